@@ -1,0 +1,297 @@
+using System.Numerics;
+
+namespace Strata.Engine;
+
+/// <summary>
+/// The objects of one running game and the services they reach (time, input, random, log,
+/// resources, rendering, audio). <see cref="RunFrame"/> is the one place the frame order lives.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> objects = [];
+    private readonly List<Component> components = [];
+    private readonly List<Component> pendingAwake = [];
+    private readonly List<Component> pendingStart = [];
+    private readonly List<GameObject> destroyQueue = [];
+    private int buildDepth;
+    private bool inFrame;
+
+    public Scene(SceneServices services)
+    {
+        Time = services.Time;
+        Random = services.Random;
+        Log = services.Log;
+        Resources = services.Resources;
+        Screen = services.Screen;
+        Graphics = services.Graphics;
+        Audio = services.Audio;
+        Tasks = new FrameScheduler(Time, Log);
+        Rendering = new RenderWorld();
+    }
+
+    public GameTime Time { get; }
+    public InputState Input { get; private set; } = InputState.Idle;
+    public GameRandom Random { get; }
+    public GameLog Log { get; }
+    public ResourceStore Resources { get; }
+    public Screen Screen { get; }
+    public IGraphicsDevice Graphics { get; }
+    public IAudioDevice Audio { get; }
+    public FrameScheduler Tasks { get; }
+    public RenderWorld Rendering { get; }
+
+    /// <summary>Stepped between Start and Update at a fixed rate of its own; set by whoever provides physics.</summary>
+    public IPhysicsStep? Physics { get; set; }
+
+    public IReadOnlyList<GameObject> Objects => objects;
+    public int ObjectCount => objects.Count;
+
+    public GameObject CreateObject(string name, Transform? parent = null)
+    {
+        var go = new GameObject(this, name);
+        if (parent is not null) go.Transform.SetParent(parent);
+        return go;
+    }
+
+    /// <summary>Runs <paramref name="build"/> as one build: Awake and OnEnable of what it adds run once it is done.</summary>
+    public T Build<T>(Func<T> build)
+    {
+        buildDepth++;
+        try
+        {
+            return build();
+        }
+        finally
+        {
+            if (--buildDepth == 0) FlushPendingAwake();
+        }
+    }
+
+    public GameObject Instantiate(ObjectTemplate template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        return Build(() =>
+        {
+            var go = template.Build(this);
+            if (parent is not null) go.Transform.SetParent(parent);
+            go.Transform.LocalPosition = position;
+            go.Transform.LocalRotation = rotation;
+            return go;
+        });
+    }
+
+    public GameObject Instantiate(ObjectTemplate template, Transform? parent = null) =>
+        Instantiate(template, Vector3.Zero, Quaternion.Identity, parent);
+
+    /// <summary>Marks the object and its children for removal at the end of the frame.</summary>
+    public void Destroy(GameObject? gameObject)
+    {
+        if (gameObject is null || gameObject.IsDestroyed || gameObject.IsDestroyPending) return;
+        MarkPending(gameObject);
+        destroyQueue.Add(gameObject);
+        if (!inFrame) FlushDestroyed();
+    }
+
+    private static void MarkPending(GameObject go)
+    {
+        go.IsDestroyPending = true;
+        foreach (var child in go.Transform.Children) MarkPending(child.GameObject);
+    }
+
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var c in components) if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in components) if (c is T t && !c.IsDestroyed) list.Add(t);
+        return list;
+    }
+
+    public GameObject? FindObject(string name)
+    {
+        foreach (var o in objects) if (o.Name == name && !o.IsDestroyed) return o;
+        return null;
+    }
+
+    /// <summary>
+    /// One frame, always in this order: poll input, advance time, resume "next frame start" tasks,
+    /// Start for newly active components, physics, Update, resume update-phase tasks (yields and
+    /// finished delays), LateUpdate, render, then remove what was destroyed during the frame.
+    /// </summary>
+    public void RunFrame(float deltaSeconds, InputState input)
+    {
+        if (inFrame) throw new InvalidOperationException("RunFrame was called from inside a frame.");
+        inFrame = true;
+        var previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Tasks.Context);
+        try
+        {
+            Input = input;
+            Time.Advance(deltaSeconds);
+            Tasks.RunFrameStart();
+            RunStarts();
+            Physics?.Step(Time.DeltaTime);
+            ForEachActive(static c => c.Update());
+            Tasks.RunUpdatePhase();
+            ForEachActive(static c => c.LateUpdate());
+            Guard(() => Graphics.Render(this), "render");
+            Guard(() => Audio.Update(this), "audio");
+        }
+        finally
+        {
+            FlushDestroyed();
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+            inFrame = false;
+        }
+    }
+
+    /// <summary>Runs code outside a frame with the frame loop's synchronization context, as tests and start-up do.</summary>
+    public void Invoke(Action action)
+    {
+        var previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Tasks.Context);
+        try { action(); }
+        finally { SynchronizationContext.SetSynchronizationContext(previousContext); }
+    }
+
+    internal void Register(GameObject go) => objects.Add(go);
+
+    internal void OnComponentAdded(Component c)
+    {
+        components.Add(c);
+        if (buildDepth > 0) pendingAwake.Add(c);
+        else Activate(c);
+    }
+
+    internal void OnHierarchyActivationChanged(GameObject root, bool active)
+    {
+        if (buildDepth > 0) return; // the build's flush sorts out what ends up active
+        foreach (var c in ComponentsUnder(root))
+        {
+            if (active) Activate(c);
+            else Deactivate(c);
+        }
+    }
+
+    internal void OnComponentEnabledChanged(Component c)
+    {
+        if (buildDepth > 0 && !c.Awoken) return;
+        if (c.Enabled) Activate(c); else Deactivate(c);
+    }
+
+    private static List<Component> ComponentsUnder(GameObject root)
+    {
+        var list = new List<Component>();
+        Collect(root, list);
+        return list;
+
+        static void Collect(GameObject go, List<Component> into)
+        {
+            into.AddRange(go.Components);
+            foreach (var child in go.Transform.Children) Collect(child.GameObject, into);
+        }
+    }
+
+    private void FlushPendingAwake()
+    {
+        // Awake and OnEnable may build more objects; those join this flush.
+        for (int i = 0; i < pendingAwake.Count; i++) Activate(pendingAwake[i]);
+        pendingAwake.Clear();
+    }
+
+    private void Activate(Component c)
+    {
+        if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            Guard(c.Awake, c, "Awake");
+        }
+        if (!c.Enabled || c.EnabledAndActive || c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
+        c.EnabledAndActive = true;
+        Guard(c.OnEnable, c, "OnEnable");
+        if (!c.Started && c.StartQueuedFrame < 0)
+        {
+            c.StartQueuedFrame = Time.FrameCount;
+            pendingStart.Add(c);
+        }
+    }
+
+    private void Deactivate(Component c)
+    {
+        if (!c.EnabledAndActive) return;
+        c.EnabledAndActive = false;
+        Guard(c.OnDisable, c, "OnDisable");
+    }
+
+    private void RunStarts()
+    {
+        if (pendingStart.Count == 0) return;
+        var batch = pendingStart.ToArray();
+        pendingStart.Clear();
+        foreach (var c in batch)
+        {
+            if (c.Started || c.IsDestroyed) continue;
+            if (!c.IsActiveAndEnabled)
+            {
+                c.StartQueuedFrame = -1; // picked up again when it becomes active
+                continue;
+            }
+            c.Started = true;
+            Guard(c.Start, c, "Start");
+        }
+    }
+
+    private void ForEachActive(Action<Component> call)
+    {
+        // Components added during the walk are appended and skipped: they have not started yet.
+        int count = components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (!c.Started || !c.EnabledAndActive || c.IsDestroyed) continue;
+            try { call(c); }
+            catch (Exception e) { Log.Error($"{c}: {e}"); }
+        }
+    }
+
+    private void FlushDestroyed()
+    {
+        if (destroyQueue.Count == 0) return;
+        // OnDestroy may destroy more objects; those are removed in this flush too.
+        for (int i = 0; i < destroyQueue.Count; i++)
+        {
+            var root = destroyQueue[i];
+            if (root.IsDestroyed) continue;
+            var doomed = ComponentsUnder(root);
+            foreach (var c in doomed) Deactivate(c);
+            foreach (var c in doomed) if (c.Awoken) Guard(c.OnDestroy, c, "OnDestroy");
+            root.Transform.DetachForDestroy();
+            MarkDestroyed(root);
+        }
+        destroyQueue.Clear();
+        objects.RemoveAll(static o => o.IsDestroyed);
+        components.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    private static void MarkDestroyed(GameObject go)
+    {
+        go.IsDestroyed = true;
+        foreach (var child in go.Transform.Children) MarkDestroyed(child.GameObject);
+    }
+
+    private void Guard(Action call, Component c, string phase)
+    {
+        try { call(); }
+        catch (Exception e) { Log.Error($"{c} {phase}: {e}"); }
+    }
+
+    private void Guard(Action call, string phase)
+    {
+        try { call(); }
+        catch (Exception e) { Log.Error($"{phase}: {e}"); }
+    }
+}

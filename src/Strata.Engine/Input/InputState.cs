@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace Strata.Engine;
+
+/// <summary>
+/// One frame's input as a value. Screen space has its origin at the bottom left, y up, in pixels.
+/// </summary>
+public sealed record InputState(
+    Vector2 PointerPosition,
+    bool PrimaryDown,
+    bool PrimaryHeld,
+    bool PrimaryUp,
+    IReadOnlySet<Key> KeysDown)
+{
+    public static readonly InputState Idle = new(Vector2.Zero, false, false, false, new HashSet<Key>());
+
+    /// <summary>Any key or button went down this frame.</summary>
+    public bool AnyKeyDown => KeysDown.Count > 0 || PrimaryDown;
+
+    public bool EscapeDown => KeysDown.Contains(Key.Escape);
+
+    public bool GetKeyDown(Key key) => KeysDown.Contains(key);
+}

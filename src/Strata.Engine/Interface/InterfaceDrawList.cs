@@ -1,0 +1,38 @@
+namespace Strata.Engine;
+
+/// <summary>One interface element to draw: its graphic, its rectangle on screen and its faded colour.</summary>
+public readonly record struct InterfaceDrawItem(Graphic Graphic, Rect ScreenRect, Color Color, float PixelsPerUnit);
+
+/// <summary>
+/// Walks every canvas in order and lists what to draw, back to front (hierarchy order: parents
+/// before children, earlier siblings first). Both the window and the headless device use it.
+/// </summary>
+public static class InterfaceDrawList
+{
+    public static List<InterfaceDrawItem> Collect(Scene scene)
+    {
+        var items = new List<InterfaceDrawItem>();
+        foreach (var canvas in scene.Rendering.Canvases) Walk(canvas.Transform, 1f, items);
+        return items;
+    }
+
+    private static void Walk(Transform t, float alpha, List<InterfaceDrawItem> items)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf || go.IsDestroyed) return;
+        if (go.GetComponent<CanvasGroup>() is { Enabled: true } group) alpha *= group.Alpha;
+        if (alpha > 0f)
+        {
+            foreach (var c in go.Components)
+            {
+                if (c is Graphic { Enabled: true } g && go.GetComponent<RectTransform>() is { } rt)
+                {
+                    var resolved = InterfaceSpace.Resolve(rt);
+                    var color = g.Color.WithAlpha(g.Color.A * alpha);
+                    if (color.A > 0f) items.Add(new InterfaceDrawItem(g, resolved.ScreenRect, color, resolved.Space.Scale.Y));
+                }
+            }
+        }
+        foreach (var child in t.Children) Walk(child, alpha, items);
+    }
+}

@@ -1,0 +1,13 @@
+namespace Strata.Engine;
+
+/// <summary>Draws a coloured outline around the meshes of its object and children while enabled.</summary>
+public sealed class MeshOutline : Component
+{
+    public Color OutlineColor { get; set; } = Color.White;
+    /// <summary>Outline width in pixels.</summary>
+    public float OutlineWidth { get; set; } = 2f;
+
+    protected internal override void OnEnable() => Scene.Rendering.Add(this);
+
+    protected internal override void OnDisable() => Scene.Rendering.Remove(this);
+}

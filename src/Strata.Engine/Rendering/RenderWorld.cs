@@ -1,0 +1,42 @@
+namespace Strata.Engine;
+
+/// <summary>
+/// What is there to draw: the enabled cameras, renderers, outlines and canvases, kept in step by
+/// the components themselves. <see cref="Version"/> changes whenever the set of renderers does.
+/// </summary>
+public sealed class RenderWorld
+{
+    private readonly List<Camera> cameras = [];
+    private readonly HashSet<MeshRenderer> renderers = [];
+    private readonly HashSet<MeshOutline> outlines = [];
+    private readonly List<Canvas> canvases = [];
+    private readonly List<SpriteRenderer> sprites = [];
+
+    public RenderSettings Settings { get; } = new();
+    public ShaderGlobals Globals { get; } = new();
+    public int Version { get; private set; }
+
+    /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
+    public Camera? MainCamera => cameras.FirstOrDefault(c => c.GameObject.Tag == "MainCamera") ?? cameras.FirstOrDefault();
+
+    public IReadOnlyList<Camera> Cameras => cameras;
+    public IReadOnlyCollection<MeshRenderer> Renderers => renderers;
+    public IReadOnlyCollection<MeshOutline> Outlines => outlines;
+    public IReadOnlyList<Canvas> Canvases => canvases;
+    public IReadOnlyList<SpriteRenderer> Sprites => sprites;
+
+    internal void Add(Camera c) => cameras.Add(c);
+    internal void Remove(Camera c) => cameras.Remove(c);
+
+    internal void Add(MeshRenderer r) { if (renderers.Add(r)) Version++; }
+    internal void Remove(MeshRenderer r) { if (renderers.Remove(r)) Version++; }
+
+    internal void Add(MeshOutline o) => outlines.Add(o);
+    internal void Remove(MeshOutline o) => outlines.Remove(o);
+
+    internal void Add(Canvas c) { canvases.Add(c); canvases.Sort((a, b) => a.SortingOrder.CompareTo(b.SortingOrder)); }
+    internal void Remove(Canvas c) => canvases.Remove(c);
+
+    internal void Add(SpriteRenderer s) => sprites.Add(s);
+    internal void Remove(SpriteRenderer s) => sprites.Remove(s);
+}

@@ -1,0 +1,106 @@
+namespace Strata.Engine;
+
+/// <summary>
+/// Queues task continuations and resumes them at fixed points of the frame. A continuation queued
+/// during frame N resumes no earlier than frame N + 1, so a yield always waits one frame and work
+/// scheduled while a queue drains runs the next frame. Delays count scaled game time.
+/// </summary>
+public sealed class FrameScheduler
+{
+    private readonly GameTime time;
+    private readonly GameLog log;
+    private List<Pending> frameStart = [];
+    private List<Pending> update = [];
+    private List<Pending> spareList = [];
+
+    private readonly record struct Pending(Action Continuation, int QueuedFrame, double ResumeAtSeconds);
+
+    internal FrameScheduler(GameTime time, GameLog log)
+    {
+        this.time = time;
+        this.log = log;
+        Context = new FrameSynchronizationContext(this);
+    }
+
+    /// <summary>The synchronization context the frame loop installs, so awaited tasks continue on it.</summary>
+    public SynchronizationContext Context { get; }
+
+    /// <summary>Continuations waiting to resume.</summary>
+    public int PendingCount => frameStart.Count + update.Count;
+
+    public FrameAwaitable NextUpdate(GameObject? owner = null) => new(this, ResumePoint.Update, double.NegativeInfinity, owner);
+
+    public FrameAwaitable NextFrameStart(GameObject? owner = null) => new(this, ResumePoint.FrameStart, double.NegativeInfinity, owner);
+
+    /// <summary>Resumes at the first update phase at least <paramref name="delayMs"/> of game time from now.</summary>
+    public FrameAwaitable Delay(double delayMs, GameObject? owner = null) =>
+        new(this, ResumePoint.Update, time.TimeSeconds + Math.Max(0, delayMs) / 1000.0, owner);
+
+    public static Task WhenAll(IEnumerable<Task> tasks) => Task.WhenAll(tasks);
+
+    /// <summary>Fire-and-forget: starts <paramref name="work"/> on the frame loop and logs a failure instead of losing it.</summary>
+    public void Run(Func<Task> work)
+    {
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Context);
+        try
+        {
+            Task task;
+            try { task = work(); }
+            catch (Exception e) when (e is not OperationCanceledException) { log.Error($"Task failed: {e}"); return; }
+            catch (OperationCanceledException) { return; }
+            if (task.IsCompleted) Observe(task);
+            else task.ContinueWith(Observe, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    private void Observe(Task task)
+    {
+        if (task.IsFaulted && task.Exception is { } aggregate)
+        {
+            foreach (var e in aggregate.InnerExceptions)
+            {
+                if (e is not OperationCanceledException) log.Error($"Task failed: {e}");
+            }
+        }
+    }
+
+    internal void Enqueue(ResumePoint point, double resumeAtSeconds, Action continuation)
+    {
+        var pending = new Pending(continuation, time.FrameCount, resumeAtSeconds);
+        (point == ResumePoint.FrameStart ? frameStart : update).Add(pending);
+    }
+
+    internal void Post(Action continuation) => update.Add(new Pending(continuation, time.FrameCount, double.NegativeInfinity));
+
+    internal void RunFrameStart() => Drain(ref frameStart);
+
+    internal void RunUpdatePhase() => Drain(ref update);
+
+    private void Drain(ref List<Pending> queue)
+    {
+        if (queue.Count == 0) return;
+        // Swap in a fresh list: what resumes now may queue more, which waits for the next frame.
+        var due = queue;
+        queue = spareList;
+        queue.Clear();
+        int frame = time.FrameCount;
+        double now = time.TimeSeconds;
+        foreach (var p in due)
+        {
+            if (p.QueuedFrame >= frame || p.ResumeAtSeconds > now)
+            {
+                queue.Add(p);
+                continue;
+            }
+            try { p.Continuation(); }
+            catch (Exception e) { log.Error($"Task continuation failed: {e}"); }
+        }
+        due.Clear();
+        spareList = due;
+    }
+}
