@@ -1,0 +1,58 @@
+using Strata.Engine;
+
+namespace Strata.Game;
+
+/// <summary>
+/// Builds the game into a host's scene: the world with its block types, the camera over the
+/// shaft, the sky, the sounds and the interface. The window and the tests use the same builder.
+/// </summary>
+public sealed class GameScene
+{
+    private GameScene(Scene scene, WorldRendering world, AudioManager audio, Camera camera, AudioMixer mixer)
+    {
+        Scene = scene;
+        World = world;
+        Audio = audio;
+        Camera = camera;
+        Mixer = mixer;
+    }
+
+    public Scene Scene { get; }
+    public WorldRendering World { get; }
+    public AudioManager Audio { get; }
+    public Camera Camera { get; }
+    public AudioMixer Mixer { get; }
+
+    public static GameScene Load(GameHost host, GameSceneOptions? options = null)
+    {
+        options ??= new GameSceneOptions();
+        var scene = host.Scene;
+        var content = GameContent.Instance;
+        return scene.Build(() =>
+        {
+            var camera = CameraRig.Create(scene, options.Size);
+            SkyLook.Apply(scene);
+            var mixer = new AudioMixer();
+            mixer.SetFloat("volume", 0f);
+            var audio = SceneAudio.Create(scene, content, mixer);
+            var world = CreateWorld(scene, options, content);
+            Hud.Create(scene);
+            return new GameScene(scene, world, audio, camera, mixer);
+        });
+    }
+
+    private static WorldRendering CreateWorld(Scene scene, GameSceneOptions options, GameContent content)
+    {
+        var world = scene.CreateObject("World").AddComponent<WorldRendering>();
+        world.Size = options.Size;
+        world.displayDepth = options.DisplayDepth;
+        world.parameters = options.BlockTypes?.Invoke(content) ?? BlockCatalog.Create(content);
+        foreach (var type in world.parameters) type.Validate();
+        world.MoneySprite = content.ResourceIcons[Content.ResourceIcon.Coin];
+        world.StoneSprite = content.ResourceIcons[Content.ResourceIcon.Stone];
+        world.MetalSprite = content.ResourceIcons[Content.ResourceIcon.Metal];
+        world.GemSprite = content.ResourceIcons[Content.ResourceIcon.Gem];
+        world.RareSprite = content.ResourceIcons[Content.ResourceIcon.Rare];
+        return world;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Strata.Game;
+
+/// <summary>Variants of the one scene builder, for tests and tools; the defaults are the real game.</summary>
+public sealed record GameSceneOptions
+{
+    public int Size { get; init; } = 15;
+    public int DisplayDepth { get; init; } = 30;
+    /// <summary>Replaces the block catalogue (for example a single block type).</summary>
+    public Func<GameContent, List<CubeParameters>>? BlockTypes { get; init; }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Strata.Engine;
+
+namespace Strata.Game;
+
+public sealed partial class WorldRendering
+{
+    private static readonly Color OutlineColor = new(0.0990566f, 0.8836015f, 1f, 1f);
+
+    /// <summary>
+    /// The exposure pass: gives newly exposed blocks their scene objects, empties layers without
+    /// blocks and raises the events. Re-entered from its own layer-cleared handler, so it keeps no
+    /// state but its position and reads the layer count afresh at every step.
+    /// </summary>
+    public void UpdateRendering()
+    {
+        bool allEmpty = true;
+        for (int i = 0; i < layers.Count; i++)
+        {
+            var layer = layers[i];
+            if (layer is null) continue;
+            allEmpty = false;
+            bool holdsBlock = false;
+            for (int c = 0; c < Size; c++)
+            {
+                for (int r = 0; r < Size; r++)
+                {
+                    var block = layer[c, r];
+                    if (block is null || !IsExposed(i, c, r)) continue;
+                    holdsBlock = true;
+                    var coordinate = new Vector3Int(c, i, r);
+                    if (!tiles.ContainsKey(coordinate)) Show(block, coordinate);
+                }
+            }
+            if (!holdsBlock)
+            {
+                layers[i] = null;
+                OnLayerCleard?.Invoke();
+                AudioManager.instance?.PlayLayerClear();
+            }
+        }
+        if (allEmpty) OnFinalLayerCleard?.Invoke();
+        OnWorldUpdated?.Invoke();
+    }
+
+    /// <summary>Only the low-column side, the low-row side and the layer above can expose a block.</summary>
+    private bool IsExposed(int layerIndex, int c, int r)
+    {
+        var layer = layers[layerIndex]!;
+        if (c == 0 || layer[c - 1, r] is null) return true;
+        if (r == 0 || layer[c, r - 1] is null) return true;
+        if (layerIndex == 0) return true;
+        var above = layers[layerIndex - 1];
+        return above is null || above[c, r] is null;
+    }
+
+    private void Show(CubeData block, Vector3Int coordinate)
+    {
+        var variant = PickVariant(block.selection);
+        var go = Scene.Instantiate(variant.prefab!, BlockCoordinates.ToPosition(coordinate), Quaternion.Identity);
+        tiles[coordinate] = go;
+        go.Name = $"({coordinate.x}, {coordinate.y}, {coordinate.z})";
+        var outline = go.AddComponent<MeshOutline>();
+        outline.OutlineColor = OutlineColor;
+        outline.OutlineWidth = 1f;
+        outline.Enabled = false;
+        block.t = go.Transform;
+        if (go.GetComponent<Blockgo>() is { DmgState.Count: > 0 } blockgo) block.OnDamage += blockgo.ShowDamage;
+    }
+
+    private WeightedPrefabs PickVariant(CubeParameters type)
+    {
+        int poolSize = 0;
+        foreach (var variant in type.Prefabs)
+        {
+            if (variant.weight <= 0) variant.weight = 1;
+            poolSize += variant.weight;
+        }
+        int drawn = Random.Range(0, poolSize);
+        foreach (var variant in type.Prefabs)
+        {
+            if (drawn < variant.weight) return variant;
+            drawn -= variant.weight;
+        }
+        return type.Prefabs[0];
+    }
+
+    /// <summary>Takes a mined block out of the world; a coordinate that is not shown is ignored.</summary>
+    public void RemoveCube(Vector3Int v)
+    {
+        if (!tiles.TryGetValue(v, out var g)) return;
+        var layer = layers[v.y]!;
+        OnBlockRemoved?.Invoke(g, layer[v.x, v.z]!);
+        layer[v.x, v.z] = null;
+        Scene.Destroy(g);
+        tiles.Remove(v);
+        UpdateRendering();
+        if (g.Tag == "Block") AudioManager.instance?.PlayGroundClear();
+        else AudioManager.instance?.PlayStoneClear();
+    }
+}

@@ -1,0 +1,99 @@
+using System.Globalization;
+
+namespace Strata;
+
+/// <summary>What the player or a check asked for on the command line.</summary>
+public sealed record LaunchOptions
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool FullScreen { get; init; }
+    public string Language { get; init; } = "zh";
+    public int? Seed { get; init; }
+    public int? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public bool Headless { get; init; }
+    public bool Stats { get; init; }
+    public string? FontPath { get; init; }
+    public bool Help { get; init; }
+}
+
+/// <summary>Parses the command line; a bad argument is a <see cref="CommandLineException"/> with a message for the user.</summary>
+public static class CommandLine
+{
+    /// <summary>Frames a headless run takes when --frames is not given.</summary>
+    public const int DefaultHeadlessFrames = 600;
+
+    public const string Usage = """
+        Usage: ./run.sh [options]
+
+          --help                 show this help and exit
+          --width N, --height N  window size in pixels (default 1280 x 720)
+          --fullscreen           start in full screen
+          --lang zh|en           interface language (default zh)
+          --seed N               seed the random source (same seed, same world)
+          --font PATH            font file with Chinese glyphs (.ttf, .otf or .ttc)
+          --frames N             quit after N frames
+          --screenshot PATH      save the last frame as a PNG (window only)
+          --headless             run without a window, at a fixed 1/60 s step (600 frames unless --frames)
+          --stats                print one JSON line with the run's figures at exit
+        """;
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            options = arg switch
+            {
+                "--help" or "-h" => options with { Help = true },
+                "--width" => options with { Width = Int(args, ref i, 320, 7680) },
+                "--height" => options with { Height = Int(args, ref i, 240, 4320) },
+                "--fullscreen" => options with { FullScreen = true },
+                "--lang" => options with { Language = Language(args, ref i) },
+                "--seed" => options with { Seed = Int(args, ref i, int.MinValue, int.MaxValue) },
+                "--font" => options with { FontPath = Value(args, ref i) },
+                "--frames" => options with { Frames = Int(args, ref i, 1, int.MaxValue) },
+                "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
+                "--headless" => options with { Headless = true },
+                "--stats" => options with { Stats = true },
+                _ => throw new CommandLineException($"unknown argument '{arg}'"),
+            };
+        }
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            throw new CommandLineException("--screenshot needs a window; drop --headless (under no display use: xvfb-run -a ./run.sh ...)");
+        }
+        return options;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        string name = args[i];
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            throw new CommandLineException($"{name} needs a value");
+        }
+        return args[++i];
+    }
+
+    private static int Int(IReadOnlyList<string> args, ref int i, int min, int max)
+    {
+        string name = args[i];
+        string text = Value(args, ref i);
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) || value < min || value > max)
+        {
+            throw new CommandLineException($"{name} takes a whole number from {min} to {max}, not '{text}'");
+        }
+        return value;
+    }
+
+    private static string Language(IReadOnlyList<string> args, ref int i)
+    {
+        string text = Value(args, ref i);
+        return text is "zh" or "en" ? text : throw new CommandLineException($"--lang takes zh or en, not '{text}'");
+    }
+}
+
+public sealed class CommandLineException(string message) : Exception(message);

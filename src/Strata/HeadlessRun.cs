@@ -1,0 +1,19 @@
+using Strata.Engine;
+using Strata.Game;
+
+namespace Strata;
+
+/// <summary>The game without a window: a fixed 1/60 s step for a set number of frames.</summary>
+public static class HeadlessRun
+{
+    public static int Run(LaunchOptions options)
+    {
+        var host = new HeadlessHost(options.Width, options.Height, options.Seed);
+        host.Graphics.Recording = false;
+        ConsoleLog.Attach(host.Log);
+        var game = GameScene.Load(host);
+        host.Step(options.Frames ?? CommandLine.DefaultHeadlessFrames);
+        if (options.Stats) Console.WriteLine(RunStats.ToJson(host, game));
+        return 0;
+    }
+}

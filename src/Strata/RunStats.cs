@@ -1,0 +1,45 @@
+using System.Text;
+using System.Text.Json;
+using Strata.Engine;
+using Strata.Game;
+
+namespace Strata;
+
+/// <summary>The one JSON line a run prints with --stats.</summary>
+public static class RunStats
+{
+    public static string ToJson(GameHost host, GameScene game)
+    {
+        var world = game.World;
+        using var stream = new MemoryStream();
+        using (var json = new Utf8JsonWriter(stream))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("frames", host.Time.FrameCount);
+            json.WriteNumber("gameSeconds", Math.Round(host.Time.TimeSeconds, 3));
+            json.WriteNumber("sceneObjects", host.Scene.ObjectCount);
+            json.WriteNumber("shownBlocks", world.tiles.Count);
+            json.WriteNumber("layers", world.layers.Count(l => l is not null));
+            json.WriteNumber("depth", world.layers.Count(l => l is null));
+            json.WriteNumber("run", world.ascensionLevel);
+            WriteCounters(json, "counters", world.Money, world.Stone, world.Metal, world.Gems, world.Rare);
+            WriteCounters(json, "credited", 0, 0, 0, 0, 0);
+            json.WriteNumber("miners", 0);
+            json.WriteNumber("iconsInFlight", 0);
+            json.WriteNumber("errors", host.Log.ErrorCount);
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    private static void WriteCounters(Utf8JsonWriter json, string name, int money, int stone, int metal, int gems, int rare)
+    {
+        json.WriteStartObject(name);
+        json.WriteNumber("money", money);
+        json.WriteNumber("stone", stone);
+        json.WriteNumber("metal", metal);
+        json.WriteNumber("gems", gems);
+        json.WriteNumber("rare", rare);
+        json.WriteEndObject();
+    }
+}

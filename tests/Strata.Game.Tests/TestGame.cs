@@ -1,0 +1,53 @@
+using Strata.Engine;
+using Strata.Game;
+using Strata.Game.Content;
+
+namespace Strata.Game.Tests;
+
+/// <summary>The real scene on a headless host, started (its first frame has run).</summary>
+internal sealed class TestGame
+{
+    public TestGame(GameSceneOptions? options = null, int seed = 1)
+    {
+        Host = new HeadlessHost(seed: seed);
+        Game = GameScene.Load(Host, options);
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+    public GameScene Game { get; }
+    public WorldRendering World => Game.World;
+
+    /// <summary>A block type made from the real soil look, for worlds with hand-picked types.</summary>
+    public static CubeParameters Type(GameContent content, int start, int end, float health = 10f, AnimationCurve? curve = null,
+        string tag = BlockTemplates.GroundTag, string name = "Test", params int[] weights)
+    {
+        if (weights.Length == 0) weights = [1];
+        return new CubeParameters
+        {
+            Name = name,
+            StartDepth = start,
+            EndDepth = end,
+            Health = health,
+            disdribution = curve ?? AnimationCurve.Constant(1f),
+            Prefabs = [.. weights.Select((w, v) => new WeightedPrefabs { prefab = BlockTemplates.Create(name, BlockLook.Soil, v % GameContent.BlockVariants, tag, content), weight = w })],
+        };
+    }
+
+    public static GameSceneOptions With(params Func<GameContent, CubeParameters>[] types) =>
+        new() { BlockTypes = content => [.. types.Select(t => t(content))] };
+
+    /// <summary>Mines every block of a layer (hits each shown one until it breaks), lowest column first.</summary>
+    public void ClearLayer(int layer)
+    {
+        for (int c = 0; c < World.Size; c++)
+        {
+            for (int r = 0; r < World.Size; r++)
+            {
+                if (World.layers[layer]?[c, r] is { } block) Mine(block);
+            }
+        }
+    }
+
+    public void Mine(CubeData block) => Host.Scene.Invoke(() => block.DoDamage(block.StartHealth));
+}
