@@ -4,6 +4,11 @@ namespace Strata.Engine;
 public abstract class Graphic : Component
 {
     public Color Color { get; set; } = Color.White;
+    /// <summary>
+    /// Multiplied into <see cref="Color"/> when drawn. Widgets drive it to show their state, so game
+    /// code can keep setting <see cref="Color"/> itself.
+    /// </summary>
+    public Color Tint { get; set; } = Color.White;
     /// <summary>Whether the pointer can hit it (for the event system's ray cast).</summary>
     public bool RaycastTarget { get; set; } = true;
 

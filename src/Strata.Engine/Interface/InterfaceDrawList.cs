@@ -28,7 +28,8 @@ public static class InterfaceDrawList
                 if (c is Graphic { Enabled: true } g && go.GetComponent<RectTransform>() is { } rt)
                 {
                     var resolved = InterfaceSpace.Resolve(rt);
-                    var color = g.Color.WithAlpha(g.Color.A * alpha);
+                    var tinted = g.Color * g.Tint;
+                    var color = tinted.WithAlpha(tinted.A * alpha);
                     if (color.A > 0f) items.Add(new InterfaceDrawItem(g, resolved.ScreenRect, color, resolved.Space.Scale.Y));
                 }
             }
