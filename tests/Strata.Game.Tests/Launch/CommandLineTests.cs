@@ -1,0 +1,46 @@
+using System.Text.Json;
+
+namespace Strata.Game.Tests.Launch;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void OptionsAreRead()
+    {
+        var options = CommandLine.Parse(["--width", "1024", "--height", "600", "--seed", "-5", "--frames", "120", "--screenshot", "a b.png", "--font", "/x/y.ttc", "--lang", "en", "--fullscreen", "--stats"]);
+        Assert.Equal(new LaunchOptions
+        {
+            Width = 1024, Height = 600, Seed = -5, Frames = 120, ScreenshotPath = "a b.png", FontPath = "/x/y.ttc",
+            Language = "en", FullScreen = true, Stats = true,
+        }, options);
+    }
+
+    [Theory]
+    [InlineData("unknown argument '--nope'", "--nope")]
+    [InlineData("--frames needs a value", "--frames")]
+    [InlineData("--frames takes a whole number from 1 to", "--frames", "0")]
+    [InlineData("--width takes a whole number from 320 to 7680, not 'wide'", "--width", "wide")]
+    [InlineData("--seed needs a value", "--seed", "--stats")]
+    [InlineData("--lang takes zh or en, not 'fr'", "--lang", "fr")]
+    [InlineData("--screenshot needs a window", "--headless", "--screenshot", "x.png")]
+    public void BadArgumentsSayWhatIsWrong(string message, params string[] args)
+    {
+        var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
+        Assert.StartsWith(message, error.Message);
+    }
+
+    [Fact]
+    public void StatsAreOneJsonObjectWithTheAgreedKeys()
+    {
+        var game = new TestGame();
+        using var json = JsonDocument.Parse(RunStats.ToJson(game.Host, game.Game));
+        var root = json.RootElement;
+
+        Assert.Equal(["frames", "gameSeconds", "sceneObjects", "shownBlocks", "layers", "depth", "run", "counters", "credited", "miners", "iconsInFlight", "errors"],
+            root.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(["money", "stone", "metal", "gems", "rare"], root.GetProperty("counters").EnumerateObject().Select(p => p.Name));
+        Assert.Equal(1066, root.GetProperty("shownBlocks").GetInt32());
+        Assert.Equal(30, root.GetProperty("layers").GetInt32());
+        Assert.Equal(0, root.GetProperty("errors").GetInt32());
+    }
+}
