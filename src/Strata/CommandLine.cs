@@ -14,6 +14,7 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     public bool Headless { get; init; }
     public bool Stats { get; init; }
+    public bool AutoPlay { get; init; }
     public string? FontPath { get; init; }
     public bool Help { get; init; }
 }
@@ -37,6 +38,7 @@ public static class CommandLine
           --screenshot PATH      save the last frame as a PNG (window only)
           --headless             run without a window, at a fixed 1/60 s step (600 frames unless --frames)
           --stats                print one JSON line with the run's figures at exit
+          --autoplay             a scripted player clicks the top layer (for soak runs)
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -58,6 +60,7 @@ public static class CommandLine
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
                 "--headless" => options with { Headless = true },
                 "--stats" => options with { Stats = true },
+                "--autoplay" => options with { AutoPlay = true },
                 _ => throw new CommandLineException($"unknown argument '{arg}'"),
             };
         }

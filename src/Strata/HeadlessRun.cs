@@ -12,6 +12,7 @@ public static class HeadlessRun
         host.Graphics.Recording = false;
         ConsoleLog.Attach(host.Log);
         var game = GameScene.Load(host);
+        if (options.AutoPlay) game.AddAutoPlayer(host.Input);
         host.Step(options.Frames ?? CommandLine.DefaultHeadlessFrames);
         if (options.Stats) Console.WriteLine(RunStats.ToJson(host, game));
         return 0;

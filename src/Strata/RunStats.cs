@@ -23,9 +23,10 @@ public static class RunStats
             json.WriteNumber("depth", world.layers.Count(l => l is null));
             json.WriteNumber("run", world.ascensionLevel);
             WriteCounters(json, "counters", world.Money, world.Stone, world.Metal, world.Gems, world.Rare);
-            WriteCounters(json, "credited", 0, 0, 0, 0, 0);
+            var credited = world.Credited;
+            WriteCounters(json, "credited", credited[0], credited[1], credited[2], credited[3], credited[4]);
             json.WriteNumber("miners", 0);
-            json.WriteNumber("iconsInFlight", 0);
+            json.WriteNumber("iconsInFlight", game.Loot.IconsInFlight);
             json.WriteNumber("errors", host.Log.ErrorCount);
             json.WriteEndObject();
         }

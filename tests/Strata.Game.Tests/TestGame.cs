@@ -1,3 +1,4 @@
+using System.Numerics;
 using Strata.Engine;
 using Strata.Game;
 using Strata.Game.Content;
@@ -50,4 +51,38 @@ internal sealed class TestGame
     }
 
     public void Mine(CubeData block) => Host.Scene.Invoke(() => block.DoDamage(block.StartHealth));
+
+    /// <summary>Where a block's centre is on screen.</summary>
+    public Vector2 ScreenOf(GameObject block)
+    {
+        var p = Game.Camera.WorldToScreenPoint(block.Transform.Position);
+        return new Vector2(p.X, p.Y);
+    }
+
+    public GameObject Block(int column, int layer, int row) => World.tiles[new Vector3Int(column, layer, row)];
+
+    /// <summary>Points at a screen spot and clicks: down at the next step, up at the one after.</summary>
+    public void ClickAt(Vector2 screen)
+    {
+        Host.Input.MovePointer(screen);
+        Host.Input.ClickPrimary();
+        Host.Step(2);
+    }
+
+    public int Count<T>() where T : Component => Host.Scene.FindObjectsOfType<T>().Count;
+
+    /// <summary>A screen spot far from every block of the top layer and from the interface.</summary>
+    public Vector2 EmptySpot()
+    {
+        var top = World.tiles.Where(t => t.Key.y == World.layers.FindIndex(l => l is not null)).Select(t => ScreenOf(t.Value)).ToList();
+        for (int y = 100; y < Host.Screen.Height - 100; y += 10)
+        {
+            for (int x = 400; x < Host.Screen.Width - 100; x += 10)
+            {
+                var p = new Vector2(x, y);
+                if (top.All(b => Vector2.Distance(b, p) > 120)) return p;
+            }
+        }
+        throw new InvalidOperationException("no empty spot on screen");
+    }
 }

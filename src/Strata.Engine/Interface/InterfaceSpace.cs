@@ -48,7 +48,9 @@ internal static class InterfaceSpace
         float sf = canvas.ScaleFactor;
         var space = new InterfaceMapping(Vector2.Zero, new Vector2(sf, sf));
         var parentRect = new Rect(0, 0, canvas.Size.X, canvas.Size.Y);
-        ResolvedRect result = new(canvas, parentRect, Vector2.Zero, space, space.Map(parentRect));
+        // The canvas's own rectangle fills the screen; local points on it are relative to its pivot (the centre by default).
+        var canvasPivot = canvas.GetComponent<RectTransform>()?.Pivot ?? new Vector2(0.5f, 0.5f);
+        ResolvedRect result = new(canvas, parentRect, parentRect.Size * canvasPivot, space, space.Map(parentRect));
         for (int i = chain.Count - 1; i >= 0; i--)
         {
             var node = chain[i];

@@ -8,8 +8,9 @@ namespace Strata.Game;
 /// </summary>
 public sealed class GameScene
 {
-    private GameScene(Scene scene, WorldRendering world, AudioManager audio, Camera camera, AudioMixer mixer)
+    private GameScene(Scene scene, WorldRendering world, AudioManager audio, Camera camera, AudioMixer mixer, UI_Cion loot)
     {
+        Loot = loot;
         Scene = scene;
         World = world;
         Audio = audio;
@@ -22,6 +23,15 @@ public sealed class GameScene
     public AudioManager Audio { get; }
     public Camera Camera { get; }
     public AudioMixer Mixer { get; }
+    public UI_Cion Loot { get; }
+
+    /// <summary>Lets a scripted player drive the game through <paramref name="input"/>.</summary>
+    public AutoPlayer AddAutoPlayer(ScriptedInput input)
+    {
+        var player = Scene.CreateObject("Auto Player").AddComponent<AutoPlayer>();
+        player.input = input;
+        return player;
+    }
 
     public static GameScene Load(GameHost host, GameSceneOptions? options = null)
     {
@@ -36,8 +46,8 @@ public sealed class GameScene
             mixer.SetFloat("volume", 0f);
             var audio = SceneAudio.Create(scene, content, mixer);
             var world = CreateWorld(scene, options, content);
-            Hud.Create(scene);
-            return new GameScene(scene, world, audio, camera, mixer);
+            var canvas = GameInterface.Create(scene, world);
+            return new GameScene(scene, world, audio, camera, mixer, canvas.GetComponent<UI_Cion>()!);
         });
     }
 

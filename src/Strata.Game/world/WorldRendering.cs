@@ -34,6 +34,11 @@ public sealed partial class WorldRendering : Component
     public int Gems { get; private set; }
     public int Rare { get; private set; }
 
+    private readonly int[] credited = new int[5];
+
+    /// <summary>What loot icons have added to each counter since the game started, by resource kind.</summary>
+    public IReadOnlyList<int> Credited => credited;
+
     public event Action? OnWorldUpdated;
     public event Action? OnLayerCleard;
     public event Action? OnFinalLayerCleard;
@@ -53,12 +58,38 @@ public sealed partial class WorldRendering : Component
         for (int d = 0; d < displayDepth; d++) AddLayer(d);
         OnLayerCleard += AppendLayerBelow;
         UpdateRendering();
+        RunTask(AutoClick);
     }
 
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
     }
+
+    /// <summary>Adds one unit to the counter of a resource kind; an unknown kind credits nothing.</summary>
+    public void Credit(LootRange.Type type)
+    {
+        switch (type)
+        {
+            case LootRange.Type.Money: Money++; break;
+            case LootRange.Type.Stone: Stone++; break;
+            case LootRange.Type.Metal: Metal++; break;
+            case LootRange.Type.Gem: Gems++; break;
+            case LootRange.Type.Rare: Rare++; break;
+            default: return;
+        }
+        credited[(int)type]++;
+    }
+
+    /// <summary>The icon of a resource kind; any other value takes the money icon.</summary>
+    public Sprite? SpriteFor(LootRange.Type type) => type switch
+    {
+        LootRange.Type.Stone => StoneSprite,
+        LootRange.Type.Metal => MetalSprite,
+        LootRange.Type.Gem => GemSprite,
+        LootRange.Type.Rare => RareSprite,
+        _ => MoneySprite,
+    };
 
     /// <summary>Each emptied layer makes the world generate one more below the deepest and show what it exposed.</summary>
     private void AppendLayerBelow()

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Strata.Engine;
+
+namespace Strata.Game;
+
+/// <summary>
+/// Loot: a mined block's drops burst out as icons that ring the block, hold, and fly one by one to
+/// the collection point, each adding 1 to its counter as it lands. This is the only way mining pays.
+/// </summary>
+public sealed class UI_Cion : Component
+{
+    public ObjectTemplate? imagePrefab;
+    public RectTransform? finalTarget;
+    public float radius = 100f;
+    public float initialAnimationDuration = 0.5f;
+    public float finalAnimationDuration = 0.5f;
+    private Canvas? canvas;
+
+    /// <summary>Icons on their way (for the run summary).</summary>
+    public int IconsInFlight { get; private set; }
+
+    protected override void Start()
+    {
+        radius = 40f;
+        canvas = GetComponent<Canvas>();
+        if (WorldRendering.instance is { } world) world.OnBlockRemoved += BlockRemoved;
+    }
+
+    private void BlockRemoved(GameObject block, CubeData data) => RunTask(() => BurstDrops(block, data));
+
+    private async Task BurstDrops(GameObject block, CubeData data)
+    {
+        // Runs synchronously up to the first wait, while the block still stands where it was.
+        var camera = Scene.Rendering.MainCamera ?? throw new InvalidOperationException("Loot needs a main camera.");
+        var screen = camera.WorldToScreenPoint(block.Transform.Position);
+        var canvasRect = canvas?.GetComponent<RectTransform>() ?? throw new InvalidOperationException("Loot needs its canvas.");
+        canvasRect.ScreenPointToLocalPoint(new Vector2(screen.X, screen.Y), out var spawn);
+        var world = WorldRendering.instance!;
+        foreach (var drop in data.selection.drops)
+        {
+            int n = Random.Range(drop.range.x, drop.range.y);
+            var sprite = world.SpriteFor(drop.type);
+            RunTask(() => SpawnAndAnimateImages(spawn, n, drop.type, sprite));
+            await Delay(100);
+        }
+    }
+
+    /// <summary>One burst of <paramref name="numberOfImages"/> icons; completes when every one has landed.</summary>
+    public async Task SpawnAndAnimateImages(Vector2 spawnPosition, int numberOfImages, LootRange.Type type, Sprite? sprite)
+    {
+        var template = imagePrefab ?? throw new InvalidOperationException("Loot needs an icon template.");
+        var icons = new Task[Math.Max(0, numberOfImages)];
+        for (int i = 0; i < icons.Length; i++)
+        {
+            var icon = Scene.Instantiate(template, Transform);
+            if (icon.GetComponentInChildren<Image>() is { } image) image.Sprite = sprite;
+            var rect = icon.GetComponent<RectTransform>()!;
+            rect.AnchoredPosition = spawnPosition;
+            int k = Random.Range(0, 10);
+            float angle = 360f / icons.Length * i * MathF.PI / 180f;
+            var ring = spawnPosition + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (radius + k);
+            icons[i] = ChainAnimations(rect, ring, type);
+            await Delay(Random.Range(0, 50));
+        }
+        await Task.WhenAll(icons);
+    }
+
+    private async Task ChainAnimations(RectTransform image, Vector2 circlePosition, LootRange.Type type)
+    {
+        IconsInFlight++;
+        try
+        {
+            await AnimateImage(image, circlePosition, initialAnimationDuration);
+            await Scene.Tasks.Delay(200, image.GameObject);
+            await AnimateImageToTarget(image, finalTarget!, finalAnimationDuration, type);
+        }
+        finally
+        {
+            IconsInFlight--;
+        }
+    }
+
+    private async Task AnimateImage(RectTransform image, Vector2 targetPosition, float duration)
+    {
+        var start = image.AnchoredPosition;
+        float elapsed = 0f;
+        while (elapsed < duration)
+        {
+            elapsed += Time.DeltaTime;
+            float t = Math.Clamp(elapsed / duration, 0f, 1f);
+            image.AnchoredPosition = start + (targetPosition - start) * t;
+            await Scene.Tasks.NextUpdate(image.GameObject);
+        }
+        image.AnchoredPosition = targetPosition;
+    }
+
+    private async Task AnimateImageToTarget(RectTransform image, RectTransform targetRect, float duration, LootRange.Type type)
+    {
+        var destination = targetRect.AnchoredPosition;
+        var start = image.AnchoredPosition;
+        var startScale = image.Transform.LocalScale;
+        float elapsed = 0f;
+        await Scene.Tasks.Delay(Random.Range(5, 500), image.GameObject);
+        while (elapsed < duration)
+        {
+            elapsed += Time.DeltaTime;
+            float t = Math.Min(elapsed / duration * (elapsed / duration), 1f);
+            image.AnchoredPosition = start + (destination - start) * t;
+            image.Transform.LocalScale = startScale * (1f - t);
+            await Scene.Tasks.NextUpdate(image.GameObject);
+        }
+        WorldRendering.instance?.Credit(type);
+        AudioManager.instance?.PlayRessourceCollect();
+        Scene.Destroy(image.GameObject);
+    }
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Strata.Engine;
+
+namespace Strata.Game;
+
+/// <summary>The interface: the event system, the game canvas with its counters, loot and depth label, and the cursor.</summary>
+public static class GameInterface
+{
+    public static Canvas Create(Scene scene, WorldRendering world)
+    {
+        scene.CreateObject("Event System").AddComponent<EventSystem>();
+
+        var root = scene.CreateObject("Game Canvas");
+        var canvas = root.AddComponent<Canvas>();
+        root.AddComponent<RectTransform>();
+
+        var bag = CounterBar.Create(scene, root.Transform, world);
+        var collectionPoint = InterfaceStyle.Rect(scene, "Loot Target", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 10));
+        collectionPoint.GameObject.AddComponent<CanvasPointMarker>().follow = bag;
+
+        var depth = InterfaceStyle.Rect(scene, "Depth Label", root.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -84), new Vector2(700, 56));
+        InterfaceStyle.Label(depth, 36f, TextAnchor.MiddleCenter);
+        depth.GameObject.AddComponent<DepthLabel>();
+
+        var loot = root.AddComponent<UI_Cion>();
+        loot.imagePrefab = InterfaceTemplates.LootIcon();
+        loot.finalTarget = collectionPoint;
+
+        var indicator = scene.CreateObject("Click Indicator").AddComponent<UI_ClickIIndicator>();
+        indicator.canvas = canvas;
+
+        world.dmgText = InterfaceTemplates.DamageNumber();
+        CursorLayer.Create(scene);
+        return canvas;
+    }
+}

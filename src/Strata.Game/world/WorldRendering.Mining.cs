@@ -1,0 +1,118 @@
+using System.Globalization;
+using System.Numerics;
+using Strata.Engine;
+
+namespace Strata.Game;
+
+public sealed partial class WorldRendering
+{
+    private bool doingMouse;
+    private bool cursorBusy;
+
+    /// <summary>The interface canvas that damage numbers are placed on.</summary>
+    public Canvas? gameCanvas => UI_ClickIIndicator.instance?.canvas;
+
+    protected override void Update()
+    {
+        UpdateHoverTarget();
+        RunTask(HandleClick);
+    }
+
+    /// <summary>The first block of the topmost layer with blocks whose projected centre is within the click radius.</summary>
+    public void UpdateHoverTarget()
+    {
+        hoverTarget = null;
+        hoverMiner = null;
+        if (isIntro || cursorBusy) return;
+        if (PointerOverInterface()) return;
+        if (Scene.Rendering.MainCamera is not { } camera) return;
+        int l = layers.FindIndex(layer => layer is not null);
+        if (l < 0) return;
+        var layer = layers[l]!;
+        var pointer = Input.PointerPosition;
+        float radius = mouseUpgrades.ClickRadius;
+        for (int c = 0; c < Size; c++)
+        {
+            for (int r = 0; r < Size; r++)
+            {
+                if (layer[c, r] is null || !tiles.TryGetValue(new Vector3Int(c, l, r), out var shown)) continue;
+                var screen = camera.WorldToScreenPoint(shown.Transform.Position);
+                if (Vector2.Distance(new Vector2(screen.X, screen.Y), pointer) <= radius)
+                {
+                    hoverTarget = shown;
+                    return;
+                }
+            }
+        }
+    }
+
+    /// <summary>A click on a panel or a button is the interface's, not a hit on the block behind it.</summary>
+    private bool PointerOverInterface() => EventSystem.Current(Scene)?.IsPointerOverInterfaceObject() ?? false;
+
+    /// <summary>Hits the hover target when the primary button went down this frame.</summary>
+    public async Task HandleClick()
+    {
+        if (doingMouse || isIntro) return;
+        doingMouse = true;
+        try
+        {
+            if (Input.PrimaryDown) await ClickAction();
+        }
+        finally
+        {
+            doingMouse = false;
+        }
+    }
+
+    /// <summary>Damages the hover target's block and shows the damage at the pointer; never suspends.</summary>
+    public Task ClickAction()
+    {
+        if (!hoverTarget.Exists()) return Task.CompletedTask;
+        CursorManager.Instance?.ChangeSize(1f);
+        var v = BlockCoordinates.FromPosition(hoverTarget!.Transform.Position);
+        if (v.y < 0 || v.y >= layers.Count || layers[v.y] is not { } layer || layer[v.x, v.z] is not { } block)
+        {
+            hoverTarget = null;
+            UpdateRendering();
+            return Task.CompletedTask;
+        }
+        block.DoDamage(mouseUpgrades.AttackPower * mouseUpgrades.ClickMultiplier);
+        ShowDamageNumber(Input.PointerPosition, mouseUpgrades.AttackPower * mouseUpgrades.ClickMultiplier);
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Pops a damage number at a screen point on the game canvas.</summary>
+    public void ShowDamageNumber(Vector2 screenPoint, float damage)
+    {
+        if (dmgText is null || gameCanvas is not { } canvas || canvas.GetComponent<RectTransform>() is not { } canvasRect) return;
+        if (!canvasRect.ScreenPointToLocalPoint(screenPoint, out var local)) return;
+        var number = Scene.Instantiate(dmgText, canvas.Transform);
+        number.GetComponent<RectTransform>()!.AnchoredPosition = local;
+        if (number.GetComponentInChildren<Text>() is { } label) label.Content = damage.ToString("G7", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The automatic click: one hit, then a wait of 0.5 / AutoClickPower seconds, for the whole game.</summary>
+    public async Task AutoClick()
+    {
+        while (true)
+        {
+            await NextUpdate();
+            if (isIntro || mouseUpgrades.AutoClickPower <= 0f) continue;
+            await ClickAction();
+            float counter = 0f;
+            while (counter < 0.5f / mouseUpgrades.AutoClickPower)
+            {
+                counter += Time.DeltaTime;
+                await NextUpdate();
+            }
+        }
+    }
+
+    /// <summary>While busy (an item is dragged) nothing is hovered, so nothing is hit.</summary>
+    public void SetCursorBusy(bool v)
+    {
+        cursorBusy = v;
+        hoverTarget = null;
+        hoverMiner = null;
+    }
+}
