@@ -65,4 +65,16 @@ public sealed class FrameOrderTests
             "victim OnDestroy",
         ], trace);
     }
+
+    [Fact]
+    public void SteppingFromInsideAFrameIsRefused()
+    {
+        var host = new HeadlessHost();
+        host.Scene.CreateObject("reentrant").AddComponent(new Hooks { Updating = () => host.Step() });
+
+        host.Step();
+
+        Assert.Equal(1, host.Time.FrameCount);
+        Assert.True(host.Log.Contains(LogLevel.Error, "RunFrame was called from inside a frame"));
+    }
 }
