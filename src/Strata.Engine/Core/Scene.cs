@@ -56,6 +56,7 @@ public sealed class Scene
     /// <summary>Runs <paramref name="build"/> as one build: Awake and OnEnable of what it adds run once it is done.</summary>
     public T Build<T>(Func<T> build)
     {
+        int firstPending = pendingAwake.Count;
         buildDepth++;
         try
         {
@@ -63,7 +64,7 @@ public sealed class Scene
         }
         finally
         {
-            if (--buildDepth == 0) FlushPendingAwake();
+            if (--buildDepth == 0) FlushPendingAwake(firstPending);
         }
     }
 
@@ -195,11 +196,12 @@ public sealed class Scene
         }
     }
 
-    private void FlushPendingAwake()
+    private void FlushPendingAwake(int first)
     {
-        // Awake and OnEnable may build more objects; those join this flush.
-        for (int i = 0; i < pendingAwake.Count; i++) Activate(pendingAwake[i]);
-        pendingAwake.Clear();
+        // A build run from inside an Awake flushes only its own objects and leaves the rest of the
+        // outer flush alone, so no OnEnable runs while its own Awake is still on the stack.
+        for (int i = first; i < pendingAwake.Count; i++) Activate(pendingAwake[i]);
+        pendingAwake.RemoveRange(first, pendingAwake.Count - first);
     }
 
     private void Activate(Component c)
@@ -285,8 +287,17 @@ public sealed class Scene
 
     private void Guard(Action call, Component c, string phase)
     {
+        // Lifecycle callbacks also run outside frames (a build at start-up, a test's SetActive); the
+        // tasks they start must still continue on the frame loop, not on the thread pool.
+        var previousContext = SynchronizationContext.Current;
+        bool swap = previousContext != Tasks.Context;
+        if (swap) SynchronizationContext.SetSynchronizationContext(Tasks.Context);
         try { call(); }
         catch (Exception e) { Log.Error($"{c} {phase}: {e}"); }
+        finally
+        {
+            if (swap) SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
     }
 
     private void Guard(Action call, string phase)

@@ -69,10 +69,11 @@ public sealed class Transform
         }
     }
 
+    /// <summary>World rotation: the local rotation applied first, then the parent's (as the world matrix does).</summary>
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : localRotation * Parent.Rotation;
-        set => LocalRotation = Parent is null ? value : value * Quaternion.Inverse(Parent.Rotation);
+        get => Parent is null ? localRotation : Parent.Rotation * localRotation;
+        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
     public Vector3 LossyScale => Parent is null ? localScale : localScale * Parent.LossyScale;

@@ -15,8 +15,11 @@ public readonly record struct InterfaceMapping(Vector2 Origin, Vector2 Scale)
     public InterfaceMapping ScaledAround(Vector2 pivot, Vector2 scale) => new(Map(pivot - pivot * scale), Scale * scale);
 }
 
-/// <summary>Where an interface object ends up: its rectangle, its pivot and the mapping to the screen.</summary>
-internal readonly record struct ResolvedRect(Canvas? Canvas, Rect LocalRect, Vector2 PivotPoint, InterfaceMapping Space, Rect ScreenRect);
+/// <summary>
+/// Where an interface object ends up: its rectangle and pivot in its parent's units, the mapping of its own
+/// units (with its scale) and of its parent's units to the screen, and its rectangle on screen.
+/// </summary>
+internal readonly record struct ResolvedRect(Canvas? Canvas, Rect LocalRect, Vector2 PivotPoint, InterfaceMapping Space, InterfaceMapping ParentSpace, Rect ScreenRect);
 
 /// <summary>The layout maths of the interface, shared by hit testing and drawing.</summary>
 internal static class InterfaceSpace
@@ -43,14 +46,14 @@ internal static class InterfaceSpace
         {
             var orphan = Layout(new Rect(0, 0, 0, 0), rt);
             var identity = new InterfaceMapping(Vector2.Zero, Vector2.One);
-            return new ResolvedRect(null, orphan, PivotOf(orphan, rt), identity, orphan);
+            return new ResolvedRect(null, orphan, PivotOf(orphan, rt), identity, identity, orphan);
         }
         float sf = canvas.ScaleFactor;
         var space = new InterfaceMapping(Vector2.Zero, new Vector2(sf, sf));
         var parentRect = new Rect(0, 0, canvas.Size.X, canvas.Size.Y);
         // The canvas's own rectangle fills the screen; local points on it are relative to its pivot (the centre by default).
         var canvasPivot = canvas.GetComponent<RectTransform>()?.Pivot ?? new Vector2(0.5f, 0.5f);
-        ResolvedRect result = new(canvas, parentRect, parentRect.Size * canvasPivot, space, space.Map(parentRect));
+        ResolvedRect result = new(canvas, parentRect, parentRect.Size * canvasPivot, space, space, space.Map(parentRect));
         for (int i = chain.Count - 1; i >= 0; i--)
         {
             var node = chain[i];
@@ -58,8 +61,9 @@ internal static class InterfaceSpace
             var local = Layout(parentRect, node);
             var pivot = PivotOf(local, node);
             var scale = new Vector2(node.Transform.LocalScale.X, node.Transform.LocalScale.Y);
+            var parentSpace = space;
             space = space.ScaledAround(pivot, scale);
-            result = new ResolvedRect(canvas, local, pivot, space, space.Map(local));
+            result = new ResolvedRect(canvas, local, pivot, space, parentSpace, space.Map(local));
             parentRect = local;
         }
         return result;

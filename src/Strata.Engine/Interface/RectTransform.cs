@@ -53,7 +53,9 @@ public sealed class RectTransform : Component
     /// <summary>Places the pivot on a screen point (as an object following the pointer does).</summary>
     public void SetScreenPosition(Vector2 screen)
     {
-        if (!ScreenPointToLocalPoint(screen, out var local)) return;
-        AnchoredPosition += local;
+        var resolved = InterfaceSpace.Resolve(this);
+        if (resolved.Canvas is null) return;
+        // The anchored position is in the parent's units, so measure the move there, not in this object's scaled units.
+        AnchoredPosition += resolved.ParentSpace.Unmap(screen) - resolved.PivotPoint;
     }
 }

@@ -32,9 +32,9 @@ public readonly struct FrameAwaitable : ICriticalNotifyCompletion
 
     public bool IsCompleted => false;
 
-    public void OnCompleted(Action continuation) => scheduler.Enqueue(point, resumeAtSeconds, continuation);
+    public void OnCompleted(Action continuation) => scheduler.Enqueue(point, resumeAtSeconds, owner, continuation);
 
-    public void UnsafeOnCompleted(Action continuation) => scheduler.Enqueue(point, resumeAtSeconds, continuation);
+    public void UnsafeOnCompleted(Action continuation) => scheduler.Enqueue(point, resumeAtSeconds, owner, continuation);
 
     public void GetResult()
     {

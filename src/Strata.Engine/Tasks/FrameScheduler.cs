@@ -13,7 +13,10 @@ public sealed class FrameScheduler
     private List<Pending> update = [];
     private List<Pending> spareList = [];
 
-    private readonly record struct Pending(Action Continuation, int QueuedFrame, double ResumeAtSeconds);
+    private readonly record struct Pending(Action Continuation, int QueuedFrame, double ResumeAtSeconds, GameObject? Owner)
+    {
+        public bool OwnerGone => Owner is { } o && (o.IsDestroyed || o.IsDestroyPending);
+    }
 
     internal FrameScheduler(GameTime time, GameLog log)
     {
@@ -69,13 +72,13 @@ public sealed class FrameScheduler
         }
     }
 
-    internal void Enqueue(ResumePoint point, double resumeAtSeconds, Action continuation)
+    internal void Enqueue(ResumePoint point, double resumeAtSeconds, GameObject? owner, Action continuation)
     {
-        var pending = new Pending(continuation, time.FrameCount, resumeAtSeconds);
+        var pending = new Pending(continuation, time.FrameCount, resumeAtSeconds, owner);
         (point == ResumePoint.FrameStart ? frameStart : update).Add(pending);
     }
 
-    internal void Post(Action continuation) => update.Add(new Pending(continuation, time.FrameCount, double.NegativeInfinity));
+    internal void Post(Action continuation) => update.Add(new Pending(continuation, time.FrameCount, double.NegativeInfinity, null));
 
     internal void RunFrameStart() => Drain(ref frameStart);
 
@@ -92,7 +95,8 @@ public sealed class FrameScheduler
         double now = time.TimeSeconds;
         foreach (var p in due)
         {
-            if (p.QueuedFrame >= frame || p.ResumeAtSeconds > now)
+            // A task whose owner is gone resumes at once, only to end: a long or paused wait must not outlive its owner.
+            if (!p.OwnerGone && (p.QueuedFrame >= frame || p.ResumeAtSeconds > now))
             {
                 queue.Add(p);
                 continue;
