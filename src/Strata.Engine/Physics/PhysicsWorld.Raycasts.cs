@@ -1,0 +1,38 @@
+namespace Strata.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly RayHitCollector rayHits = new();
+
+    /// <summary>
+    /// The nearest collider (static, on a body, or a trigger) on a layer of <paramref name="layerMask"/>
+    /// that the ray enters within <paramref name="maxDistance"/>. Colliders the ray starts inside are skipped.
+    /// </summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastLayers)
+    {
+        Cast(ray, maxDistance, layerMask, keepAllHits: false);
+        hit = rayHits.Nearest;
+        return rayHits.HasNearest;
+    }
+
+    /// <summary>Every collider the ray enters within <paramref name="maxDistance"/>, nearest first.</summary>
+    public RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastLayers)
+    {
+        Cast(ray, maxDistance, layerMask, keepAllHits: true);
+        return rayHits.SortedHits();
+    }
+
+    private void Cast(Ray ray, float maxDistance, int layerMask, bool keepAllHits)
+    {
+        rayHits.Begin(keepAllHits);
+        float length = ray.Direction.Length();
+        if (length == 0f || !(maxDistance >= 0f)) return;
+        ray = ray with { Direction = ray.Direction / length };
+        // Bodies first: a near hit on one lets the grid walk stop early.
+        foreach (var collider in bodyColliders)
+        {
+            if (LayerMask.Contains(layerMask, collider.Layer) && collider.Raycast(ray, out var hit, maxDistance)) rayHits.Offer(hit);
+        }
+        grid.CastRay(ray, maxDistance, layerMask, rayHits);
+    }
+}

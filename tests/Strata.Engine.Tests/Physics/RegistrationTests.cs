@@ -1,0 +1,87 @@
+using System.Numerics;
+
+namespace Strata.Engine.Tests.Physics;
+
+public class RegistrationTests
+{
+    private static readonly Ray Down = new(new Vector3(0f, 5f, 0f), -Vector3.UnitY);
+
+    [Fact]
+    public void A_block_collider_follows_its_object_being_shown_hidden_and_destroyed()
+    {
+        var f = new PhysicsFixture();
+        var block = f.Block(0, 0, 0).GameObject;
+        Assert.True(f.World.Raycast(Down, out _));
+
+        block.SetActive(false);
+        Assert.False(f.World.Raycast(Down, out _));
+        Assert.Empty(f.World.StaticColliders);
+
+        block.SetActive(true);
+        Assert.True(f.World.Raycast(Down, out _));
+
+        f.Scene.Destroy(block);
+        Assert.False(f.World.Raycast(Down, out _));
+        Assert.Empty(f.World.StaticColliders);
+    }
+
+    [Fact]
+    public void A_collider_destroyed_during_a_frame_is_hit_until_the_frame_ends()
+    {
+        var f = new PhysicsFixture();
+        var block = f.Block(0, 0, 0).GameObject;
+        var hitsDuringFrame = new List<bool>();
+        f.Scene.CreateObject("miner").AddComponent(new Probe(() =>
+        {
+            f.Scene.Destroy(block);
+            hitsDuringFrame.Add(f.World.Raycast(Down, out _));
+        }));
+
+        f.Host.Step();
+
+        Assert.Equal([true], hitsDuringFrame);
+        Assert.False(f.World.Raycast(Down, out _));
+    }
+
+    [Fact]
+    public void Colliders_under_a_body_move_with_it_and_stay_behind_when_it_goes()
+    {
+        var f = new PhysicsFixture();
+        var body = f.Body(new Vector3(0f, 3f, 0f));
+        var child = f.Scene.CreateObject("hat", body.Transform);
+        child.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
+        var hat = child.AddComponent<BoxCollider>();
+        hat.Size = new Vector3(0.2f);
+        Assert.Same(body, hat.AttachedRigidbody);
+        Assert.Empty(f.World.StaticColliders);
+
+        f.Host.StepSeconds(0.5f);
+        Assert.True(f.World.Raycast(Down, out var hit));
+        Assert.Same(hat, hit.Collider);
+        Assert.Equal(body.Transform.Position.Y + 0.7f, hit.Point.Y, 4);
+
+        body.Enabled = false;
+        Assert.Null(hat.AttachedRigidbody);
+        Assert.Equal(2, f.World.StaticColliders.Count);
+    }
+
+    [Fact]
+    public void A_moved_static_collider_is_refiled_at_the_next_step()
+    {
+        var f = new PhysicsFixture();
+        var block = f.Block(0, 0, 0);
+        var body = f.Body(new Vector3(5f, 3f, 0f));
+
+        block.Transform.Position = new Vector3(5f, 0f, 0f);
+        f.Host.StepSeconds(2f);
+
+        Assert.Same(block, body.GroundCollider);
+        Assert.True(f.World.Raycast(new Ray(new Vector3(5f, 5f, 0f), -Vector3.UnitY), out var hit));
+        Assert.Same(body, hit.Rigidbody);
+    }
+
+    private sealed class Probe(Action onUpdate) : Component
+    {
+        protected internal override void Update() => onUpdate();
+    }
+}
