@@ -15,6 +15,7 @@ public sealed record LaunchOptions
     public bool Headless { get; init; }
     public bool Stats { get; init; }
     public bool AutoPlay { get; init; }
+    public int Miners { get; init; }
     public string? FontPath { get; init; }
     public bool Help { get; init; }
 }
@@ -39,6 +40,7 @@ public static class CommandLine
           --headless             run without a window, at a fixed 1/60 s step (600 frames unless --frames)
           --stats                print one JSON line with the run's figures at exit
           --autoplay             a scripted player clicks the top layer (for soak runs)
+          --miners N             hire N miners at the start
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -61,6 +63,7 @@ public static class CommandLine
                 "--headless" => options with { Headless = true },
                 "--stats" => options with { Stats = true },
                 "--autoplay" => options with { AutoPlay = true },
+                "--miners" => options with { Miners = Int(args, ref i, 0, 500) },
                 _ => throw new CommandLineException($"unknown argument '{arg}'"),
             };
         }

@@ -13,6 +13,7 @@ public static class HeadlessRun
         ConsoleLog.Attach(host.Log);
         var game = GameScene.Load(host);
         if (options.AutoPlay) game.AddAutoPlayer(host.Input);
+        game.HireMiners(options.Miners);
         host.Step(options.Frames ?? CommandLine.DefaultHeadlessFrames);
         if (options.Stats) Console.WriteLine(RunStats.ToJson(host, game));
         return 0;

@@ -25,7 +25,7 @@ public static class RunStats
             WriteCounters(json, "counters", world.Money, world.Stone, world.Metal, world.Gems, world.Rare);
             var credited = world.Credited;
             WriteCounters(json, "credited", credited[0], credited[1], credited[2], credited[3], credited[4]);
-            json.WriteNumber("miners", 0);
+            json.WriteNumber("miners", host.Scene.FindObjectsOfType<Miner>().Count);
             json.WriteNumber("iconsInFlight", game.Loot.IconsInFlight);
             json.WriteNumber("errors", host.Log.ErrorCount);
             json.WriteEndObject();

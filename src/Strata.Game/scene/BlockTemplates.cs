@@ -16,6 +16,8 @@ public static class BlockTemplates
         {
             var root = scene.CreateObject(typeName);
             root.Tag = tag;
+            root.Layer = PhysicsLayers.Blocks;
+            root.AddComponent<BoxCollider>();
             var display = root.AddComponent<Blockgo>();
             for (int stage = 0; stage < GameContent.DamageStates; stage++)
             {

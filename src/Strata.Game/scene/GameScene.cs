@@ -25,6 +25,12 @@ public sealed class GameScene
     public AudioMixer Mixer { get; }
     public UI_Cion Loot { get; }
 
+    /// <summary>Hires miners straight away (before any hire track exists to buy them).</summary>
+    public void HireMiners(int count)
+    {
+        for (int i = 0; i < count; i++) World.SpawnMiner();
+    }
+
     /// <summary>Lets a scripted player drive the game through <paramref name="input"/>.</summary>
     public AutoPlayer AddAutoPlayer(ScriptedInput input)
     {
@@ -40,12 +46,14 @@ public sealed class GameScene
         var content = GameContent.Instance;
         return scene.Build(() =>
         {
+            PhysicsWorld.Of(scene);
             var camera = CameraRig.Create(scene, options.Size);
             SkyLook.Apply(scene);
             var mixer = new AudioMixer();
             mixer.SetFloat("volume", 0f);
             var audio = SceneAudio.Create(scene, content, mixer);
             var world = CreateWorld(scene, options, content);
+            ShaftWalls.Create(scene, options.Size);
             var canvas = GameInterface.Create(scene, world);
             return new GameScene(scene, world, audio, camera, mixer, canvas.GetComponent<UI_Cion>()!);
         });
@@ -56,6 +64,7 @@ public sealed class GameScene
         var world = scene.CreateObject("World").AddComponent<WorldRendering>();
         world.Size = options.Size;
         world.displayDepth = options.DisplayDepth;
+        world.MinerPrefab = MinerTemplate.Create();
         world.parameters = options.BlockTypes?.Invoke(content) ?? BlockCatalog.Create(content);
         foreach (var type in world.parameters) type.Validate();
         world.MoneySprite = content.ResourceIcons[Content.ResourceIcon.Coin];

@@ -39,6 +39,9 @@ public sealed partial class WorldRendering : Component
     /// <summary>What loot icons have added to each counter since the game started, by resource kind.</summary>
     public IReadOnlyList<int> Credited => credited;
 
+    /// <summary>Crafted items lying in the shaft, waiting for a miner.</summary>
+    public List<WorldItem> WorldItems { get; } = [];
+
     public event Action? OnWorldUpdated;
     public event Action? OnLayerCleard;
     public event Action? OnFinalLayerCleard;
@@ -90,6 +93,16 @@ public sealed partial class WorldRendering : Component
         LootRange.Type.Rare => RareSprite,
         _ => MoneySprite,
     };
+
+    /// <summary>Hires a miner: made at the origin, then put over the shaft.</summary>
+    public Miner? SpawnMiner()
+    {
+        if (MinerPrefab is null) return null;
+        var go = Scene.Instantiate(MinerPrefab, Vector3.Zero, Quaternion.Identity);
+        var miner = go.GetComponent<Miner>();
+        miner?.Respawn();
+        return miner;
+    }
 
     /// <summary>Each emptied layer makes the world generate one more below the deepest and show what it exposed.</summary>
     private void AppendLayerBelow()

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Strata.Engine;
+using Strata.Game.Content;
+
+namespace Strata.Game;
+
+/// <summary>
+/// The miner: a body on the miners' layer, a sprite character with idle, walk and mine clips,
+/// one hidden picture per wearable item, and a shadow on the ground.
+/// </summary>
+public static class MinerTemplate
+{
+    /// <summary>Half the collider's height: a miner standing on a block has its centre just under one unit above the block's.</summary>
+    private const float HalfHeight = 0.48f;
+    private const float PixelsPerUnit = 32f;
+
+    public static ObjectTemplate Create() => new("Miner", scene =>
+    {
+        var root = scene.CreateObject("Miner");
+        root.Tag = Miner.MinerTag;
+        root.Layer = PhysicsLayers.Miners;
+        var body = root.AddComponent<Rigidbody>();
+        body.Friction = 0.9f;
+        var collider = root.AddComponent<CapsuleCollider>();
+        collider.Radius = 0.22f;
+        collider.Height = HalfHeight * 2f;
+
+        var figure = scene.CreateObject("Body", root.Transform);
+        figure.Transform.LocalPosition = new Vector3(0f, -HalfHeight, 0f);
+        var sprite = figure.AddComponent<SpriteRenderer>();
+        sprite.PixelsPerUnit = PixelsPerUnit;
+        sprite.Sprite = MinerSprites.Idle[0];
+        var animator = figure.AddComponent<Animator>();
+        animator.Target = sprite;
+        animator.AddClip("IDLE", new SpriteClip("Idle", MinerSprites.Idle, 2f));
+        animator.AddClip("WALK", new SpriteClip("Walk", MinerSprites.Walk, 8f));
+        animator.AddClip("MINE", new SpriteClip("Mine", MinerSprites.Mine, 3f));
+
+        foreach (var name in ItemSprites.Names)
+        {
+            var (x, y, scale) = ItemSprites.WornAnchor(name);
+            var wear = scene.CreateObject(Miner.EquipmentVisualPrefix + name, figure.Transform);
+            wear.Transform.LocalPosition = new Vector3(x / PixelsPerUnit, y / PixelsPerUnit, 0f);
+            wear.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            var picture = wear.AddComponent<SpriteRenderer>();
+            picture.Sprite = ItemSprites.Get(name);
+            picture.PixelsPerUnit = PixelsPerUnit;
+            picture.SortingOrder = 1;
+            wear.SetActive(false);
+        }
+
+        var shadow = scene.CreateObject("Shadow", root.Transform);
+        shadow.Transform.LocalPosition = new Vector3(0f, -HalfHeight, 0f);
+        var shade = shadow.AddComponent<SpriteRenderer>();
+        shade.Sprite = MinerSprites.Shadow;
+        shade.Flat = true;
+        shade.PixelsPerUnit = PixelsPerUnit * 1.2f;
+        shade.Color = new Color(1f, 1f, 1f, 0.6f);
+
+        var miner = root.AddComponent<Miner>();
+        miner.Shadow = shadow;
+        miner.dropLayer = LayerMask.GetMask(PhysicsLayers.Blocks);
+        var animation = root.AddComponent<CharacterAnimation>();
+        animation.miner = miner;
+        animation.anim = animator;
+        return root;
+    });
+}

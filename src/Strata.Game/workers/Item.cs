@@ -1,0 +1,11 @@
+using Strata.Engine;
+
+namespace Strata.Game;
+
+/// <summary>A crafted piece of equipment. Its sprite's name also picks the matching visual on a miner.</summary>
+public sealed class Item
+{
+    public Sprite? sprite;
+    public Craftable.ItemType type;
+    public List<ItemEffects> effects = [];
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Strata.Engine;
+
+namespace Strata.Game;
+
+public sealed partial class Miner
+{
+    /// <summary>How far below the camera a miner may fall before it is put back.</summary>
+    private const float LostDepth = 20f;
+
+    /// <summary>Puts lost miners back and tells falling from standing, once a frame.</summary>
+    public async Task BoundsCheck()
+    {
+        while (true)
+        {
+            if (Scene.Rendering.MainCamera is { } camera && Transform.Position.Y < camera.Transform.Position.Y - LostDepth) Respawn();
+            var down = new Ray(Transform.Position, -Vector3.UnitY);
+            if (Physics.Raycast(down, out _, 0.5f))
+            {
+                if (currentState == State.FALLING) currentState = State.IDLE;
+            }
+            else if (currentState != State.CLIMB)
+            {
+                currentState = State.FALLING;
+            }
+            await NextUpdate();
+        }
+    }
+
+    /// <summary>Keeps the shadow on the ground under the miner.</summary>
+    public async Task UpdateShadow()
+    {
+        while (true)
+        {
+            await NextUpdate();
+            if (Shadow is null) continue;
+            var down = new Ray(Transform.Position + new Vector3(0f, -0.1f, 0f), -Vector3.UnitY);
+            if (Physics.Raycast(down, out var hit, 10f, dropLayer))
+            {
+                var s = Shadow.Transform.Position;
+                Shadow.Transform.Position = new Vector3(s.X, hit.Point.Y + 0.05f, s.Z);
+            }
+        }
+    }
+}
