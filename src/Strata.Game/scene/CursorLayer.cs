@@ -7,7 +7,7 @@ namespace Strata.Game;
 /// <summary>The drawn cursor on a canvas above everything else.</summary>
 public static class CursorLayer
 {
-    public static CursorManager Create(Scene scene)
+    public static CursorManager Create(Scene scene, GameContent content)
     {
         var root = scene.CreateObject("Cursor Canvas");
         var canvas = root.AddComponent<Canvas>();
@@ -15,11 +15,11 @@ public static class CursorLayer
         var area = InterfaceStyle.Stretch(scene, "Cursor Area", root.Transform);
 
         var cursor = InterfaceStyle.Rect(scene, "Cursor", area.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40, 40));
-        var fill = InterfaceStyle.Picture(InterfaceStyle.Stretch(scene, "Fill", cursor.Transform), CursorSprites.Fill);
-        var outline = InterfaceStyle.Picture(InterfaceStyle.Stretch(scene, "Outline", cursor.Transform), CursorSprites.Outline);
+        var fill = InterfaceStyle.Picture(InterfaceStyle.Stretch(scene, "Fill", cursor.Transform), content.Cursor.Fill);
+        var outline = InterfaceStyle.Picture(InterfaceStyle.Stretch(scene, "Outline", cursor.Transform), content.Cursor.Outline);
 
         var grab = InterfaceStyle.Rect(scene, "Grab", area.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64, 64));
-        InterfaceStyle.Picture(InterfaceStyle.Stretch(scene, "Hand", grab.Transform), CursorSprites.Grab);
+        InterfaceStyle.Picture(InterfaceStyle.Stretch(scene, "Hand", grab.Transform), content.Cursor.Grab);
         var held = InterfaceStyle.Picture(InterfaceStyle.Rect(scene, "Held", grab.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 6), new Vector2(40, 40)), null);
         grab.GameObject.SetActive(false);
 

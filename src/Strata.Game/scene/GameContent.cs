@@ -39,7 +39,10 @@ public sealed class GameContent
         SurfaceMusic = MusicLoops.Surface();
         DeepMusic = MusicLoops.Deep();
         ResourceIcons = Enum.GetValues<ResourceIcon>().ToDictionary(i => i, ResourceSprites.Create);
+        Cursor = CursorSprites.Create();
     }
+
+    public CursorSprites Cursor { get; }
 
     public AudioClip SurfaceMusic { get; }
     public AudioClip DeepMusic { get; }

@@ -30,7 +30,7 @@ public static class GameInterface
         indicator.canvas = canvas;
 
         world.dmgText = InterfaceTemplates.DamageNumber();
-        CursorLayer.Create(scene);
+        CursorLayer.Create(scene, GameContent.Instance);
         return canvas;
     }
 }
