@@ -8,10 +8,12 @@ namespace Strata.Game.Tests;
 /// <summary>The real scene on a headless host, started (its first frame has run).</summary>
 internal sealed class TestGame
 {
-    public TestGame(GameSceneOptions? options = null, int seed = 1)
+    /// <param name="beforeStart">Runs on the built scene before its first frame, as editor data would be set.</param>
+    public TestGame(GameSceneOptions? options = null, int seed = 1, Action<GameScene>? beforeStart = null)
     {
         Host = new HeadlessHost(seed: seed);
         Game = GameScene.Load(Host, options);
+        beforeStart?.Invoke(Game);
         Host.Step();
     }
 
@@ -70,6 +72,13 @@ internal sealed class TestGame
     }
 
     public int Count<T>() where T : Component => Host.Scene.FindObjectsOfType<T>().Count;
+
+    /// <summary>How many one-shots played so far came from the clip list.</summary>
+    public int Plays(IReadOnlyCollection<AudioClip> clips) => Host.Audio.OneShots.Count(s => clips.Contains(s.Clip));
+
+    /// <summary>Two points within <paramref name="tolerance"/> of each other.</summary>
+    public static void Near(Vector2 expected, Vector2 actual, float tolerance = 1e-3f) =>
+        Assert.True(Vector2.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 
     /// <summary>A screen spot far from every block of the top layer and from the interface.</summary>
     public Vector2 EmptySpot()

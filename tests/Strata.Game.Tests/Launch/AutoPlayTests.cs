@@ -1,0 +1,39 @@
+using System.Globalization;
+using Strata.Engine;
+
+namespace Strata.Game.Tests.Launch;
+
+public class AutoPlayTests
+{
+    [Fact]
+    public void TwoMinutesOfAutoPlayDigALayerPayEveryIconAndKeepTheSceneBounded()
+    {
+        var host = new HeadlessHost(seed: 11);
+        var game = GameScene.Load(host);
+        var world = game.World;
+        game.AddAutoPlayer(host.Input);
+        host.Step();
+        int startObjects = host.Scene.ObjectCount;
+        int collects = 0;
+        int mostObjects = 0;
+
+        for (int sample = 0; sample < 12; sample++) // 7200 frames
+        {
+            host.Step(600);
+            mostObjects = Math.Max(mostObjects, host.Scene.ObjectCount);
+            collects += host.Audio.OneShots.Count(s => game.Audio.ressourceCollect.Contains(s.Clip));
+            host.Audio.ClearOneShots();
+        }
+
+        Assert.Equal(0, host.Log.ErrorCount);
+        Assert.True(world.layers.Count(l => l is null) > 0, "no layer was cleared");
+        int[] counters = [world.Money, world.Stone, world.Metal, world.Gems, world.Rare];
+        Assert.Equal(counters, world.Credited);
+        Assert.True(counters.Sum() > 225, $"only {counters.Sum()} units paid"); // a cleared top layer pays at least one per block
+        Assert.Equal(counters.Sum(), collects);
+        var display = host.Scene.FindObjectOfType<UI_MoneyDisplay>()!;
+        Assert.Equal(counters.Select(c => c.ToString(CultureInfo.InvariantCulture)),
+            [display.Money!.Content, display.Stone!.Content, display.Metal!.Content, display.Gems!.Content, display.Rare!.Content]);
+        Assert.InRange(mostObjects, 0, startObjects + 300);
+    }
+}

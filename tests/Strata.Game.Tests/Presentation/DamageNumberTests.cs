@@ -1,0 +1,129 @@
+using System.Numerics;
+using Strata.Engine;
+
+namespace Strata.Game.Tests.Presentation;
+
+public class DamageNumberTests
+{
+    private const float Dt = HeadlessHost.DefaultStepSeconds;
+
+    /// <summary>Pops numbers the way a hit does, between frames; they start animating at the next step.</summary>
+    private static List<UIAnimateText> Pop(TestGame game, int count = 1, Vector2? screen = null)
+    {
+        var before = game.Host.Scene.FindObjectsOfType<UIAnimateText>();
+        game.Host.Scene.Invoke(() =>
+        {
+            for (int i = 0; i < count; i++) game.World.ShowDamageNumber(screen ?? new Vector2(500, 300), 5f);
+        });
+        return [.. game.Host.Scene.FindObjectsOfType<UIAnimateText>().Except(before)];
+    }
+
+    private static Vector2 Position(UIAnimateText number) => number.GetComponent<RectTransform>()!.AnchoredPosition;
+    private static float Alpha(UIAnimateText number) => number.GetComponent<Text>()!.Color.A;
+
+    [Fact]
+    public void TheNumberStartsAtTheHitOnTheGameCanvasAndItsFirstFrameIsOneWholeStep()
+    {
+        var game = new TestGame();
+        var number = Pop(game, screen: new Vector2(700, 250)).Single();
+        var rect = number.GetComponent<RectTransform>()!;
+        Assert.Same(game.World.gameCanvas!.Transform, number.Transform.Parent);
+        TestGame.Near(new Vector2(700, 250), rect.ScreenRect.Center, 0.01f);
+        Assert.Equal("5", number.GetComponent<Text>()!.Content);
+        var start = rect.AnchoredPosition;
+        float alpha = Alpha(number);
+
+        game.Host.Step();
+        var first = rect.AnchoredPosition - start;
+        Assert.Equal(20f * Dt, MathF.Abs(first.X), 4);
+        Assert.Equal(50f * Dt, first.Y, 4);
+        Assert.Equal(alpha, Alpha(number));
+
+        game.Host.Step();
+        var second = rect.AnchoredPosition - start - first;
+        Assert.Equal(first.X, second.X, 4);
+        Assert.Equal((50f - 100f * Dt) * Dt, second.Y, 4);
+        Assert.Equal(alpha * (1f - Dt / 2f), Alpha(number), 5);
+    }
+
+    [Fact]
+    public void ItRisesFallsAndFadesForTwoSecondsOfGameTimeThenIsGone()
+    {
+        var game = new TestGame();
+        var number = Pop(game).Single();
+        var start = Position(number);
+        float lowestAlpha = 1f;
+        var heights = new List<float>();
+        var last = start;
+
+        for (int frame = 1; frame <= 117; frame++) // 1.95 s
+        {
+            game.Host.Step();
+            Assert.True(number.GameObject.Exists());
+            heights.Add(Position(number).Y - start.Y);
+            last = Position(number);
+            lowestAlpha = Math.Min(lowestAlpha, Alpha(number));
+        }
+        game.Host.Step(6); // 2.05 s
+
+        Assert.False(number.GameObject.Exists());
+        Assert.Equal(12.5f, heights.Max(), 0.5f);
+        Assert.InRange((heights.IndexOf(heights.Max()) + 1) * Dt, 0.45f, 0.55f);
+        Assert.Equal(0f, heights[59], 1f); // back near the start height at 1 s
+        Assert.Equal(-91f, last.Y - start.Y, 1f); // steps of 1/60 s, each with the speed before its own change
+        Assert.Equal(39f, MathF.Abs(last.X - start.X), 0.01f);
+        Assert.True(lowestAlpha > 0f);
+    }
+
+    [Fact]
+    public void AboutHalfTheNumbersDriftLeftAndEachKeepsItsSide()
+    {
+        var game = new TestGame();
+        var numbers = Pop(game, 400);
+        var starts = numbers.ToDictionary(n => n, Position);
+
+        game.Host.Step();
+        var sides = numbers.ToDictionary(n => n, n => MathF.Sign(Position(n).X - starts[n].X));
+        game.Host.StepSeconds(1.5f);
+
+        Assert.InRange(sides.Values.Count(s => s < 0), 170, 230);
+        Assert.All(numbers, n => Assert.Equal(sides[n] * 1.5f * 20f, Position(n).X - starts[n].X, 0.5f));
+    }
+
+    [Fact]
+    public void ANumberWithNoDurationIsRemovedOnItsFirstStepWithoutMoving()
+    {
+        var game = new TestGame();
+        var number = Pop(game).Single();
+        number.duration = 0f;
+        var start = Position(number);
+
+        game.Host.Step();
+
+        Assert.False(number.GameObject.Exists());
+        Assert.Equal(start, Position(number));
+    }
+
+    [Fact]
+    public void APausedNumberHoldsStillAndFinishesItsLifeAfterThePause()
+    {
+        var game = new TestGame();
+        var number = Pop(game).Single();
+        game.Host.Step(30);
+        game.Host.Time.TimeScale = 0f;
+        game.Host.Step(); // the fade lags a frame behind the motion
+        var held = Position(number);
+        float alpha = Alpha(number);
+
+        game.Host.Step(600);
+        Assert.True(number.GameObject.Exists());
+        Assert.Equal(held, Position(number));
+        Assert.Equal(alpha, Alpha(number));
+
+        game.Host.Time.TimeScale = 1f;
+        game.Host.StepSeconds(1.45f);
+        Assert.True(number.GameObject.Exists());
+        game.Host.StepSeconds(0.1f);
+        Assert.False(number.GameObject.Exists());
+    }
+}
