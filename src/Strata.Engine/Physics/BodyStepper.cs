@@ -5,7 +5,7 @@ namespace Strata.Engine;
 /// <summary>
 /// One fixed step for all bodies: integrate velocities, push overlapping bodies apart, then move
 /// each body's box along x, y and z in turn, stopping at the first static collider or other body
-/// in the way. Tens of bodies test each other directly; static colliders come from the grid.
+/// in the way. Static colliders come from the grid; tens of bodies simply test each other.
 /// </summary>
 internal sealed class BodyStepper(PhysicsWorld world, StaticGrid grid)
 {
@@ -13,7 +13,9 @@ internal sealed class BodyStepper(PhysicsWorld world, StaticGrid grid)
     public const float Skin = 1e-3f;
 
     private readonly List<Collider> candidates = [];
+    // What the body being moved can meet this step: solid static colliders and other bodies (by index).
     private readonly List<Collider> solids = [];
+    private readonly List<int> neighbours = [];
     private int bodyCount;
     private Bounds[] boxes = [];
     private Collider?[] shapes = [];
@@ -39,6 +41,7 @@ internal sealed class BodyStepper(PhysicsWorld world, StaticGrid grid)
             body.GroundCollider = null;
         }
         SeparateBodies(bodies);
+        float gravityStrength = world.Gravity.Length();
         for (int i = 0; i < count; i++)
         {
             var body = bodies[i];
@@ -46,7 +49,7 @@ internal sealed class BodyStepper(PhysicsWorld world, StaticGrid grid)
             var move = body.Velocity * stepSeconds + pushes[i];
             var displacement = shapes[i] is { } shape ? Slide(i, body, shape.Layer, move) : move;
             if (displacement != Vector3.Zero) body.Transform.Position += displacement;
-            body.ApplyFriction(world.Gravity.Length(), stepSeconds);
+            body.ApplyFriction(gravityStrength, stepSeconds);
         }
     }
 
@@ -64,20 +67,20 @@ internal sealed class BodyStepper(PhysicsWorld world, StaticGrid grid)
         return first;
     }
 
-    /// <summary>Overlapping bodies share the push that parts them (a kinematic one does not move); cheap at tens of bodies.</summary>
+    /// <summary>Overlapping bodies share the push that parts them (a kinematic one does not move).</summary>
     private void SeparateBodies(IReadOnlyList<Rigidbody> bodies)
     {
-        for (int i = 0; i < bodies.Count; i++)
+        for (int i = 0; i < bodyCount; i++)
         {
             if (shapes[i] is not { } shapeA) continue;
-            for (int j = i + 1; j < bodies.Count; j++)
+            for (int j = i + 1; j < bodyCount; j++)
             {
-                if (shapes[j] is not { } shapeB) continue;
+                if (shapes[j] is not { } shapeB || !Overlaps(boxes[i], boxes[j])) continue;
                 var a = bodies[i];
                 var b = bodies[j];
                 if (a.IsKinematic && b.IsKinematic) continue;
                 if (!world.LayersCollide(shapeA.Layer, shapeB.Layer)) continue;
-                if (!Penetration(boxes[i], boxes[j], out int axis, out float push)) continue;
+                ShortestExit(boxes[i], boxes[j], out int axis, out float push);
                 float shareA = a.IsKinematic ? 0f : b.IsKinematic ? 1f : 0.5f;
                 pushes[i] += Axis.Unit(axis, push * shareA);
                 pushes[j] -= Axis.Unit(axis, push * (1f - shareA));
@@ -90,13 +93,18 @@ internal sealed class BodyStepper(PhysicsWorld world, StaticGrid grid)
     private Vector3 Slide(int index, Rigidbody body, int layer, Vector3 move)
     {
         var box = boxes[index];
+        Gather(index, layer, Swept(box, move));
         var total = Depenetrate(body, layer, box);
-        box = box.Offset(total);
+        if (total != Vector3.Zero)
+        {
+            box = box.Offset(total);
+            Gather(index, layer, Swept(box, move));
+        }
         for (int axis = 0; axis < 3; axis++)
         {
             float wanted = move[axis];
             if (wanted == 0f) continue;
-            float allowed = Sweep(index, box, axis, wanted, layer, out var blocker);
+            float allowed = Sweep(box, axis, wanted, out var blocker);
             if (blocker is not null) Touch(body, axis, -wanted, blocker);
             var step = Axis.Unit(axis, allowed);
             box = box.Offset(step);
@@ -106,24 +114,32 @@ internal sealed class BodyStepper(PhysicsWorld world, StaticGrid grid)
         return total;
     }
 
-    /// <summary>How far a body's box may move along one axis before it meets a solid static collider or another body.</summary>
-    private float Sweep(int index, Bounds box, int axis, float wanted, int layer, out Collider? blocker)
+    private static Bounds Swept(Bounds box, Vector3 move) => box.Union(box.Offset(move)).Expand(Skin);
+
+    /// <summary>Collects the solid static colliders and the other bodies that lie in <paramref name="region"/>.</summary>
+    private void Gather(int index, int layer, Bounds region)
     {
-        var region = wanted > 0f
-            ? box with { Max = Axis.With(box.Max, axis, box.Max[axis] + wanted) }
-            : box with { Min = Axis.With(box.Min, axis, box.Min[axis] + wanted) };
         candidates.Clear();
-        grid.Query(region.Expand(Skin), candidates);
-        float allowed = wanted;
-        blocker = null;
+        grid.Query(region, candidates);
+        solids.Clear();
         foreach (var collider in candidates)
         {
-            if (Blocks(collider, layer)) Clip(box, collider.Bounds, axis, collider, ref allowed, ref blocker);
+            if (Blocks(collider, layer) && Touches(region, collider.Bounds)) solids.Add(collider);
         }
+        neighbours.Clear();
         for (int j = 0; j < bodyCount; j++)
         {
-            if (j != index && shapes[j] is { } other && world.LayersCollide(layer, other.Layer)) Clip(box, boxes[j], axis, other, ref allowed, ref blocker);
+            if (j != index && shapes[j] is { } other && Touches(region, boxes[j]) && world.LayersCollide(layer, other.Layer)) neighbours.Add(j);
         }
+    }
+
+    /// <summary>How far a body's box may move along one axis before it meets what <see cref="Gather"/> found.</summary>
+    private float Sweep(Bounds box, int axis, float wanted, out Collider? blocker)
+    {
+        float allowed = wanted;
+        blocker = null;
+        foreach (var collider in solids) Clip(box, collider.Bounds, axis, collider, ref allowed, ref blocker);
+        foreach (int j in neighbours) Clip(box, boxes[j], axis, shapes[j]!, ref allowed, ref blocker);
         return allowed;
     }
 
@@ -153,18 +169,18 @@ internal sealed class BodyStepper(PhysicsWorld world, StaticGrid grid)
     /// </summary>
     private Vector3 Depenetrate(Rigidbody body, int layer, Bounds box)
     {
+        bool inside = false;
+        foreach (var collider in solids) inside |= Overlaps(box, collider.Bounds);
+        if (!inside) return Vector3.Zero;
+
+        // The way out may run into neighbours, so look around further.
         candidates.Clear();
         grid.Query(box.Expand(1f), candidates);
         solids.Clear();
-        bool inside = false;
         foreach (var collider in candidates)
         {
-            if (!Blocks(collider, layer)) continue;
-            solids.Add(collider);
-            inside |= Overlaps(box, collider.Bounds);
+            if (Blocks(collider, layer)) solids.Add(collider);
         }
-        if (!inside) return Vector3.Zero;
-
         float best = float.PositiveInfinity;
         int bestAxis = 1;
         Collider? bestLast = null;
@@ -216,27 +232,24 @@ internal sealed class BodyStepper(PhysicsWorld world, StaticGrid grid)
 
     private bool Blocks(Collider collider, int layer) => !collider.IsTrigger && world.LayersCollide(layer, collider.Layer);
 
-    private static bool OverlapsAcross(Bounds a, Bounds b, int axis)
-    {
-        for (int k = 0; k < 3; k++)
-        {
-            if (k == axis) continue;
-            if (a.Min[k] >= b.Max[k] - Skin || a.Max[k] <= b.Min[k] + Skin) return false;
-        }
-        return true;
-    }
+    private static bool OverlapsAcross(in Bounds a, in Bounds b, int axis) =>
+        (axis == 0 || Overlap(a.Min.X, a.Max.X, b.Min.X, b.Max.X))
+        && (axis == 1 || Overlap(a.Min.Y, a.Max.Y, b.Min.Y, b.Max.Y))
+        && (axis == 2 || Overlap(a.Min.Z, a.Max.Z, b.Min.Z, b.Max.Z));
 
-    private static bool Overlaps(Bounds a, Bounds b)
-    {
-        for (int k = 0; k < 3; k++)
-        {
-            if (a.Min[k] >= b.Max[k] - Skin || a.Max[k] <= b.Min[k] + Skin) return false;
-        }
-        return true;
-    }
+    /// <summary>Overlap by more than the contact tolerance on every axis.</summary>
+    private static bool Overlaps(in Bounds a, in Bounds b) => OverlapsAcross(a, b, -1);
 
-    /// <summary>The shortest move along one axis that takes <paramref name="a"/> out of <paramref name="b"/>; false if they only touch.</summary>
-    private static bool Penetration(Bounds a, Bounds b, out int axis, out float push)
+    private static bool Overlap(float minA, float maxA, float minB, float maxB) => minA < maxB - Skin && maxA > minB + Skin;
+
+    /// <summary>Overlap or contact, for gathering what a move may meet.</summary>
+    private static bool Touches(in Bounds a, in Bounds b) =>
+        a.Min.X <= b.Max.X && a.Max.X >= b.Min.X
+        && a.Min.Y <= b.Max.Y && a.Max.Y >= b.Min.Y
+        && a.Min.Z <= b.Max.Z && a.Max.Z >= b.Min.Z;
+
+    /// <summary>The shortest move along one axis that takes overlapping <paramref name="a"/> out of <paramref name="b"/>.</summary>
+    private static void ShortestExit(Bounds a, Bounds b, out int axis, out float push)
     {
         axis = 0;
         push = float.PositiveInfinity;
@@ -244,10 +257,8 @@ internal sealed class BodyStepper(PhysicsWorld world, StaticGrid grid)
         {
             float down = b.Min[k] - a.Max[k];
             float up = b.Max[k] - a.Min[k];
-            if (down >= -Skin || up <= Skin) return false;
             float shortest = -down < up ? down : up;
             if (MathF.Abs(shortest) < MathF.Abs(push)) { push = shortest; axis = k; }
         }
-        return true;
     }
 }

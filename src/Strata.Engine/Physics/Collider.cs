@@ -5,7 +5,8 @@ namespace Strata.Engine;
 /// <summary>
 /// A shape that bodies collide with and rays hit, registered with the scene's
 /// <see cref="PhysicsWorld"/> while enabled and active. On an object with a <see cref="Rigidbody"/>
-/// (itself or a parent) it moves with that body; otherwise it is static, filed in the world's grid.
+/// (itself or a parent) it moves with that body; otherwise it is static, filed in the world's grid
+/// (and filed again at the next physics step if its object moves).
 /// Shapes are axis-aligned: a rotated collider counts as the box around its rotated shape.
 /// </summary>
 public abstract class Collider : Component

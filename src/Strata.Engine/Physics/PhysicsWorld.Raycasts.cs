@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Strata.Engine;
 
 public sealed partial class PhysicsWorld
@@ -28,10 +30,13 @@ public sealed partial class PhysicsWorld
         float length = ray.Direction.Length();
         if (length == 0f || !(maxDistance >= 0f)) return;
         ray = ray with { Direction = ray.Direction / length };
-        // Bodies first: a near hit on one lets the grid walk stop early.
+        // Bodies first: a near hit on one lets the grid walk stop early. A short ray's own box rules most of them out cheaply.
+        var end = ray.GetPoint(float.IsFinite(maxDistance) ? maxDistance : 1e6f);
+        var reach = new Bounds(Vector3.Min(ray.Origin, end), Vector3.Max(ray.Origin, end));
         foreach (var collider in bodyColliders)
         {
-            if (LayerMask.Contains(layerMask, collider.Layer) && collider.Raycast(ray, out var hit, maxDistance)) rayHits.Offer(hit);
+            if (!reach.Intersects(collider.Bounds) || !LayerMask.Contains(layerMask, collider.Layer)) continue;
+            if (collider.Raycast(ray, out var hit, maxDistance)) rayHits.Offer(hit);
         }
         grid.CastRay(ray, maxDistance, layerMask, rayHits);
     }

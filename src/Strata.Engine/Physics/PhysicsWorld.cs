@@ -38,11 +38,14 @@ public sealed partial class PhysicsWorld : IPhysicsStep
         }
     }
 
+    /// <summary>Acceleration of bodies with <see cref="Rigidbody.UseGravity"/>, world units per second squared.</summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
     public float FixedStepSeconds { get; set; } = 1f / 60f;
     public int MaxStepsPerFrame { get; set; } = 8;
 
+    /// <summary>The enabled bodies, in the order they are stepped.</summary>
     public IReadOnlyList<Rigidbody> Bodies => bodies;
+    /// <summary>The enabled colliders that belong to no body.</summary>
     public IReadOnlyList<Collider> StaticColliders => statics;
 
     /// <summary>Stops (or restores) collisions between bodies and colliders on the two layers. Rays are unaffected.</summary>
@@ -54,6 +57,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep
 
     public bool GetIgnoreLayerCollision(int layerA, int layerB) => !LayersCollide(layerA, layerB);
 
+    /// <summary>Adds a frame's game time and runs the fixed steps it completes.</summary>
     public void Step(float deltaSeconds)
     {
         if (deltaSeconds <= 0f) return;

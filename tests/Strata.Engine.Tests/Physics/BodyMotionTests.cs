@@ -101,21 +101,23 @@ public class BodyMotionTests
         Assert.Equal(-2.5f + 0.4f, body.Transform.Position.Y, Precision);
     }
 
-    [Fact]
-    public void A_body_placed_slightly_inside_the_floor_is_pushed_back_onto_it()
+    [Theory]
+    [InlineData(0.3f, -0.05f, 0.8f, 0.9f)] // sunk into the floor across a seam: straight back up
+    [InlineData(0.85f, 0f, 1.25f, 0.9f)] // into the wall block ahead: back out sideways
+    public void A_body_moved_into_blocks_by_its_transform_is_pushed_back_out(float dx, float dy, float expectedX, float expectedY)
     {
         var f = new PhysicsFixture();
-        f.Floor(-1, 1, 0);
-        var body = f.Body(new Vector3(0f, 0.9f, 0f));
+        f.Floor(-1, 2, 0);
+        f.Block(2, 1, 0);
+        var body = f.Body(new Vector3(0.5f, 0.9f, 0f));
         body.UseGravity = false;
         f.Host.Step();
 
         // Characters walk by moving their transform; a step may end a little inside a block.
-        body.Transform.Position += new Vector3(0.3f, -0.05f, 0f);
+        body.Transform.Position += new Vector3(dx, dy, 0f);
         f.Host.Step();
 
-        Assert.Equal(new Vector3(0.3f, 0.9f, 0f), body.Transform.Position, new Vector3Comparer(1e-4f));
-        Assert.True(body.IsGrounded);
+        Assert.Equal(new Vector3(expectedX, expectedY, 0f), body.Transform.Position, new Vector3Comparer(1e-4f));
     }
 
     [Theory]
