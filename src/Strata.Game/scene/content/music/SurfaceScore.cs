@@ -57,10 +57,10 @@ internal static class SurfaceScore
         loop.Echo(arpeggio, 0.75, [0.35f, 0.15f]);
 
         var mix = loop.NewBus();
-        LoopBuilder.MixInto(mix, pad, 0.06f);
-        LoopBuilder.MixInto(mix, arpeggio, 0.2f);
-        LoopBuilder.MixInto(mix, bass, 0.28f);
-        LoopBuilder.MixInto(mix, shaker, 0.05f);
+        SampleMath.Accumulate(mix, pad, 0.06f);
+        SampleMath.Accumulate(mix, arpeggio, 0.2f);
+        SampleMath.Accumulate(mix, bass, 0.28f);
+        SampleMath.Accumulate(mix, shaker, 0.05f);
         return mix;
     }
 }
