@@ -19,7 +19,7 @@ internal static class SurfaceScore
     ];
 
     private static readonly Partial[] Pluck = [new(1.0, 1f, 2.5f), new(2.0, 0.4f, 5f), new(3.0, 0.18f, 8f), new(4.0, 0.08f, 12f)];
-    private static readonly Partial[] Warm = [new(1.0, 1f), new(2.0, 0.3f), new(3.0, 0.12f), new(4.0, 0.05f)];
+    private static readonly Partial[] Warm = [new(1.0, 1f), new(2.0, 0.3f), new(3.0, 0.12f)];
     private static readonly Partial[] Round = [new(1.0, 1f, 1.5f), new(2.0, 0.35f, 3f), new(3.0, 0.1f, 5f)];
     private const double Detune = 0.06;
 
