@@ -45,7 +45,7 @@ internal static class BlockBrush
         {
             int x = cx + dx, y = cy + dy;
             if (In(dx, dy))
-                canvas[x, y] = !In(dx - 1, dy) || !In(dx, dy - 1) ? light : body;
+                canvas[x, y] = !In(dx - 1, dy) && !In(dx, dy - 1) ? light : body;
             else if (In(dx - 1, dy - 1) || In(dx, dy - 1))
                 canvas[x, y] = dark;
         }

@@ -6,6 +6,11 @@ namespace Strata.Game.Content;
 /// Generated block pictures: 32 x 32 crisp pixel art, three variants of each look and three
 /// growing crack stages over each, the same every run.
 /// </summary>
+/// <remarks>
+/// Everything in this folder is generated once, while the game starts, so the per-pixel and
+/// per-sample loops here are marked <c>AggressiveOptimization</c>: run once, they would otherwise
+/// stay in the runtime's slow first-tier code, several times slower.
+/// </remarks>
 public static class BlockTextures
 {
     public const int Size = 32;

@@ -41,6 +41,6 @@ internal static class CoinIcon
 
         foreach (var (x, y) in (ReadOnlySpan<(int, int)>)[(9, 8), (8, 9), (10, 7), (8, 10)])
             canvas[x, y] = Color.White;
-        return Palette.Hex(0x4A2A06);
+        return Palette.Hex(0x3F2405);
     }
 }

@@ -53,10 +53,10 @@ internal static class DeepScore
         loop.Echo(bells, 1.5, [0.4f, 0.2f, 0.1f]);
 
         var mix = loop.NewBus();
-        LoopBuilder.MixInto(mix, drone, 0.05f);
-        LoopBuilder.MixInto(mix, pad, 0.05f);
-        LoopBuilder.MixInto(mix, pulse, 0.3f);
-        LoopBuilder.MixInto(mix, bells, 0.1f);
+        SampleMath.Accumulate(mix, drone, 0.05f);
+        SampleMath.Accumulate(mix, pad, 0.05f);
+        SampleMath.Accumulate(mix, pulse, 0.3f);
+        SampleMath.Accumulate(mix, bells, 0.1f);
         return mix;
     }
 }

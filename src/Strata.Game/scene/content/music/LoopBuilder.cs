@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+
 namespace Strata.Game.Content;
 
 /// <summary>
@@ -52,7 +53,6 @@ internal sealed class LoopBuilder
     }
 
     /// <summary>Adds delayed, quieter copies of the bus to itself, each reaching round the seam.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Echo(float[] bus, double delayBeats, ReadOnlySpan<float> repeats)
     {
         var dry = (float[])bus.Clone();
@@ -60,19 +60,9 @@ internal sealed class LoopBuilder
         for (int r = 0; r < repeats.Length; r++)
         {
             int shift = (int)((long)delay * (r + 1) % Length);
-            float gain = repeats[r];
-            for (int i = 0; i < Length; i++)
-            {
-                int from = i - shift;
-                bus[i] += dry[from < 0 ? from + Length : from] * gain;
-            }
+            SampleMath.Accumulate(bus.AsSpan(shift), dry.AsSpan(0, Length - shift), repeats[r]);
+            SampleMath.Accumulate(bus.AsSpan(0, shift), dry.AsSpan(Length - shift), repeats[r]);
         }
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void MixInto(float[] mix, float[] bus, float gain)
-    {
-        for (int i = 0; i < mix.Length; i++) mix[i] += bus[i] * gain;
     }
 
     private int StartOf(double beat) => (int)(Math.Round(beat * SamplesPerBeat) % Length);

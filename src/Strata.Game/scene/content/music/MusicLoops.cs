@@ -8,9 +8,9 @@ namespace Strata.Game.Content;
 /// </summary>
 public static class MusicLoops
 {
-    /// <summary>Half the effects' rate: the loops are soft and below 8 kHz, and build twice as fast.</summary>
+    /// <summary>Half the effects' rate: the loops are soft, nearly all below 5 kHz, and build twice as fast.</summary>
     public const int SampleRate = 22050;
-    internal const float Peak = 0.75f;
+    private const float Peak = 0.75f;
 
     /// <summary>Near the surface: bright, C major pentatonic, a gentle arpeggio over a pad, 100 bpm, 8 bars.</summary>
     public static AudioClip Surface() => Finish("Music/Surface", SurfaceScore.Write(SampleRate));

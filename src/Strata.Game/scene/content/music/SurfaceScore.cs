@@ -19,7 +19,7 @@ internal static class SurfaceScore
     ];
 
     private static readonly Partial[] Pluck = [new(1.0, 1f, 2.5f), new(2.0, 0.4f, 5f), new(3.0, 0.18f, 8f), new(4.0, 0.08f, 12f)];
-    private static readonly Partial[] Warm = [new(1.0, 1f), new(2.0, 0.3f), new(3.0, 0.12f), new(4.0, 0.05f)];
+    private static readonly Partial[] Warm = [new(1.0, 1f), new(2.0, 0.3f), new(3.0, 0.12f)];
     private static readonly Partial[] Round = [new(1.0, 1f, 1.5f), new(2.0, 0.35f, 3f), new(3.0, 0.1f, 5f)];
     private const double Detune = 0.06;
 
@@ -57,10 +57,10 @@ internal static class SurfaceScore
         loop.Echo(arpeggio, 0.75, [0.35f, 0.15f]);
 
         var mix = loop.NewBus();
-        LoopBuilder.MixInto(mix, pad, 0.06f);
-        LoopBuilder.MixInto(mix, arpeggio, 0.2f);
-        LoopBuilder.MixInto(mix, bass, 0.28f);
-        LoopBuilder.MixInto(mix, shaker, 0.05f);
+        SampleMath.Accumulate(mix, pad, 0.06f);
+        SampleMath.Accumulate(mix, arpeggio, 0.2f);
+        SampleMath.Accumulate(mix, bass, 0.28f);
+        SampleMath.Accumulate(mix, shaker, 0.05f);
         return mix;
     }
 }

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+
 namespace Strata.Game.Content;
 
 /// <summary>Blocks breaking apart.</summary>

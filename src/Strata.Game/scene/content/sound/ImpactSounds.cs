@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+
 namespace Strata.Game.Content;
 
 /// <summary>Pick hits and the hover tick.</summary>

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+
 namespace Strata.Game.Content;
 
 /// <summary>Buttons and menus: quiet, short, never in the way.</summary>

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+
 namespace Strata.Game.Content;
 
 /// <summary>Finishing steps for generated sample buffers.</summary>
@@ -14,8 +15,7 @@ internal static class Samples
         float max = 0f;
         foreach (float s in samples) max = Math.Max(max, Math.Abs(s));
         if (max <= 0f) return;
-        float scale = peak / max;
-        for (int i = 0; i < samples.Length; i++) samples[i] *= scale;
+        SampleMath.Scale(samples, peak / max);
     }
 
     /// <summary>Raised-cosine ramps from and to silence at both ends, so a one-shot never clicks.</summary>

@@ -16,8 +16,9 @@ internal static class ToneWriter
         int length = attack + hold + Samples.Count(shape.Release, sampleRate);
         int n = target.Length;
         start %= n;
-        if (!wrap) length = Math.Min(length, n - start);
-        if (length <= 0) return;
+        // A cut tone is still shaped whole, so its cut end is the sound it would have there.
+        int written = wrap ? length : Math.Min(length, n - start);
+        if (written <= 0) return;
 
         int block = SampleMath.SineBlock;
         int padded = (length + block - 1) / block * block;
@@ -33,9 +34,9 @@ internal static class ToneWriter
         var sound = voice[..length];
         SampleMath.Ramp(sound[..attack], rising: true, 1f);
         SampleMath.Ramp(sound[(attack + hold)..], rising: false, 1f);
-        for (int done = 0, at = start; done < length; at = 0)
+        for (int done = 0, at = start; done < written; at = 0)
         {
-            int run = Math.Min(length - done, n - at);
+            int run = Math.Min(written - done, n - at);
             SampleMath.Accumulate(target.AsSpan(at, run), sound.Slice(done, run), gain);
             done += run;
         }
