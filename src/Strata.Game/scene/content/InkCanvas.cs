@@ -7,7 +7,7 @@ namespace Strata.Game.Content;
 internal sealed record Shape(float Left, float Top, float Right, float Bottom, Func<float, float, bool> Covers);
 
 /// <summary>Three tones of one material: the shadow side, the body and the lit side.</summary>
-internal readonly record struct Palette(Color Dark, Color Base, Color Light);
+internal readonly record struct InkTones(Color Dark, Color Base, Color Light);
 
 /// <summary>
 /// A small paint surface for hand-placed pixel art. Shapes fill the pixels whose centres they cover, so the
@@ -44,7 +44,7 @@ internal sealed class InkCanvas
 
     public static Color Rgb(int r, int g, int b, int a = 255) => Color.FromBytes((byte)r, (byte)g, (byte)b, (byte)a);
 
-    public static Palette Tones(int dark, int body, int light) => new(Hex(dark), Hex(body), Hex(light));
+    public static InkTones Tones(int dark, int body, int light) => new(Hex(dark), Hex(body), Hex(light));
 
     public static Color Hex(int rgb) => Rgb((rgb >> 16) & 0xFF, (rgb >> 8) & 0xFF, rgb & 0xFF);
 

@@ -22,23 +22,23 @@ public static class ItemSprites
     }
 
     /// <summary>Main is the body of the piece, Trim its secondary material, Accent the small bright details.</summary>
-    private sealed record Item(string Name, Kind Kind, int Tier, Palette Main, Palette Trim, Palette Accent);
+    private sealed record Item(string Name, Kind Kind, int Tier, InkTones Main, InkTones Trim, InkTones Accent);
 
-    private static readonly Palette PaleWood = Tones(0x8E6036, 0xC39458, 0xE6C286);
-    private static readonly Palette Wood = Tones(0x6E4426, 0x9A6638, 0xC08A52);
-    private static readonly Palette Twine = Tones(0x8E7A4C, 0xCDB67C, 0xEEDDA6);
-    private static readonly Palette Leather = Tones(0x553220, 0x87502E, 0xB27A48);
-    private static readonly Palette Shirt = Tones(0xAE9C7E, 0xDCCFB0, 0xF6EFDA);
-    private static readonly Palette Brass = Tones(0x96691E, 0xD6A43A, 0xF6D87E);
-    private static readonly Palette Iron = Tones(0x596476, 0x919EB2, 0xD4DEEA);
-    private static readonly Palette Crystal = Tones(0x2A74B0, 0x48C8E6, 0xBCF6FC);
-    private static readonly Palette Rose = Tones(0x962A84, 0xD84AB6, 0xF8AEE6);
-    private static readonly Palette Gold = Tones(0xA06A1A, 0xE2B23A, 0xFCE68C);
-    private static readonly Palette Amethyst = Tones(0x3A2A68, 0x5A449C, 0x8A72CC);
-    private static readonly Palette HelmetYellow = Tones(0xC27A1A, 0xF2BA2E, 0xFDE47E);
-    private static readonly Palette Lamp = Tones(0xE8C860, 0xFFF2B4, 0xFFFFFF);
-    private static readonly Palette Sole = Tones(0x2E2222, 0x463432, 0x5E4A44);
-    private static readonly Palette Feather = Tones(0x9CC6DA, 0xE4F2F8, 0xFFFFFF);
+    private static readonly InkTones PaleWood = Tones(0x8E6036, 0xC39458, 0xE6C286);
+    private static readonly InkTones Wood = Tones(0x6E4426, 0x9A6638, 0xC08A52);
+    private static readonly InkTones Twine = Tones(0x8E7A4C, 0xCDB67C, 0xEEDDA6);
+    private static readonly InkTones Leather = Tones(0x553220, 0x87502E, 0xB27A48);
+    private static readonly InkTones Shirt = Tones(0xAE9C7E, 0xDCCFB0, 0xF6EFDA);
+    private static readonly InkTones Brass = Tones(0x96691E, 0xD6A43A, 0xF6D87E);
+    private static readonly InkTones Iron = Tones(0x596476, 0x919EB2, 0xD4DEEA);
+    private static readonly InkTones Crystal = Tones(0x2A74B0, 0x48C8E6, 0xBCF6FC);
+    private static readonly InkTones Rose = Tones(0x962A84, 0xD84AB6, 0xF8AEE6);
+    private static readonly InkTones Gold = Tones(0xA06A1A, 0xE2B23A, 0xFCE68C);
+    private static readonly InkTones Amethyst = Tones(0x3A2A68, 0x5A449C, 0x8A72CC);
+    private static readonly InkTones HelmetYellow = Tones(0xC27A1A, 0xF2BA2E, 0xFDE47E);
+    private static readonly InkTones Lamp = Tones(0xE8C860, 0xFFF2B4, 0xFFFFFF);
+    private static readonly InkTones Sole = Tones(0x2E2222, 0x463432, 0x5E4A44);
+    private static readonly InkTones Feather = Tones(0x9CC6DA, 0xE4F2F8, 0xFFFFFF);
 
     private static readonly Item[] Items =
     [
@@ -125,10 +125,10 @@ public static class ItemSprites
     /// Paints a pickaxe laid out diagonally in a 32 x 32 picture (head top left), moved by <paramref name="place"/>;
     /// the miner's swing paints the same tool so a worn pickaxe drawn over it covers it.
     /// </summary>
-    internal static void PaintPickaxe(InkCanvas target, Matrix3x2 place, Palette head, Palette handle, Palette grip, int tier) =>
+    internal static void PaintPickaxe(InkCanvas target, Matrix3x2 place, InkTones head, InkTones handle, InkTones grip, int tier) =>
         target.Over(Inked(target.Width, target.Height, layer => PaintPickaxeParts(layer, place, head, handle, grip, tier)));
 
-    private static void PaintPickaxeParts(InkCanvas canvas, Matrix3x2 place, Palette head, Palette handle, Palette grip, int tier)
+    private static void PaintPickaxeParts(InkCanvas canvas, Matrix3x2 place, InkTones head, InkTones handle, InkTones grip, int tier)
     {
         float scale = new Vector2(place.M11, place.M12).Length();
         bool detailed = scale > 0.75f;
@@ -211,7 +211,7 @@ public static class ItemSprites
     private static void PaintChest(InkCanvas canvas, Item item)
     {
         Shape body = Polygon(new(8, 7), new(12.5f, 4), new(16, 7), new(19.5f, 4), new(24, 7), new(24, 27), new(8, 27));
-        Palette main = item.Main, trim = item.Trim, accent = item.Accent;
+        InkTones main = item.Main, trim = item.Trim, accent = item.Accent;
         switch (item.Tier)
         {
             case 1:
@@ -283,7 +283,7 @@ public static class ItemSprites
     private static void PaintBoot(InkCanvas canvas, Item item, Vector2 offset, bool far)
     {
         float ox = offset.X, oy = offset.Y;
-        Palette main = item.Main, trim = item.Trim;
+        InkTones main = item.Main, trim = item.Trim;
         Color body = far ? main.Dark : main.Base, lit = far ? main.Base : main.Light;
         canvas.Fill(Rect(11 + ox, 9 + oy, 9, 15), body);
         canvas.Fill(Rect(8 + ox, 20 + oy, 12, 7), body);
@@ -320,7 +320,7 @@ public static class ItemSprites
                 canvas.Fill(Stroke(new(12 + ox, 13 + oy), new(15 + ox, 16 + oy), 1.2f), main.Light, clip: true);
                 if (!far)
                 {
-                    Palette wing = item.Accent;
+                    InkTones wing = item.Accent;
                     canvas.Fill(Stroke(new(19, 14), new(29, 7), 2.6f), wing.Base);
                     canvas.Fill(Stroke(new(19, 16), new(28, 12.5f), 2.4f), wing.Base);
                     canvas.Fill(Stroke(new(19, 18), new(26, 17), 2.2f), wing.Dark);
@@ -333,7 +333,7 @@ public static class ItemSprites
     /// <summary>Headgear: a miner's helmet with its lamp (tier 1) or an iron helmet (2), side on facing left; a crown (3).</summary>
     private static void PaintHat(InkCanvas canvas, Item item)
     {
-        Palette main = item.Main, trim = item.Trim, accent = item.Accent;
+        InkTones main = item.Main, trim = item.Trim, accent = item.Accent;
         switch (item.Tier)
         {
             case 1:

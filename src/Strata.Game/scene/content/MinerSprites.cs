@@ -62,14 +62,14 @@ public static class MinerSprites
         new(-1, -1, new(11.5f, 30), new(20, 30), new(14, 22), new(15.3f, 20.7f), Vector2.Normalize(new(-0.7f, 0.7f)), true),
     ];
 
-    private static readonly Palette Jacket = Tones(0xA44C22, 0xD8722E, 0xF29A4E);
-    private static readonly Palette Trousers = Tones(0x38384E, 0x4E506C, 0x686C8A);
-    private static readonly Palette Boots = Tones(0x3E2A1E, 0x5C3E2A, 0x7A5638);
-    private static readonly Palette Skin = Tones(0xC4835E, 0xEEB48A, 0xFBD2AE);
-    private static readonly Palette Helmet = Tones(0xC27A1A, 0xF2BA2E, 0xFDE47E);
-    private static readonly Palette Lamp = Tones(0x6C6A72, 0xFFF2B4, 0xFFFFFF);
-    private static readonly Palette Steel = Tones(0x6A6C74, 0x9C9EA6, 0xC8CAD0);
-    private static readonly Palette Haft = Tones(0x5E5C5C, 0x84827E, 0xA8A6A0);
+    private static readonly InkTones Jacket = Tones(0xA44C22, 0xD8722E, 0xF29A4E);
+    private static readonly InkTones Trousers = Tones(0x38384E, 0x4E506C, 0x686C8A);
+    private static readonly InkTones Boots = Tones(0x3E2A1E, 0x5C3E2A, 0x7A5638);
+    private static readonly InkTones Skin = Tones(0xC4835E, 0xEEB48A, 0xFBD2AE);
+    private static readonly InkTones Helmet = Tones(0xC27A1A, 0xF2BA2E, 0xFDE47E);
+    private static readonly InkTones Lamp = Tones(0x6C6A72, 0xFFF2B4, 0xFFFFFF);
+    private static readonly InkTones Steel = Tones(0x6A6C74, 0x9C9EA6, 0xC8CAD0);
+    private static readonly InkTones Haft = Tones(0x5E5C5C, 0x84827E, 0xA8A6A0);
     private static readonly Color Hair = Hex(0x5A3A26), Eye = Hex(0x2A1C20), Stripe = Hex(0xF6DC7A), Belt = Hex(0x4A3020);
 
     private static readonly Lazy<IReadOnlyList<Sprite>> IdleFrames = new(() => PaintAll(MinerAction.Idle));
