@@ -49,7 +49,7 @@ public class MinerStatsTests
         var game = new TestGame();
         var miner = game.World.SpawnMiner()!;
         var hat = Item(Craftable.ItemType.Hat, (ItemEffects.EffectType.Luck, 1f));
-        hat.sprite = Content.ItemSprites.Get("Iron Helmet");
+        hat.sprite = Strata.Game.Content.ItemSprites.Get("Iron Helmet");
         var wear = miner.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)
             .Where(r => r.GameObject.Name.StartsWith(Miner.EquipmentVisualPrefix, StringComparison.Ordinal)).ToList();
         Assert.All(wear, w => Assert.False(w.GameObject.ActiveSelf));
