@@ -15,6 +15,7 @@ public static class GameInterface
         root.AddComponent<RectTransform>();
 
         var bag = CounterBar.Create(scene, root.Transform, world);
+        UpgradePanels.Create(scene, root.Transform, GameContent.Instance);
         var collectionPoint = InterfaceStyle.Rect(scene, "Loot Target", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 10));
         collectionPoint.GameObject.AddComponent<CanvasPointMarker>().follow = bag;
 

@@ -1,0 +1,134 @@
+using System.Globalization;
+using Strata.Engine;
+
+namespace Strata.Game;
+
+/// <summary>
+/// One upgrade track: a button and an ordered list of levels bought with money. Level 0 is in force
+/// from the start and never bought; each purchase moves to the next level and hands its value to
+/// <see cref="ApplyLogic"/>, which writes it into the world (replacing, not adding to, the last one).
+/// </summary>
+public sealed class UpgradeTracker
+{
+    /// <summary>One level: what it costs and the value it writes.</summary>
+    public sealed class UpgradeSection
+    {
+        public int Cost = 1;
+        public float NextValue;
+    }
+
+    /// <summary>Its first two active text labels, in hierarchy order, are the title line and the price line.</summary>
+    public Button? btn;
+    public string Name = "";
+    public string Description = "";
+    public List<UpgradeSection> upgrades = [];
+    public AudioClip? hoverClip;
+    public AudioClip? pressedClip;
+    public Action<float>? ApplyLogic;
+    private int currentLevel;
+    public RectTransform? toolTipRect;
+    public Text? toolTipTitle;
+    public Text? toolTipCost;
+    public Text? toolTipDescription;
+
+    /// <summary>The index of the level in force.</summary>
+    public int CurrentLevel => currentLevel;
+
+    public bool IsAtMax => currentLevel >= upgrades.Count - 1;
+
+    /// <summary>Rejects data the track cannot start with; <paramref name="field"/> names it in the message.</summary>
+    public void Validate(string field)
+    {
+        string label = $"upgrade track {field} ('{Name}')";
+        if (upgrades.Count == 0) throw new InvalidDataException($"{label}: needs at least one level (level 0 is in force from the start).");
+        if (btn is null) throw new InvalidDataException($"{label}: needs a button.");
+        if (Labels().Count < 2) throw new InvalidDataException($"{label}: its button needs two active text labels (title and price).");
+    }
+
+    /// <summary>Puts level 0 in force and wires the button: click buys, pointer enter and exit show and hide the tooltip.</summary>
+    public void InitializeButton()
+    {
+        ApplyLogic?.Invoke(upgrades[0].NextValue);
+        var button = Button;
+        button.OnClick += Purchase;
+        var trigger = button.GameObject.AddComponent<PointerEventTrigger>();
+        trigger.PointerEnter += _ => ShowTooltip();
+        trigger.PointerExit += _ => HideTooltip();
+    }
+
+    /// <summary>Rewrites the button's title and price lines and whether it can be pressed.</summary>
+    public void RefreshText()
+    {
+        var labels = Labels();
+        if (IsAtMax)
+        {
+            SetText(labels[0], MaxTitle());
+            SetText(labels[1], "");
+            Button.Interactable = false;
+            return;
+        }
+        var next = upgrades[currentLevel + 1];
+        SetText(labels[0], LevelTitle());
+        SetText(labels[1], Price(next.Cost));
+        Button.Interactable = World.Money >= next.Cost;
+    }
+
+    /// <summary>
+    /// Buys the next level when the money covers it. A click can still arrive while the button is
+    /// greyed out (it was pressed before the refresh), so this makes its own tests, MAX included.
+    /// </summary>
+    private void Purchase()
+    {
+        if (IsAtMax) return;
+        var world = World;
+        var next = upgrades[currentLevel + 1];
+        if (world.Money < next.Cost) return;
+        currentLevel++;
+        world.Spend(LootRange.Type.Money, next.Cost);
+        ApplyLogic?.Invoke(next.NextValue);
+        AudioManager.instance?.PlayUIClick();
+
+        // The tooltip may be open over this button: show what the next click would buy.
+        SetText(toolTipDescription, Description);
+        if (IsAtMax)
+        {
+            SetText(toolTipTitle, MaxTitle());
+            SetText(toolTipCost, "");
+        }
+        else
+        {
+            SetText(toolTipTitle, LevelTitle());
+            SetText(toolTipCost, Price(upgrades[currentLevel + 1].Cost));
+        }
+    }
+
+    /// <summary>At MAX the tooltip keeps the level form and shows the last level's price.</summary>
+    private void ShowTooltip()
+    {
+        toolTipRect?.GameObject.SetActive(true);
+        SetText(toolTipTitle, LevelTitle());
+        SetText(toolTipDescription, Description);
+        int shown = currentLevel + 1 < upgrades.Count ? currentLevel + 1 : currentLevel;
+        SetText(toolTipCost, Price(upgrades[shown].Cost));
+        if (Button.IsInteractable) AudioManager.instance?.PlayUIHover();
+    }
+
+    private void HideTooltip() => toolTipRect?.GameObject.SetActive(false);
+
+    private string LevelTitle() => string.Format(CultureInfo.InvariantCulture, "{0} lv.{1}", Name, currentLevel + 1);
+
+    private string MaxTitle() => Name + " (MAX)";
+
+    private static string Price(int cost) => string.Format(CultureInfo.InvariantCulture, "${0}", cost);
+
+    private List<Text> Labels() => [.. Button.GameObject.GetComponentsInChildren<Text>().Where(static t => t.Enabled).Take(2)];
+
+    private static void SetText(Text? label, string content)
+    {
+        if (label is not null) label.Content = content;
+    }
+
+    private Button Button => btn ?? throw new InvalidOperationException($"Upgrade track '{Name}' has no button.");
+
+    private static WorldRendering World => WorldRendering.instance ?? throw new InvalidOperationException("An upgrade track needs the world.");
+}
