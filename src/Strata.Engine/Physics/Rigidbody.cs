@@ -21,6 +21,8 @@ public sealed class Rigidbody : Component
     public float Mass { get; set; } = 1f;
     /// <summary>Share of the velocity lost per second; 0 keeps it.</summary>
     public float Drag { get; set; }
+    /// <summary>Fastest the body may move, in world units per second (a terminal speed); infinite by default.</summary>
+    public float MaxSpeed { get; set; } = float.PositiveInfinity;
     /// <summary>While grounded, horizontal speed falls by this times the gravity's strength per second, so a hop's sideways push dies out on landing.</summary>
     public float Friction { get; set; } = 0.6f;
 
@@ -48,6 +50,8 @@ public sealed class Rigidbody : Component
         var acceleration = pendingAcceleration + (UseGravity ? gravity : Vector3.Zero);
         pendingAcceleration = Vector3.Zero;
         Velocity = (Velocity + acceleration * stepSeconds) * Math.Clamp(1f - Drag * stepSeconds, 0f, 1f);
+        float speed = Velocity.Length();
+        if (speed > MaxSpeed) Velocity *= MaxSpeed / speed;
     }
 
     /// <summary>Ground friction over one step, applied after the move that found the ground.</summary>

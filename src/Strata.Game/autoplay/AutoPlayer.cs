@@ -4,37 +4,119 @@ using Strata.Engine;
 namespace Strata.Game;
 
 /// <summary>
-/// A scripted player for soak runs and benchmarks: it moves the pointer across the top layer and
-/// keeps clicking the block under it. It plays through the same input a person would, by writing
-/// the next frame's pointer and button into a scripted input device.
+/// A scripted player for soak runs and benchmarks. It plays through the same input a person
+/// would, writing the next frame's pointer and button into a scripted input device: it keeps
+/// clicking blocks of the top layer, and every couple of seconds it buys an affordable upgrade.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
-    /// <summary>Frames between two clicks (ten a second at 60 frames a second).</summary>
+    /// <summary>Frames between two clicks on blocks (ten a second at 60 frames a second).</summary>
     private const int FramesPerClick = 6;
+    /// <summary>Frames between two looks at the shop.</summary>
+    private const int FramesPerPurchase = 120;
 
     public ScriptedInput? input;
+    private readonly Queue<Action<ScriptedInput>> script = new();
     private Vector3Int? target;
     private int frame;
+    private int nextTrack;
+
+    /// <summary>Upgrade levels bought so far.</summary>
+    public int Purchases { get; private set; }
 
     protected override void LateUpdate()
     {
-        if (input is null || WorldRendering.instance is not { } world || Scene.Rendering.MainCamera is not { } camera) return;
+        if (input is null || WorldRendering.instance is not { } world) return;
         frame++;
-        if (target is not { } current || !world.tiles.ContainsKey(current) || !IsTopLayer(world, current.y)) target = PickTarget(world);
-        if (target is not { } block) return;
-        var screen = camera.WorldToScreenPoint(world.tiles[block].Transform.Position);
-        input.MovePointer(new Vector2(screen.X, screen.Y));
-        if (frame % FramesPerClick == 0) input.ClickPrimary();
+        if (script.Count > 0)
+        {
+            script.Dequeue()(input);
+            return;
+        }
+        if (frame % FramesPerPurchase == 0 && PlanPurchase()) return;
+        Mine(world, input);
     }
 
-    private static bool IsTopLayer(WorldRendering world, int layer) => world.layers.FindIndex(l => l is not null) == layer;
-
-    private Vector3Int? PickTarget(WorldRendering world)
+    private void Mine(WorldRendering world, ScriptedInput device)
     {
+        if (Scene.Rendering.MainCamera is not { } camera) return;
+        var top = TopLayerBlocks(world, camera);
+        if (target is not { } current || !top.Any(b => b.Coordinate == current) || !IsSafe(top, ScreenOf(top, current), world))
+        {
+            target = PickTarget(top, world);
+        }
+        if (target is not { } block)
+        {
+            // Nothing can be hit without spoiling a miner's swing: park the pointer off the blocks.
+            device.MovePointer(ParkingSpot(top, world));
+            return;
+        }
+        device.MovePointer(ScreenOf(top, block));
+        if (frame % FramesPerClick == 0) device.ClickPrimary();
+    }
+
+    private readonly record struct ShownBlock(Vector3Int Coordinate, Vector2 Screen, bool Reserved);
+
+    private static List<ShownBlock> TopLayerBlocks(WorldRendering world, Camera camera)
+    {
+        var list = new List<ShownBlock>();
         int top = world.layers.FindIndex(l => l is not null);
-        if (top < 0) return null;
-        var candidates = world.tiles.Keys.Where(k => k.y == top).ToList();
-        return candidates.Count == 0 ? null : candidates[Random.Range(0, candidates.Count)];
+        if (top < 0) return list;
+        foreach (var (coordinate, shown) in world.tiles)
+        {
+            if (coordinate.y != top || world.layers[top]![coordinate.x, coordinate.z] is not { } data) continue;
+            var p = camera.WorldToScreenPoint(shown.Transform.Position);
+            list.Add(new ShownBlock(coordinate, new Vector2(p.X, p.Y), data.HasWorker));
+        }
+        return list;
+    }
+
+    private static Vector2 ScreenOf(List<ShownBlock> top, Vector3Int block) => top.First(b => b.Coordinate == block).Screen;
+
+    /// <summary>
+    /// Safe to point here when no block a miner has reserved is within the click radius: a click
+    /// (or the automatic click) may hit any block within it, and must not take a miner's block.
+    /// </summary>
+    private static bool IsSafe(List<ShownBlock> top, Vector2 pointer, WorldRendering world)
+    {
+        float radius = world.mouseUpgrades.ClickRadius + 1f;
+        return !top.Any(b => b.Reserved && Vector2.Distance(b.Screen, pointer) <= radius);
+    }
+
+    private Vector3Int? PickTarget(List<ShownBlock> top, WorldRendering world)
+    {
+        var safe = top.Where(b => !b.Reserved && IsSafe(top, b.Screen, world)).ToList();
+        return safe.Count == 0 ? null : safe[Random.Range(0, safe.Count)].Coordinate;
+    }
+
+    private Vector2 ParkingSpot(List<ShownBlock> top, WorldRendering world)
+    {
+        float clear = world.mouseUpgrades.ClickRadius + 10f;
+        var screen = new Vector2(Scene.Screen.Width, Scene.Screen.Height);
+        Vector2[] spots = [screen * new Vector2(0.5f, 0.9f), screen * new Vector2(0.5f, 0.1f), screen * new Vector2(0.35f, 0.9f), screen * new Vector2(0.65f, 0.1f)];
+        foreach (var spot in spots)
+        {
+            if (top.All(b => Vector2.Distance(b.Screen, spot) > clear)) return spot;
+        }
+        return spots[0];
+    }
+
+    /// <summary>Points at the next affordable upgrade button (taking the tracks in turn) and clicks it.</summary>
+    private bool PlanPurchase()
+    {
+        var tracks = Scene.FindObjectsOfType<UpgradeMenu>().SelectMany(m => m.AllTracks).ToList();
+        for (int i = 0; i < tracks.Count; i++)
+        {
+            var track = tracks[(nextTrack + i) % tracks.Count];
+            if (track.btn is not { IsInteractable: true } button || button.GetComponent<RectTransform>() is not { } rect) continue;
+            nextTrack = (nextTrack + i + 1) % tracks.Count;
+            var centre = rect.ScreenRect.Center;
+            script.Enqueue(d => d.MovePointer(centre));
+            script.Enqueue(d => d.ClickPrimary());
+            script.Enqueue(_ => Purchases++);
+            script.Enqueue(_ => { });
+            return true;
+        }
+        return false;
     }
 }

@@ -18,6 +18,9 @@ public abstract class UpgradeMenu : Component
     /// <summary>The four tracks in field order, each with its field name for messages.</summary>
     protected abstract (string Field, UpgradeTracker Track)[] Tracks { get; }
 
+    /// <summary>The menu's tracks in field order.</summary>
+    public IEnumerable<UpgradeTracker> AllTracks => Tracks.Select(t => t.Track);
+
     /// <summary>Rejects track data that could not start, naming the track; the scene builder calls it.</summary>
     public void Validate()
     {

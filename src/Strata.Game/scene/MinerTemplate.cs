@@ -21,6 +21,8 @@ public static class MinerTemplate
         root.Layer = PhysicsLayers.Miners;
         var body = root.AddComponent<Rigidbody>();
         body.Friction = 0.9f;
+        // Hops add up while a wall is in front; a terminal speed keeps a climb a climb, not a launch.
+        body.MaxSpeed = 4.6f;
         var collider = root.AddComponent<CapsuleCollider>();
         collider.Radius = 0.22f;
         collider.Height = HalfHeight * 2f;

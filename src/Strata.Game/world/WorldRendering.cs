@@ -96,7 +96,13 @@ public sealed partial class WorldRendering : Component
             case LootRange.Type.Rare: Rare = Less(Rare, amount, type); break;
             default: throw new ArgumentOutOfRangeException(nameof(type), type, null);
         }
+        spent[(int)type] += amount;
     }
+
+    private readonly int[] spent = new int[5];
+
+    /// <summary>What purchases and crafting have taken from each counter since the game started, by resource kind.</summary>
+    public IReadOnlyList<int> Spent => spent;
 
     private static int Less(int held, int amount, LootRange.Type type)
     {

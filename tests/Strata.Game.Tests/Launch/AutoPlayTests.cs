@@ -6,7 +6,7 @@ namespace Strata.Game.Tests.Launch;
 public class AutoPlayTests
 {
     [Fact]
-    public void TwoMinutesOfAutoPlayDigALayerPayEveryIconAndKeepTheSceneBounded()
+    public void TwoMinutesOfAutoPlayDigALayerBuyUpgradesPayEveryIconAndKeepTheSceneBounded()
     {
         var host = new HeadlessHost(seed: 11);
         var game = GameScene.Load(host);
@@ -28,9 +28,10 @@ public class AutoPlayTests
         Assert.Equal(0, host.Log.ErrorCount);
         Assert.True(world.layers.Count(l => l is null) > 0, "no layer was cleared");
         int[] counters = [world.Money, world.Stone, world.Metal, world.Gems, world.Rare];
-        Assert.Equal(counters, world.Credited);
-        Assert.True(counters.Sum() > 225, $"only {counters.Sum()} units paid"); // a cleared top layer pays at least one per block
-        Assert.Equal(counters.Sum(), collects);
+        Assert.Equal(world.Credited, counters.Zip(world.Spent, (held, spent) => held + spent));
+        Assert.True(world.Spent[0] > 0, "the player bought nothing");
+        Assert.True(world.Credited.Sum() > 225, $"only {world.Credited.Sum()} units paid"); // a cleared top layer pays at least one per block
+        Assert.Equal(world.Credited.Sum(), collects);
         var display = host.Scene.FindObjectOfType<UI_MoneyDisplay>()!;
         Assert.Equal(counters.Select(c => c.ToString(CultureInfo.InvariantCulture)),
             [display.Money!.Content, display.Stone!.Content, display.Metal!.Content, display.Gems!.Content, display.Rare!.Content]);
