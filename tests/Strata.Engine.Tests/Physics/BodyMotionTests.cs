@@ -85,6 +85,21 @@ public class BodyMotionTests
     }
 
     [Fact]
+    public void A_body_never_moves_faster_than_its_terminal_speed()
+    {
+        var f = new PhysicsFixture();
+        var body = f.Body(new Vector3(0f, 50f, 0f));
+        body.MaxSpeed = 4f;
+        body.AddVelocityChange(new Vector3(0f, 30f, 0f));
+
+        f.Host.Step();
+        Assert.Equal(4f, body.Velocity.Length(), Precision);
+        f.Host.StepSeconds(3f);
+        Assert.Equal(4f, body.Velocity.Length(), Precision);
+        Assert.True(body.Velocity.Y < 0f);
+    }
+
+    [Fact]
     public void A_body_falls_through_the_gap_when_its_block_is_mined()
     {
         var f = new PhysicsFixture();
