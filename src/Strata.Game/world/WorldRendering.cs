@@ -84,6 +84,26 @@ public sealed partial class WorldRendering : Component
         credited[(int)type]++;
     }
 
+    /// <summary>Takes units off the counter of a resource kind. Buyers test the counter first; spending more than is held is a bug.</summary>
+    public void Spend(LootRange.Type type, int amount)
+    {
+        switch (type)
+        {
+            case LootRange.Type.Money: Money = Less(Money, amount, type); break;
+            case LootRange.Type.Stone: Stone = Less(Stone, amount, type); break;
+            case LootRange.Type.Metal: Metal = Less(Metal, amount, type); break;
+            case LootRange.Type.Gem: Gems = Less(Gems, amount, type); break;
+            case LootRange.Type.Rare: Rare = Less(Rare, amount, type); break;
+            default: throw new ArgumentOutOfRangeException(nameof(type), type, null);
+        }
+    }
+
+    private static int Less(int held, int amount, LootRange.Type type)
+    {
+        if (amount < 0 || amount > held) throw new InvalidOperationException($"Cannot spend {amount} {type} with {held} held.");
+        return held - amount;
+    }
+
     /// <summary>The icon of a resource kind; any other value takes the money icon.</summary>
     public Sprite? SpriteFor(LootRange.Type type) => type switch
     {
