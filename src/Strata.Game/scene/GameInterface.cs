@@ -26,6 +26,7 @@ public static class GameInterface
         var loot = root.AddComponent<UI_Cion>();
         loot.imagePrefab = InterfaceTemplates.LootIcon();
         loot.finalTarget = collectionPoint;
+        CraftingPanels.Create(scene, root.Transform, world);
 
         var indicator = scene.CreateObject("Click Indicator").AddComponent<UI_ClickIIndicator>();
         indicator.canvas = canvas;

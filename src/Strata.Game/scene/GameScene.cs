@@ -48,6 +48,7 @@ public sealed class GameScene
         {
             PhysicsWorld.Of(scene);
             var camera = CameraRig.Create(scene, options.Size);
+            camera.GameObject.AddComponent<PhysicsRaycaster>().EventMask = LayerMask.GetMask(PhysicsLayers.Miners);
             SkyLook.Apply(scene);
             var mixer = new AudioMixer();
             mixer.SetFloat("volume", 0f);

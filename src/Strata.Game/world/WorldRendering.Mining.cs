@@ -46,8 +46,8 @@ public sealed partial class WorldRendering
         }
     }
 
-    /// <summary>A click on a panel or a button is the interface's, not a hit on the block behind it.</summary>
-    private bool PointerOverInterface() => EventSystem.Current(Scene)?.IsPointerOverInterfaceObject() ?? false;
+    /// <summary>A click on a panel or a button is the interface's, not a hit on the block behind it (a miner in front of a block is no panel).</summary>
+    private bool PointerOverInterface() => EventSystem.Current(Scene)?.IsPointerOverInterfaceGraphic() ?? false;
 
     /// <summary>Hits the hover target when the primary button went down this frame.</summary>
     public async Task HandleClick()

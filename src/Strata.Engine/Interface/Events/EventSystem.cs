@@ -54,8 +54,18 @@ public sealed class EventSystem : Component
         results.AddRange(world.OrderBy(static r => r.Distance)); // stable: equal distances keep caster order
     }
 
-    /// <summary>Whether an interface object that takes the pointer is under it now (world hits do not count).</summary>
+    /// <summary>
+    /// Whether anything that takes the pointer is under it now: an interface object, or a hit of one
+    /// of the registered raycasters (a scene object the pointer can work on).
+    /// </summary>
     public bool IsPointerOverInterfaceObject()
+    {
+        RaycastAll(Input.PointerPosition, scratch);
+        return scratch.Count > 0;
+    }
+
+    /// <summary>Whether an interface object that takes the pointer is under it now; world hits do not count.</summary>
+    public bool IsPointerOverInterfaceGraphic()
     {
         scratch.Clear();
         InterfaceRaycast.Collect(Scene, Input.PointerPosition, scratch);

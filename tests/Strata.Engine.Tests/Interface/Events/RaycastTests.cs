@@ -81,6 +81,7 @@ public class RaycastTests
         ui.MoveTo(x, y);
 
         Assert.Equal(expected, ui.Events.IsPointerOverInterfaceObject());
+        Assert.Equal(expected, ui.Events.IsPointerOverInterfaceGraphic());
     }
 
     private sealed class FixedRaycaster(params RaycastResult[] hits) : IPointerRaycaster
@@ -102,7 +103,8 @@ public class RaycastTests
         Assert.Equal("Nearer,Near,Far", Names(ui.Events.RaycastAll(new Vector2(1000, 600))));
 
         ui.MoveTo(1000, 600);
-        Assert.False(ui.Events.IsPointerOverInterfaceObject());
+        Assert.True(ui.Events.IsPointerOverInterfaceObject());
+        Assert.False(ui.Events.IsPointerOverInterfaceGraphic());
     }
 
     [Fact]

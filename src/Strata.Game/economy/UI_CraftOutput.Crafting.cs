@@ -1,0 +1,60 @@
+using System.Globalization;
+using System.Text;
+using Strata.Engine;
+
+namespace Strata.Game;
+
+public sealed partial class UI_CraftOutput
+{
+    private const float CraftSeconds = 3f;
+
+    /// <summary>The crafting timer: three seconds of game time with the fill running from 1 to 0, then the item and its effect lines.</summary>
+    public async Task CraftingInc()
+    {
+        isCrafting = true;
+        float elapsedSeconds = 0f;
+        if (resourceText is not null) resourceText.Content = "制作中...";
+        while (elapsedSeconds < CraftSeconds)
+        {
+            await NextUpdate();
+            if (craftTimer is not null) craftTimer.FillAmount = 1f - elapsedSeconds / CraftSeconds;
+            elapsedSeconds += Time.DeltaTime;
+        }
+        if (craftTimer is not null) craftTimer.FillAmount = 0f;
+        isCrafting = false;
+        if (localData is null) return;
+        CraftedItem = Make(localData, Random);
+        if (resourceText is not null) resourceText.Content = Describe(CraftedItem);
+        if (spriteBorder is not null) spriteBorder.Color = FinishedBorder;
+    }
+
+    /// <summary>
+    /// A new item of the recipe: its base effect first, then each possible effect that wins its
+    /// roll, in order. Each roll is an integer from 0 to 99 that must fall below the chance; a won
+    /// effect's boost is drawn right after its roll.
+    /// </summary>
+    internal static Item Make(Craftable recipe, GameRandom random)
+    {
+        var item = new Item { type = recipe.type, sprite = recipe.sprite };
+        item.effects.Add(recipe.BaseStat);
+        foreach (var range in recipe.PossibleEffects)
+        {
+            int roll = random.Range(0, 100);
+            if (!(range.effectChance > roll)) continue;
+            float boost = random.Range(range.boostAmountRange.X, range.boostAmountRange.Y);
+            item.effects.Add(new ItemEffects { type = range.type, boostAmount = boost });
+        }
+        return item;
+    }
+
+    /// <summary>The item's type, then one line per effect.</summary>
+    private static string Describe(Item item)
+    {
+        var text = new StringBuilder(ChangeLan(item.type.ToString())).Append('\n');
+        foreach (var effect in item.effects)
+        {
+            text.AppendFormat(CultureInfo.InvariantCulture, "- {0}: +{1}\n", ChangeLan(effect.type.ToString()), effect.boostAmount.ToString("G7", CultureInfo.InvariantCulture));
+        }
+        return text.ToString();
+    }
+}

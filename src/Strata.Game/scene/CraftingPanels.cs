@@ -1,0 +1,97 @@
+using System.Numerics;
+using Strata.Engine;
+using Strata.Game.Content;
+
+namespace Strata.Game;
+
+/// <summary>
+/// The right-hand column under the counters bar: the recipe catalogue (a 4 x 3 grid with its
+/// tooltip opening to the left) above the craft bench, plus what the bench needs in the world: the
+/// drop zone over the shaft, the drop preview and the template of items let go there. A strip at
+/// the far right stays free for the depth gauge.
+/// </summary>
+public static class CraftingPanels
+{
+    public const float Width = 360f;
+    /// <summary>Left free at the right edge of the screen.</summary>
+    public const float EdgeMargin = 40f;
+    public const float Padding = 16f;
+    /// <summary>Where a panel's content starts below its top edge, under its title.</summary>
+    public const float HeaderHeight = 56f;
+    private const float Top = -(10f + CounterBar.Height + 10f);
+    private const float Gap = 12f;
+    private const int Columns = 4;
+    private const int Rows = 3;
+    private const float Cell = 74f;
+    private const float Spacing = 10f;
+    private const float GridHeight = Rows * Cell + (Rows - 1) * Spacing;
+    private const float CatalogueHeight = HeaderHeight + GridHeight + Padding;
+
+    private static readonly Color TooltipFill = new(12 / 255f, 14 / 255f, 20 / 255f, 0.94f);
+    private static readonly Color PreviewTint = new(0.3f, 0.95f, 1f, 0.9f);
+
+    public static UI_Crafting Create(Scene scene, Transform canvas, WorldRendering world)
+    {
+        var catalogue = InterfaceStyle.Rect(scene, "Crafting Catalogue", canvas, Vector2.One, Vector2.One, new Vector2(-EdgeMargin, Top), new Vector2(Width, CatalogueHeight));
+        var bench = CraftBenchPanel.Create(scene, canvas, new Vector2(-EdgeMargin, Top - CatalogueHeight - Gap));
+        bench.itemDropper = DropPreview(scene);
+        bench.worldItemPrefab = WorldItemTemplate.Create();
+        DropZone.Create(scene, world);
+        // A miner fetching an item must reach its centre, so it walks through items instead of onto them.
+        PhysicsWorld.Of(scene).IgnoreLayerCollision(PhysicsLayers.Miners, PhysicsLayers.Items);
+
+        InterfaceStyle.Panel(catalogue);
+        Title(scene, catalogue, "配方");
+        var crafting = catalogue.GameObject.AddComponent<UI_Crafting>();
+        crafting.output = bench;
+        crafting.Craftables = RecipeCatalog.Create();
+        crafting.CraftBtnPrefab = RecipeButton.Create(Cell);
+        crafting.CraftButtonContainer = Grid(scene, catalogue, crafting.CraftBtnPrefab);
+        (crafting.ToolTipRect, crafting.tooltipTitle, crafting.tooltipText) = Tooltip(scene, catalogue);
+        return crafting;
+    }
+
+    /// <summary>A panel's title line along its top edge.</summary>
+    public static Text Title(Scene scene, RectTransform panel, string title)
+    {
+        var rect = InterfaceStyle.Rect(scene, "Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(Width - 2 * Padding, 36));
+        return InterfaceStyle.Label(rect, InterfaceStyle.LargeText, TextAnchor.MiddleCenter, title);
+    }
+
+    private static GameObject Grid(Scene scene, RectTransform catalogue, ObjectTemplate button)
+    {
+        var grid = InterfaceStyle.Rect(scene, "Recipes", catalogue.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(Padding, -HeaderHeight), new Vector2(Width - 2 * Padding, GridHeight));
+        for (int i = 0; i < Columns * Rows; i++)
+        {
+            var rect = scene.Instantiate(button, grid.Transform).GetComponent<RectTransform>()!;
+            rect.AnchoredPosition = new Vector2(i % Columns * (Cell + Spacing), -(i / Columns) * (Cell + Spacing));
+        }
+        return grid.GameObject;
+    }
+
+    /// <summary>Opens to the left of the catalogue, away from the pointer on the grid; it never takes the pointer.</summary>
+    private static (RectTransform, Text, Text) Tooltip(Scene scene, RectTransform catalogue)
+    {
+        var tooltip = InterfaceStyle.Rect(scene, "Tooltip", catalogue.Transform, new Vector2(0f, 1f), Vector2.One, new Vector2(-Gap, 0), new Vector2(320, 170));
+        var panel = InterfaceStyle.Panel(tooltip);
+        panel.Color = TooltipFill;
+        panel.RaycastTarget = false;
+        var title = InterfaceStyle.Rect(scene, "Name", tooltip.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(Padding, -10), new Vector2(320 - 2 * Padding, 36));
+        var text = InterfaceStyle.Rect(scene, "Description", tooltip.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(Padding, -50), new Vector2(320 - 2 * Padding, 110));
+        return (tooltip,
+            InterfaceStyle.Label(title, InterfaceStyle.LargeText, TextAnchor.MiddleLeft),
+            InterfaceStyle.Label(text, InterfaceStyle.BodyText, TextAnchor.UpperLeft));
+    }
+
+    /// <summary>A cyan ring lying on the ground where the dragged item would land; the bench shows and moves it.</summary>
+    private static ItemDropper DropPreview(Scene scene)
+    {
+        var go = scene.CreateObject("Drop Preview");
+        var ring = go.AddComponent<SpriteRenderer>();
+        ring.Sprite = MarkerSprites.DropPreview;
+        ring.Flat = true;
+        ring.PixelsPerUnit = 36f;
+        ring.Color = PreviewTint;
+        return go.AddComponent<ItemDropper>();
+    }
+}
