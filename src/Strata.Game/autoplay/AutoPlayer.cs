@@ -6,7 +6,8 @@ namespace Strata.Game;
 /// <summary>
 /// A scripted player for soak runs and benchmarks. It plays through the same input a person
 /// would, writing the next frame's pointer and button into a scripted input device: it keeps
-/// clicking blocks of the top layer, and every couple of seconds it buys an affordable upgrade.
+/// clicking blocks of the top layer, every couple of seconds it buys an affordable upgrade, and
+/// it crafts whatever it can afford and drags the result onto a miner or into the shaft, in turn.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -14,15 +15,24 @@ public sealed class AutoPlayer : Component
     private const int FramesPerClick = 6;
     /// <summary>Frames between two looks at the shop.</summary>
     private const int FramesPerPurchase = 120;
+    /// <summary>Frames between two looks at the craft bench.</summary>
+    private const int FramesPerCraftingStep = 90;
+    /// <summary>Frames a drag takes from the bench to where the item is let go.</summary>
+    private const int DragFrames = 20;
 
     public ScriptedInput? input;
     private readonly Queue<Action<ScriptedInput>> script = new();
     private Vector3Int? target;
     private int frame;
     private int nextTrack;
+    private int drops;
 
     /// <summary>Upgrade levels bought so far.</summary>
     public int Purchases { get; private set; }
+
+    /// <summary>Crafted items let go over a miner and over the shaft.</summary>
+    public int DropsOnMiners { get; private set; }
+    public int DropsInShaft { get; private set; }
 
     protected override void LateUpdate()
     {
@@ -34,6 +44,7 @@ public sealed class AutoPlayer : Component
             return;
         }
         if (frame % FramesPerPurchase == 0 && PlanPurchase()) return;
+        if (frame % FramesPerCraftingStep == 0 && PlanCrafting(world)) return;
         Mine(world, input);
     }
 
@@ -99,6 +110,80 @@ public sealed class AutoPlayer : Component
             if (top.All(b => Vector2.Distance(b.Screen, spot) > clear)) return spot;
         }
         return spots[0];
+    }
+
+    /// <summary>One step of crafting: pick an affordable recipe, press craft, or carry the finished item away.</summary>
+    private bool PlanCrafting(WorldRendering world)
+    {
+        if (Scene.FindObjectOfType<UI_CraftOutput>() is not { } bench || bench.IsCrafting || bench.IsDragging) return false;
+        if (bench.CraftedItem is not null) return PlanDrag(bench, world);
+        if (bench.CraftButton is { IsInteractable: true } craft) return PlanClick(craft);
+        var affordable = Scene.FindObjectsOfType<UI_CraftItem>()
+            .Where(b => b.Data is { isLocked: false } recipe && recipe.CraftRecipe.All(line => line.amount <= Held(world, line.type)))
+            .ToList();
+        return affordable.Count > 0 && affordable[Random.Range(0, affordable.Count)].GetComponent<Button>() is { } button && PlanClick(button);
+    }
+
+    private static int Held(WorldRendering world, LootMaterial.Type type) => type switch
+    {
+        LootMaterial.Type.Money => world.Money,
+        LootMaterial.Type.Stone => world.Stone,
+        LootMaterial.Type.Metal => world.Metal,
+        LootMaterial.Type.Gem => world.Gems,
+        _ => world.Rare,
+    };
+
+    private bool PlanClick(Button button)
+    {
+        if (button.GetComponent<RectTransform>() is not { } rect) return false;
+        var centre = rect.ScreenRect.Center;
+        script.Enqueue(d => d.MovePointer(centre));
+        script.Enqueue(d => d.ClickPrimary());
+        script.Enqueue(_ => { });
+        return true;
+    }
+
+    /// <summary>Presses on the finished item, carries it over a miner or the top layer, and lets go.</summary>
+    private bool PlanDrag(UI_CraftOutput bench, WorldRendering world)
+    {
+        if (bench.CraftedItemButton?.GetComponent<RectTransform>() is not { } itemRect || Scene.Rendering.MainCamera is not { } camera) return false;
+        bool ontoMiner = drops++ % 2 == 0;
+        var miner = Scene.FindObjectsOfType<Miner>().FirstOrDefault(m => m.currentState != Miner.State.FALLING);
+        Func<Vector2>? destination = null;
+        if (ontoMiner && miner is not null)
+        {
+            destination = () => Project(camera, miner.Transform.Position);
+        }
+        else
+        {
+            ontoMiner = false;
+            var top = TopLayerBlocks(world, camera);
+            if (top.Count == 0) return false;
+            var spot = top[Random.Range(0, top.Count)].Screen;
+            destination = () => spot;
+        }
+        var start = itemRect.ScreenRect.Center;
+        script.Enqueue(d => d.MovePointer(start));
+        script.Enqueue(d => d.PressPrimary());
+        for (int i = 1; i <= DragFrames; i++)
+        {
+            float t = (float)i / DragFrames;
+            script.Enqueue(d => d.MovePointer(Vector2.Lerp(start, destination(), t)));
+        }
+        script.Enqueue(d => d.MovePointer(destination()));
+        script.Enqueue(d => d.ReleasePrimary());
+        script.Enqueue(_ =>
+        {
+            if (ontoMiner) DropsOnMiners++;
+            else DropsInShaft++;
+        });
+        return true;
+    }
+
+    private static Vector2 Project(Camera camera, Vector3 world)
+    {
+        var p = camera.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
     }
 
     /// <summary>Points at the next affordable upgrade button (taking the tracks in turn) and clicks it.</summary>

@@ -6,12 +6,12 @@ namespace Strata.Game.Tests.Launch;
 public class AutoPlayTests
 {
     [Fact]
-    public void TwoMinutesOfAutoPlayDigALayerBuyUpgradesPayEveryIconAndKeepTheSceneBounded()
+    public void TwoMinutesOfAutoPlayDigBuyCraftAndDropPayEveryIconAndKeepTheSceneBounded()
     {
         var host = new HeadlessHost(seed: 11);
         var game = GameScene.Load(host);
         var world = game.World;
-        game.AddAutoPlayer(host.Input);
+        var player = game.AddAutoPlayer(host.Input);
         host.Step();
         int startObjects = host.Scene.ObjectCount;
         int collects = 0;
@@ -30,6 +30,8 @@ public class AutoPlayTests
         int[] counters = [world.Money, world.Stone, world.Metal, world.Gems, world.Rare];
         Assert.Equal(world.Credited, counters.Zip(world.Spent, (held, spent) => held + spent));
         Assert.True(world.Spent[0] > 0, "the player bought nothing");
+        Assert.True(player.Purchases > 0 && player.DropsOnMiners > 0 && player.DropsInShaft > 0,
+            $"bought {player.Purchases}, dropped {player.DropsOnMiners} on miners and {player.DropsInShaft} in the shaft");
         Assert.True(world.Credited.Sum() > 225, $"only {world.Credited.Sum()} units paid"); // a cleared top layer pays at least one per block
         Assert.Equal(world.Credited.Sum(), collects);
         var display = host.Scene.FindObjectOfType<UI_MoneyDisplay>()!;
