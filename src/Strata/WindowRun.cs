@@ -1,3 +1,7 @@
+using Strata.Engine;
+using Strata.Engine.RaylibBackend;
+using Strata.Game;
+
 namespace Strata;
 
 /// <summary>The game in a desktop window.</summary>
@@ -5,7 +9,40 @@ public static class WindowRun
 {
     public static int Run(LaunchOptions options)
     {
-        Console.Error.WriteLine("strata: the window is not wired in yet; use --headless");
-        return 1;
+        // The scripted player drives the window through input of its own instead of the mouse.
+        var scripted = options.AutoPlay ? new ScriptedInput() : null;
+        RaylibHost host;
+        try
+        {
+            host = RaylibHost.Open(new WindowOptions
+            {
+                Width = options.Width,
+                Height = options.Height,
+                FullScreen = options.FullScreen,
+                FontPath = options.FontPath,
+                Seed = options.Seed,
+                FrameLimit = options.Frames,
+                ScreenshotPath = options.ScreenshotPath is { } path ? Path.GetFullPath(path) : null,
+                Input = scripted,
+            });
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine($"strata: {e.Message}");
+            return 1;
+        }
+        using (host)
+        {
+            ConsoleLog.Attach(host.Log);
+            GameScene? game = null;
+            host.Run(_ =>
+            {
+                game = GameScene.Load(host);
+                if (scripted is not null) game.AddAutoPlayer(scripted);
+                game.HireMiners(options.Miners);
+            });
+            if (options.Stats && game is not null) Console.WriteLine(RunStats.ToJson(host, game));
+        }
+        return 0;
     }
 }
