@@ -35,7 +35,7 @@ public static class CommandLine
           --lang zh|en           interface language (default zh)
           --seed N               seed the random source (same seed, same world)
           --font PATH            font file with Chinese glyphs (.ttf, .otf or .ttc)
-          --frames N             quit after N frames
+          --frames N             quit after N frames (each frame then steps 1/60 s of game time)
           --screenshot PATH      save the last frame as a PNG (window only)
           --headless             run without a window, at a fixed 1/60 s step (600 frames unless --frames)
           --stats                print one JSON line with the run's figures at exit

@@ -24,6 +24,8 @@ public static class WindowRun
                 FrameLimit = options.Frames,
                 ScreenshotPath = options.ScreenshotPath is { } path ? Path.GetFullPath(path) : null,
                 Input = scripted,
+                // A check run (a set number of frames) steps game time evenly, so its picture is repeatable.
+                FixedStepSeconds = options.Frames is null ? null : HeadlessHost.DefaultStepSeconds,
             });
         }
         catch (WindowUnavailableException e)

@@ -87,7 +87,10 @@ public static class CraftingPanels
     private static ItemDropper DropPreview(Scene scene)
     {
         var go = scene.CreateObject("Drop Preview");
-        var ring = go.AddComponent<SpriteRenderer>();
+        // The ring is lifted a little off the ground point it is moved to, so the block top cannot hide it.
+        var lifted = scene.CreateObject("Ring", go.Transform);
+        lifted.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0.04f, 0f);
+        var ring = lifted.AddComponent<SpriteRenderer>();
         ring.Sprite = MarkerSprites.DropPreview;
         ring.Flat = true;
         ring.PixelsPerUnit = 36f;
