@@ -1,0 +1,42 @@
+using System.Globalization;
+using BenchmarkDotNet.Running;
+using Strata.Bench.Window;
+using Strata.Engine.RaylibBackend;
+
+// demo [--frames N] [--screenshot PATH] [--font PATH] [--width W] [--height H]: the demo scene in a window.
+// frametime [--frames N] [--font PATH]: frame times of combined meshes against one draw call per renderer.
+// Anything else goes to BenchmarkDotNet.
+if (args.Length == 0 || args[0] is not ("demo" or "frametime"))
+{
+    BenchmarkSwitcher.FromAssembly(typeof(DemoScene).Assembly).Run(args);
+    return 0;
+}
+
+var options = new WindowOptions();
+int frames = 300;
+for (int i = 1; i < args.Length; i++)
+{
+    string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
+    int Number() => int.Parse(Value(), CultureInfo.InvariantCulture);
+    switch (args[i])
+    {
+        case "--frames": frames = Number(); options = options with { FrameLimit = frames }; break;
+        case "--screenshot": options = options with { ScreenshotPath = Value() }; break;
+        case "--font": options = options with { FontPath = Value() }; break;
+        case "--width": options = options with { Width = Number() }; break;
+        case "--height": options = options with { Height = Number() }; break;
+        default:
+            Console.Error.WriteLine($"unknown argument '{args[i]}'");
+            return 2;
+    }
+}
+
+try
+{
+    return args[0] == "demo" ? DemoRun.Run(options) : FrameTimeRun.Run(options, frames, DemoScene.Build);
+}
+catch (WindowUnavailableException e)
+{
+    Console.Error.WriteLine($"no window: {e.Message}");
+    return 1;
+}

@@ -1,0 +1,90 @@
+using Raylib_cs;
+
+namespace Strata.Engine.RaylibBackend;
+
+/// <summary>
+/// The game's textures on the GPU: uploaded on first use, updated when their version changes,
+/// released after a while unused (generated textures come and go during a long run).
+/// </summary>
+internal sealed unsafe class GpuTextures : IDisposable
+{
+    private const int UnusedFramesBeforeRelease = 600;
+    private readonly Dictionary<Texture2D, Entry> entries = [];
+    private readonly List<Texture2D> released = [];
+    private int frame;
+
+    private sealed class Entry(Rl.Texture2D gpu, int version)
+    {
+        public Rl.Texture2D Gpu = gpu;
+        public int Version = version;
+        public int LastUsedFrame;
+    }
+
+    /// <summary>raylib's 1x1 white texture: what untextured things sample.</summary>
+    public static Rl.Texture2D White => new()
+    {
+        Id = Rlgl.GetTextureIdDefault(),
+        Width = 1,
+        Height = 1,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    public Rl.Texture2D Get(Texture2D? texture)
+    {
+        if (texture is null) return White;
+        if (!entries.TryGetValue(texture, out var entry))
+        {
+            entry = new Entry(Upload(texture), texture.Version);
+            entries[texture] = entry;
+        }
+        else if (entry.Version != texture.Version)
+        {
+            fixed (byte* pixels = texture.Pixels) Raylib.UpdateTexture(entry.Gpu, pixels);
+            entry.Version = texture.Version;
+        }
+        entry.LastUsedFrame = frame;
+        return entry.Gpu;
+    }
+
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % UnusedFramesBeforeRelease != 0) return;
+        foreach (var (texture, entry) in entries)
+        {
+            if (frame - entry.LastUsedFrame < UnusedFramesBeforeRelease) continue;
+            Raylib.UnloadTexture(entry.Gpu);
+            released.Add(texture);
+        }
+        foreach (var texture in released) entries.Remove(texture);
+        released.Clear();
+    }
+
+    private static Rl.Texture2D Upload(Texture2D texture)
+    {
+        Rl.Texture2D gpu;
+        fixed (byte* pixels = texture.Pixels)
+        {
+            var image = new Rl.Image
+            {
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            gpu = Raylib.LoadTextureFromImage(image); // copies the pixels to the GPU
+        }
+        Raylib.SetTextureFilter(gpu, texture.Filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        // Clamped, so sprites cut from an atlas and cube faces never pick up the opposite edge.
+        Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+        return gpu;
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in entries.Values) Raylib.UnloadTexture(entry.Gpu);
+        entries.Clear();
+    }
+}

@@ -1,0 +1,38 @@
+#version 330
+
+in vec3 vertexPosition;
+in vec3 vertexNormal;
+
+uniform mat4 matModel;
+uniform mat4 matView;
+uniform mat4 matProjection;
+uniform vec2 viewportSize;
+uniform float outlineWidth;
+uniform vec3 meshCentre;
+uniform vec3 eye;
+
+// Each face grows within its own plane until its edges have moved about outlineWidth pixels on
+// screen, then comes a little toward the eye: the grown rim then wins over neighbours lying in
+// the same plane (the blocks around a hovered block) but not over anything truly in front.
+void main()
+{
+    vec3 local = vertexPosition - meshCentre;
+    vec3 n = normalize(vertexNormal);
+    vec3 outward = mat3(matModel) * (local - n * dot(local, n));
+    vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
+    mat4 viewProjection = matProjection * matView;
+    float reach = length(outward);
+    if (reach > 1e-6)
+    {
+        outward /= reach;
+        const float probe = 0.01;
+        vec4 a = viewProjection * vec4(world, 1.0);
+        vec4 b = viewProjection * vec4(world + outward * probe, 1.0);
+        float pixelsPerUnit = length((b.xy / b.w - a.xy / a.w) * viewportSize * 0.5) / probe;
+        // Corners move along the diagonal: sqrt(2) times the edge shift.
+        world += outward * min(outlineWidth * 1.41421 / max(pixelsPerUnit, 1e-3), 0.35);
+    }
+    float distanceToEye = distance(eye, world);
+    world += (eye - world) / max(distanceToEye, 1e-6) * max(0.01, 0.001 * distanceToEye);
+    gl_Position = viewProjection * vec4(world, 1.0);
+}

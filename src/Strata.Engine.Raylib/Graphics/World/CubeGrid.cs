@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace Strata.Engine.RaylibBackend;
+
+/// <summary>A cell of the half-unit grid that unrotated, unscaled cubes sit on (blocks at whole or half coordinates).</summary>
+internal readonly record struct GridCell(int X, int Y, int Z)
+{
+    public GridCell Step(Vector3 axis) => new(X + 2 * (int)axis.X, Y + 2 * (int)axis.Y, Z + 2 * (int)axis.Z);
+}
+
+/// <summary>
+/// Which grid cells hold a cube, so the faces cubes press against each other are left out of the
+/// combined meshes: in a wall of blocks only the outer faces are ever drawn.
+/// </summary>
+internal sealed class CubeGrid<T> where T : class
+{
+    private const float Tolerance = 1e-3f;
+    private readonly Dictionary<GridCell, List<T>> cells = [];
+
+    /// <summary>The cell of a unit cube at <paramref name="world"/>, if it is unrotated, unscaled and on the grid.</summary>
+    public static bool TryCellOf(in Matrix4x4 world, out GridCell cell)
+    {
+        cell = default;
+        if (!Near(world.M11, 1) || !Near(world.M22, 1) || !Near(world.M33, 1)
+            || !Near(world.M12, 0) || !Near(world.M13, 0) || !Near(world.M21, 0)
+            || !Near(world.M23, 0) || !Near(world.M31, 0) || !Near(world.M32, 0)) return false;
+        var doubled = world.Translation * 2f;
+        var rounded = new Vector3(MathF.Round(doubled.X), MathF.Round(doubled.Y), MathF.Round(doubled.Z));
+        if (!Near(doubled.X, rounded.X) || !Near(doubled.Y, rounded.Y) || !Near(doubled.Z, rounded.Z)) return false;
+        cell = new GridCell((int)rounded.X, (int)rounded.Y, (int)rounded.Z);
+        return true;
+    }
+
+    public void Add(GridCell cell, T cube)
+    {
+        if (!cells.TryGetValue(cell, out var list))
+        {
+            list = [];
+            cells[cell] = list;
+        }
+        list.Add(cube);
+    }
+
+    public void Remove(GridCell cell, T cube)
+    {
+        if (!cells.TryGetValue(cell, out var list)) return;
+        list.Remove(cube);
+        if (list.Count == 0) cells.Remove(cell);
+    }
+
+    /// <summary>Bit f is set when a cube fills the cell across face f (faces as <paramref name="faceNormals"/> lists them).</summary>
+    public uint HiddenFaces(GridCell cell, IReadOnlyList<Vector3> faceNormals)
+    {
+        uint hidden = 0;
+        for (int face = 0; face < faceNormals.Count; face++)
+        {
+            if (cells.ContainsKey(cell.Step(faceNormals[face]))) hidden |= 1u << face;
+        }
+        return hidden;
+    }
+
+    /// <summary>The cubes in the cells next to <paramref name="cell"/>, whose faces toward it may need showing or hiding.</summary>
+    public IEnumerable<T> Neighbours(GridCell cell, IReadOnlyList<Vector3> faceNormals)
+    {
+        foreach (var normal in faceNormals)
+        {
+            if (cells.TryGetValue(cell.Step(normal), out var list)) foreach (var cube in list) yield return cube;
+        }
+    }
+
+    private static bool Near(float a, float b) => MathF.Abs(a - b) < Tolerance;
+}

@@ -1,0 +1,209 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Strata.Engine.RaylibBackend;
+
+/// <summary>
+/// Pieces of one shape (see <see cref="MeshShape"/>) combined into one GPU mesh, each in a slot of
+/// its own, baked in world space. Changing one piece rewrites only its slot; removing one moves
+/// the last piece into the hole, so the live slots stay packed and one draw call covers them all.
+/// A batch of flat pieces that all face one axis direction keeps the plane of each, so a frame can
+/// skip it whole when every piece faces away from the eye.
+/// </summary>
+internal sealed unsafe class MeshBatch : IDisposable
+{
+    private readonly int slotVertices;
+    private readonly int slotIndices;
+    private readonly BatchSlot?[] slots;
+    private readonly float[] planes;
+    private readonly bool[] dirty;
+    private readonly List<int> dirtySlots = [];
+    private Rl.Mesh gpu;
+
+    /// <param name="facing">The axis direction all pieces face, or zero when they face any way.</param>
+    public MeshBatch(MeshShape shape, int capacity, Vector3 facing = default)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(capacity, 1);
+        if (capacity * shape.VertexCount > ushort.MaxValue + 1)
+        {
+            throw new ArgumentOutOfRangeException(nameof(capacity), "raylib meshes take 16-bit indices: at most 65536 vertices per batch");
+        }
+        Shape = shape;
+        Capacity = capacity;
+        slotVertices = shape.VertexCount;
+        slotIndices = shape.Indices.Length;
+        Facing = facing;
+        slots = new BatchSlot?[capacity];
+        planes = new float[capacity];
+        dirty = new bool[capacity];
+        gpu = Allocate(shape, capacity);
+        Raylib.UploadMesh(ref gpu, true);
+    }
+
+    /// <summary>How many pieces of <paramref name="shape"/> go in one batch: about <paramref name="vertices"/> vertices' worth, within the 16-bit index limit.</summary>
+    public static int CapacityFor(MeshShape shape, int vertices) =>
+        Math.Max(1, Math.Min(vertices, ushort.MaxValue + 1) / Math.Max(1, shape.VertexCount));
+
+    public MeshShape Shape { get; }
+    public Vector3 Facing { get; }
+    public int Capacity { get; }
+    public int Count { get; private set; }
+    public bool IsFull => Count == Capacity;
+
+    /// <summary>Takes the next free slot for the piece of <paramref name="source"/> starting at <paramref name="firstVertex"/>.</summary>
+    public void Add(BatchSlot slot, Mesh source, int firstVertex, in Matrix4x4 world, Color tint)
+    {
+        if (IsFull) throw new InvalidOperationException("the batch is full");
+        slot.Batch = this;
+        slot.Index = Count++;
+        slots[slot.Index] = slot;
+        Write(slot, source, firstVertex, world, tint);
+    }
+
+    /// <summary>Bakes the piece at <paramref name="world"/> (row-vector convention) into its slot.</summary>
+    public void Write(BatchSlot slot, Mesh source, int firstVertex, in Matrix4x4 world, Color tint)
+    {
+        var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
+        int first = slot.Index * slotVertices;
+        float* positions = gpu.Vertices + first * 3;
+        float* normals = gpu.Normals + first * 3;
+        float* uvs = gpu.TexCoords + first * 2;
+        byte* colours = gpu.Colors + first * 4;
+        byte r = tint.R8, g = tint.G8, b = tint.B8, a = tint.A8;
+        for (int i = 0; i < slotVertices; i++)
+        {
+            var p = Vector3.Transform(source.Vertices[firstVertex + i], world);
+            positions[i * 3] = p.X;
+            positions[i * 3 + 1] = p.Y;
+            positions[i * 3 + 2] = p.Z;
+            var n = Vector3.Normalize(Vector3.TransformNormal(source.Normals[firstVertex + i], normalMatrix));
+            normals[i * 3] = n.X;
+            normals[i * 3 + 1] = n.Y;
+            normals[i * 3 + 2] = n.Z;
+            uvs[i * 2] = source.Uvs[firstVertex + i].X;
+            uvs[i * 2 + 1] = source.Uvs[firstVertex + i].Y;
+            colours[i * 4] = r;
+            colours[i * 4 + 1] = g;
+            colours[i * 4 + 2] = b;
+            colours[i * 4 + 3] = a;
+        }
+        planes[slot.Index] = Vector3.Dot(Vector3.Transform(source.Vertices[firstVertex], world), Facing);
+        MarkDirty(slot.Index);
+    }
+
+    /// <summary>
+    /// True when every piece faces away from <paramref name="eye"/> (back-face culling would drop
+    /// them all), judged from the nearest of their planes.
+    /// </summary>
+    public bool FacesAwayFrom(Vector3 eye)
+    {
+        if (Facing == Vector3.Zero || Count == 0) return Count == 0;
+        float eyePlane = Vector3.Dot(eye, Facing);
+        for (int i = 0; i < Count; i++) if (planes[i] < eyePlane) return false;
+        return true;
+    }
+
+    /// <summary>Frees the piece's slot by moving the last piece into it.</summary>
+    public void Remove(BatchSlot slot)
+    {
+        int hole = slot.Index;
+        int last = --Count;
+        if (hole != last)
+        {
+            CopyVertices(last, hole);
+            planes[hole] = planes[last];
+            var moved = slots[last]!;
+            moved.Index = hole;
+            slots[hole] = moved;
+            MarkDirty(hole);
+        }
+        slots[last] = null;
+        slot.Batch = null;
+    }
+
+    /// <summary>Sends the rewritten slots to the GPU: slot by slot when few changed, in one go when many did.</summary>
+    public void Flush()
+    {
+        if (dirtySlots.Count == 0) return;
+        if (dirtySlots.Count * 4 > Count) Upload(0, Count);
+        else
+        {
+            foreach (int slot in dirtySlots) if (slot < Count) Upload(slot, 1);
+        }
+        foreach (int slot in dirtySlots) dirty[slot] = false;
+        dirtySlots.Clear();
+    }
+
+    /// <summary>The GPU mesh trimmed to the live slots, ready for DrawMesh.</summary>
+    public Rl.Mesh LiveMesh
+    {
+        get
+        {
+            var live = gpu;
+            live.TriangleCount = Count * slotIndices / 3;
+            return live;
+        }
+    }
+
+    private void MarkDirty(int slot)
+    {
+        if (dirty[slot]) return;
+        dirty[slot] = true;
+        dirtySlots.Add(slot);
+    }
+
+    private void CopyVertices(int from, int to)
+    {
+        int count = slotVertices;
+        Copy((byte*)gpu.Vertices, 3 * sizeof(float));
+        Copy((byte*)gpu.Normals, 3 * sizeof(float));
+        Copy((byte*)gpu.TexCoords, 2 * sizeof(float));
+        Copy(gpu.Colors, 4);
+
+        void Copy(byte* buffer, int bytesPerVertex)
+        {
+            int bytes = count * bytesPerVertex;
+            Buffer.MemoryCopy(buffer + from * bytes, buffer + to * bytes, bytes, bytes);
+        }
+    }
+
+    private void Upload(int firstSlot, int slotCount)
+    {
+        if (slotCount <= 0) return;
+        int first = firstSlot * slotVertices;
+        int vertices = slotCount * slotVertices;
+        Raylib.UpdateMeshBuffer(gpu, Rl.Mesh.VboIdIndexVertices, gpu.Vertices + first * 3, vertices * 3 * sizeof(float), first * 3 * sizeof(float));
+        Raylib.UpdateMeshBuffer(gpu, Rl.Mesh.VboIdIndexNormals, gpu.Normals + first * 3, vertices * 3 * sizeof(float), first * 3 * sizeof(float));
+        Raylib.UpdateMeshBuffer(gpu, Rl.Mesh.VboIdIndexTexCoords, gpu.TexCoords + first * 2, vertices * 2 * sizeof(float), first * 2 * sizeof(float));
+        Raylib.UpdateMeshBuffer(gpu, Rl.Mesh.VboIdIndexColors, gpu.Colors + first * 4, vertices * 4, first * 4);
+    }
+
+    private static Rl.Mesh Allocate(MeshShape shape, int capacity)
+    {
+        int vertices = capacity * shape.VertexCount;
+        int indices = capacity * shape.Indices.Length;
+        // raylib frees these with free() in UnloadMesh, so they come from the C heap.
+        var mesh = new Rl.Mesh
+        {
+            VertexCount = vertices,
+            TriangleCount = indices / 3,
+            Vertices = (float*)NativeMemory.AllocZeroed((nuint)(vertices * 3 * sizeof(float))),
+            Normals = (float*)NativeMemory.AllocZeroed((nuint)(vertices * 3 * sizeof(float))),
+            TexCoords = (float*)NativeMemory.AllocZeroed((nuint)(vertices * 2 * sizeof(float))),
+            Colors = (byte*)NativeMemory.AllocZeroed((nuint)(vertices * 4)),
+            Indices = (ushort*)NativeMemory.Alloc((nuint)(indices * sizeof(ushort))),
+        };
+        // Every slot has the same triangles over its own vertices: written once.
+        for (int slot = 0; slot < capacity; slot++)
+        {
+            for (int i = 0; i < shape.Indices.Length; i++)
+            {
+                mesh.Indices[slot * shape.Indices.Length + i] = (ushort)(slot * shape.VertexCount + shape.Indices[i]);
+            }
+        }
+        return mesh;
+    }
+
+    public void Dispose() => Raylib.UnloadMesh(gpu); // frees the arrays above too
+}

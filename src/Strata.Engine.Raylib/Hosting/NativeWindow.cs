@@ -1,0 +1,32 @@
+using Raylib_cs;
+
+namespace Strata.Engine.RaylibBackend;
+
+/// <summary>Opening and closing raylib's one window.</summary>
+internal static class NativeWindow
+{
+    public static void Open(WindowOptions options)
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            throw new WindowUnavailableException(
+                "no display to open a window on (DISPLAY is not set). Run it in a desktop session, under xvfb-run -a, or headless.");
+        }
+        RaylibLog.Install();
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new WindowUnavailableException(
+                "the display refused to open an OpenGL 3.3 window. Check the graphics drivers (Mesa: libgl1-mesa-dri), or run headless.");
+        }
+        Raylib.SetWindowMinSize(320, 240);
+        // Escape belongs to the game (the pause panel), not to raylib's built-in quit.
+        Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
+    public static void Close() => Raylib.CloseWindow();
+}

@@ -1,0 +1,84 @@
+using Raylib_cs;
+
+namespace Strata.Engine.RaylibBackend;
+
+/// <summary>
+/// The game in a desktop window: raylib's window, input, GL drawing and audio around one scene.
+/// Open it, build the scene into <see cref="GameHost.Scene"/>, then <see cref="Run"/> (or call
+/// <see cref="Tick"/> in a loop of your own); dispose it to release the window.
+/// </summary>
+public sealed class RaylibHost : GameHost, IDisposable
+{
+    private readonly WindowOptions options;
+    private bool disposed;
+
+    private RaylibHost(WindowOptions options, RaylibGraphicsDevice graphics, RaylibAudioDevice audio, Screen screen)
+        : base(new RaylibInput(), graphics, audio, screen, options.Seed, assetsRoot: null)
+    {
+        this.options = options;
+        Graphics = graphics;
+        Audio = audio;
+    }
+
+    public RaylibGraphicsDevice Graphics { get; }
+    public RaylibAudioDevice Audio { get; }
+    public int FramesRun { get; private set; }
+
+    /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> with advice when there is no display.</summary>
+    public static RaylibHost Open(WindowOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        NativeWindow.Open(options);
+        var screen = new Screen(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) { FullScreen = options.FullScreen };
+        return new RaylibHost(options, new RaylibGraphicsDevice(options.FontPath), new RaylibAudioDevice(), screen);
+    }
+
+    /// <summary>Lets <paramref name="buildScene"/> fill the scene, then runs frames until the loop should stop.</summary>
+    public void Run(Action<Scene> buildScene)
+    {
+        ArgumentNullException.ThrowIfNull(buildScene);
+        buildScene(Scene);
+        while (Tick()) { }
+    }
+
+    /// <summary>
+    /// One window frame: follow the screen's requests, run the scene's frame with the real frame
+    /// time, present. False once the window closed, the game quit or the frame limit was reached.
+    /// </summary>
+    public bool Tick()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        FollowScreenRequests();
+        Raylib.BeginDrawing();
+        RunFrame(Raylib.GetFrameTime());
+        FramesRun++;
+        bool last = Screen.QuitRequested || FramesRun >= options.FrameLimit;
+        if (last && options.ScreenshotPath is { } path) FrameCapture.SavePng(path, Log);
+        Raylib.EndDrawing();
+        return !last && !Raylib.WindowShouldClose();
+    }
+
+    private void FollowScreenRequests()
+    {
+        // Borderless full screen keeps the desktop's video mode, so switching is instant and safe.
+        if (Screen.FullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
+        if (Screen.SystemCursorVisible == Raylib.IsCursorHidden())
+        {
+            if (Screen.SystemCursorVisible) Raylib.ShowCursor();
+            else Raylib.HideCursor();
+        }
+        // The render size, not the screen size: they differ in full screen.
+        int width = Raylib.GetRenderWidth();
+        int height = Raylib.GetRenderHeight();
+        if (width != Screen.Width || height != Screen.Height) Screen.Resize(width, height);
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Graphics.Dispose();
+        Audio.Dispose();
+        NativeWindow.Close();
+    }
+}

@@ -1,0 +1,19 @@
+namespace Strata.Engine.RaylibBackend;
+
+/// <summary>How the desktop window starts and when it stops.</summary>
+public sealed record WindowOptions
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool FullScreen { get; init; }
+    /// <summary>Font file with Chinese glyphs (.ttf, .otf or .ttc); null looks one up on the system.</summary>
+    public string? FontPath { get; init; }
+    public int? Seed { get; init; }
+    /// <summary>Quit after this many frames; null runs until the window closes or the game quits.</summary>
+    public int? FrameLimit { get; init; }
+    /// <summary>Where to save the last frame as a PNG; null saves nothing.</summary>
+    public string? ScreenshotPath { get; init; }
+    public string Title { get; init; } = "地层 Strata";
+    /// <summary>Waits for the display's refresh; frame-time measurements turn it off.</summary>
+    public bool VSync { get; init; } = true;
+}

@@ -1,0 +1,168 @@
+using Raylib_cs;
+
+namespace Strata.Engine.RaylibBackend;
+
+/// <summary>A font ready to draw: raylib's font, the pixel size to draw it at and the letter spacing.</summary>
+internal readonly record struct SizedFont(Font Font, float PixelSize, float Spacing);
+
+/// <summary>
+/// Bitmap fonts cut from one font file with Chinese glyphs, one per pixel size, each holding
+/// ASCII plus every character the game has drawn so far; a size is rebuilt when text brings a
+/// character it lacks. Without a usable file it warns once and draws with raylib's default font.
+/// </summary>
+internal sealed class FontLibrary(string? configuredPath) : IDisposable
+{
+    private const int MaximumLiveFonts = 16;
+    private readonly HashSet<int> seen = [];
+    private readonly Dictionary<int, Atlas> atlases = [];
+    private readonly Dictionary<(uint Texture, int Radius), Font> outlines = [];
+    private byte[]? fontFile;
+    private bool located;
+    private int clock;
+
+    private sealed class Atlas(Font font, HashSet<int> characters)
+    {
+        public readonly Font Font = font;
+        public readonly HashSet<int> Characters = characters;
+        public bool Stale;
+        public int LastUse;
+    }
+
+    /// <summary>The size text is drawn at: whole pixels, in steps of 4 above 32 (big text is rare and animated).</summary>
+    public static int SizeStep(float pixelSize)
+    {
+        int px = Math.Max(4, (int)MathF.Round(pixelSize));
+        return px <= 32 ? px : Math.Min(256, (int)MathF.Round(px / 4f) * 4);
+    }
+
+    /// <summary>Notes the characters of a text about to be drawn, so its size's atlas gets rebuilt once if it lacks any.</summary>
+    public void Require(string text, float pixelSize, GameLog log)
+    {
+        Locate(log);
+        atlases.TryGetValue(SizeStep(pixelSize), out var atlas);
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value < 32 || rune.Value == 127) continue;
+            if (rune.Value > 126) seen.Add(rune.Value);
+            if (atlas is { Stale: false } && !atlas.Characters.Contains(rune.Value)) atlas.Stale = true;
+        }
+    }
+
+    public SizedFont Get(float pixelSize, GameLog log)
+    {
+        Locate(log);
+        int size = SizeStep(pixelSize);
+        if (fontFile is null) return new SizedFont(Raylib.GetFontDefault(), size, size / 10f);
+        if (!atlases.TryGetValue(size, out var atlas) || atlas.Stale)
+        {
+            if (atlas is not null) Unload(atlas.Font);
+            atlas = Build(size, log);
+            if (atlas is null) return Get(pixelSize, log); // the file turned out unusable: default font from now on
+            atlases[size] = atlas;
+            EvictLeastUsed();
+        }
+        atlas.LastUse = ++clock;
+        return new SizedFont(atlas.Font, size, 0f);
+    }
+
+    /// <summary>The glyphs of <paramref name="font"/> grown by <paramref name="radius"/> pixels, to draw under it as its outline.</summary>
+    public Font OutlineOf(SizedFont font, int radius)
+    {
+        radius = Math.Clamp(radius, 1, GlyphOutline.MaximumRadius);
+        var key = (font.Font.Texture.Id, radius);
+        if (!outlines.TryGetValue(key, out var outline))
+        {
+            outline = GlyphOutline.Build(font.Font, radius);
+            outlines[key] = outline;
+        }
+        return outline;
+    }
+
+    /// <summary>Unloads an atlas together with the outlines grown from it.</summary>
+    private void Unload(Font font)
+    {
+        foreach (var key in outlines.Keys.Where(k => k.Texture == font.Texture.Id).ToList())
+        {
+            Raylib.UnloadFont(outlines[key]);
+            outlines.Remove(key);
+        }
+        Raylib.UnloadFont(font);
+    }
+
+    private Atlas? Build(int size, GameLog log)
+    {
+        var characters = new HashSet<int>(seen);
+        for (int c = 32; c < 127; c++) characters.Add(c);
+        var font = Load(fontFile!, size, [.. characters]);
+        if (font is null)
+        {
+            log.Warning($"the font could not be built at {size} px; text falls back to raylib's default font (no Chinese)");
+            fontFile = null;
+            return null;
+        }
+        // Drawn at exactly its own size, so nearest sampling keeps the glyphs crisp.
+        Raylib.SetTextureFilter(font.Value.Texture, TextureFilter.Point);
+        return new Atlas(font.Value, characters);
+    }
+
+    private void EvictLeastUsed()
+    {
+        if (atlases.Count <= MaximumLiveFonts) return;
+        var (size, atlas) = atlases.MinBy(a => a.Value.LastUse);
+        Unload(atlas.Font);
+        atlases.Remove(size);
+    }
+
+    private void Locate(GameLog log)
+    {
+        if (located) return;
+        located = true;
+        var problems = new List<string>();
+        foreach (var candidate in FontLocator.Candidates(configuredPath))
+        {
+            if (Read(candidate, problems) is not { } file) continue;
+            if (Load(file, 16, [.. "中文Aa".EnumerateRunes().Select(r => r.Value)]) is { } probe)
+            {
+                Raylib.UnloadFont(probe);
+                fontFile = file;
+                if (problems.Count > 0) log.Warning($"{string.Join("; ", problems)}; using {candidate.Path} instead");
+                return;
+            }
+            problems.Add($"raylib could not read the font {candidate.Path}");
+        }
+        problems.Add("no font with Chinese glyphs was found (install fonts-noto-cjk or fonts-wqy-microhei, or pass --font PATH)");
+        log.Warning($"{string.Join("; ", problems)}; text uses raylib's default font, which has no Chinese");
+    }
+
+    private static byte[]? Read(FontFile candidate, List<string> problems)
+    {
+        try
+        {
+            var bytes = File.ReadAllBytes(candidate.Path);
+            return TtcFace.IsCollection(bytes) ? TtcFace.Extract(bytes, candidate.Face ?? TtcFace.PreferredFace(bytes)) : bytes;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
+        {
+            problems.Add($"the font file {candidate.Path} could not be read ({e.Message})");
+            return null;
+        }
+    }
+
+    /// <summary>A font from file bytes, or null when raylib could not make one of them (it then hands back its default font).</summary>
+    private static Font? Load(byte[] file, int size, int[] characters)
+    {
+        var font = Raylib.LoadFontFromMemory(".ttf", file, size, characters, characters.Length);
+        if (font.GlyphCount > 0 && font.Texture.Id != 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id) return font;
+        if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
+        return null;
+    }
+
+    public void Dispose()
+    {
+        foreach (var atlas in atlases.Values) Unload(atlas.Font);
+        atlases.Clear();
+        // What is left grew from raylib's default font, which raylib unloads itself.
+        foreach (var outline in outlines.Values) Raylib.UnloadFont(outline);
+        outlines.Clear();
+    }
+}

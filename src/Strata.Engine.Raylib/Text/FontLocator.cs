@@ -1,0 +1,62 @@
+using System.ComponentModel;
+using System.Diagnostics;
+
+namespace Strata.Engine.RaylibBackend;
+
+/// <summary>A font file and, for a collection, which face to read (null: pick by name).</summary>
+internal sealed record FontFile(string Path, int? Face);
+
+/// <summary>Where to look for a font with Chinese glyphs, best first.</summary>
+internal static class FontLocator
+{
+    private static readonly FontFile[] KnownFiles =
+    [
+        new("/usr/share/fonts/truetype/wqy/wqy-microhei.ttc", 0),
+        new("/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc", 2),
+    ];
+
+    /// <summary>The configured file first, then what fontconfig suggests for simplified Chinese, then known files.</summary>
+    public static IEnumerable<FontFile> Candidates(string? configuredPath)
+    {
+        if (configuredPath is not null) yield return new FontFile(configuredPath, null);
+        if (AskFontconfig() is { } suggested) yield return suggested;
+        foreach (var known in KnownFiles) if (File.Exists(known.Path)) yield return known;
+    }
+
+    private static FontFile? AskFontconfig()
+    {
+        var start = new ProcessStartInfo("fc-match")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add("-f");
+        start.ArgumentList.Add("%{file}\n%{index}\n%{lang}");
+        start.ArgumentList.Add(":lang=zh-cn");
+        try
+        {
+            using var process = Process.Start(start);
+            if (process is null) return null;
+            string output = process.StandardOutput.ReadToEnd();
+            if (!process.WaitForExit(5000)) return null;
+            return ParseFontconfig(output);
+        }
+        catch (Win32Exception)
+        {
+            return null; // no fontconfig on this system
+        }
+    }
+
+    /// <summary>
+    /// Reads the lines file, face index, languages ("aa|ay|...|zh-cn|..."). fontconfig always
+    /// answers with its best guess, so a font that does not list simplified Chinese is no answer.
+    /// </summary>
+    public static FontFile? ParseFontconfig(string output)
+    {
+        var lines = output.Split('\n');
+        if (lines.Length < 3 || lines[0].Length == 0) return null;
+        if (!lines[2].Trim().Split('|').Contains("zh-cn")) return null;
+        return new FontFile(lines[0], int.TryParse(lines[1], out int face) ? face : null);
+    }
+}
