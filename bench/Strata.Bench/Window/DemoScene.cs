@@ -20,8 +20,9 @@ internal static class DemoScene
         BuildCamera(scene);
         var outlined = BuildBlocks(scene);
         BuildFigure(scene, outlined.Transform.Position + new Vector3(-2f, 0.5f, -1f));
-        BuildInterface(scene);
+        var canvas = BuildInterface(scene);
         scene.CreateObject("Shaker").AddComponent<DemoShaker>();
+        scene.CreateObject("Controls").AddComponent<DemoControls>().Cursor = BuildCursor(scene, canvas);
         return outlined;
     });
 
@@ -120,7 +121,7 @@ internal static class DemoScene
         shadow.SortingOrder = -1;
     }
 
-    private static void BuildInterface(Scene scene)
+    private static Canvas BuildInterface(Scene scene)
     {
         var canvas = scene.CreateObject("Canvas").AddComponent<Canvas>();
 
@@ -145,6 +146,16 @@ internal static class DemoScene
 
         var depth = Label(scene, canvas.Transform, "深度 3 米", 44, new Vector2(0, -60), new Vector2(600, 70), TextAnchor.MiddleCenter);
         depth.GetComponent<RectTransform>()!.Anchor = new Vector2(0.5f, 1f);
+        return canvas;
+    }
+
+    /// <summary>A small diamond that the controls keep under the pointer, its tip at the pointer.</summary>
+    private static RectTransform BuildCursor(Scene scene, Canvas canvas)
+    {
+        var cursor = Rect(scene, "Cursor", canvas.Transform, Vector2.Zero, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(24, 24));
+        var image = cursor.AddComponent<Image>();
+        image.Sprite = Sprite.Whole(DemoTextures.Cursor());
+        return cursor.GetComponent<RectTransform>()!;
     }
 
     private static GameObject Rect(Scene scene, string name, Transform parent, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)

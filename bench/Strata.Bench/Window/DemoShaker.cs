@@ -3,15 +3,26 @@ using Strata.Engine;
 
 namespace Strata.Bench.Window;
 
-/// <summary>Keeps the demo alive the way the game does: every half second a top block shakes for 0.2 s.</summary>
+/// <summary>Keeps the demo alive the way the game does: every half second a top block shakes for 0.2 s with a knock, over a looping chord.</summary>
 internal sealed class DemoShaker : Component
 {
+    private readonly AudioClip knock = DemoSounds.Knock();
+    private AudioSource? audio;
     private const float ShakeSeconds = 0.2f;
     private const float IntervalSeconds = 0.5f;
     private Transform? shaking;
     private Vector3 rest;
     private float untilNext;
     private float shakeLeft;
+
+    protected override void Start()
+    {
+        audio = GameObject.AddComponent<AudioSource>();
+        audio.Clip = DemoSounds.Chord();
+        audio.Loop = true;
+        audio.Volume = 0.8f;
+        audio.Play();
+    }
 
     protected override void Update()
     {
@@ -30,5 +41,6 @@ internal sealed class DemoShaker : Component
         shaking = block.Transform;
         rest = shaking.LocalPosition;
         shakeLeft = ShakeSeconds;
+        audio?.PlayOneShot(knock, 0.5f);
     }
 }

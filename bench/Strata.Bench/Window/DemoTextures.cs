@@ -64,6 +64,23 @@ internal static class DemoTextures
         return texture;
     }
 
+    /// <summary>A 16 x 16 arrow-like wedge, white with a dark edge, its tip at the top centre.</summary>
+    public static Texture2D Cursor()
+    {
+        var texture = new Texture2D("cursor", 16, 16);
+        for (int y = 0; y < 16; y++)
+        {
+            int half = y / 2;
+            for (int x = 8 - half - 1; x <= 8 + half; x++)
+            {
+                bool edge = x == 8 - half - 1 || x == 8 + half || y == 15;
+                texture.SetPixel(x, y, edge ? Color.FromBytes(20, 18, 24) : Color.White);
+            }
+        }
+        texture.MarkChanged();
+        return texture;
+    }
+
     private static void Fill(Texture2D texture, int x0, int y0, int x1, int y1, Color c)
     {
         for (int y = y0; y < y1; y++)

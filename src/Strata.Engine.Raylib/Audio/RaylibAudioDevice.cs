@@ -16,8 +16,6 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private enum DeviceState { Closed, Ready, Silent, Disposed }
 
-    public bool IsSilent => state != DeviceState.Ready;
-
     public void Play(AudioSource source)
     {
         ArgumentNullException.ThrowIfNull(source);

@@ -7,11 +7,10 @@ internal static class NativeWindow
 {
     public static void Open(WindowOptions options)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        // raylib's GLFW speaks X11 (Wayland desktops provide it through XWayland).
+        if (OperatingSystem.IsLinux() && X11Display.Problem() is { } problem)
         {
-            throw new WindowUnavailableException(
-                "no display to open a window on (DISPLAY is not set). Run it in a desktop session, under xvfb-run -a, or headless.");
+            throw new WindowUnavailableException($"{problem}. Run it in a desktop session, under xvfb-run -a, or headless.");
         }
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow;

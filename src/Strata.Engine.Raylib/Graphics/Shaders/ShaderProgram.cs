@@ -51,7 +51,6 @@ internal sealed unsafe class ShaderProgram : IDisposable
     public void Set(string name, Vector2 value) => Set(Location(name), value, ShaderUniformDataType.Vec2);
     public void Set(string name, Vector3 value) => Set(Location(name), value, ShaderUniformDataType.Vec3);
     public void Set(string name, Vector4 value) => Set(Location(name), value, ShaderUniformDataType.Vec4);
-    public void Set(string name, Color value) => Set(name, new Vector4(value.R, value.G, value.B, value.A));
 
     /// <summary>Sets every float and vector of the material that this program declares under the same name.</summary>
     public void Apply(Material material)

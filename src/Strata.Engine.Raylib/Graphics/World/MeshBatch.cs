@@ -29,7 +29,6 @@ internal sealed unsafe class MeshBatch : IDisposable
         {
             throw new ArgumentOutOfRangeException(nameof(capacity), "raylib meshes take 16-bit indices: at most 65536 vertices per batch");
         }
-        Shape = shape;
         Capacity = capacity;
         slotVertices = shape.VertexCount;
         slotIndices = shape.Indices.Length;
@@ -45,7 +44,6 @@ internal sealed unsafe class MeshBatch : IDisposable
     public static int CapacityFor(MeshShape shape, int vertices) =>
         Math.Max(1, Math.Min(vertices, ushort.MaxValue + 1) / Math.Max(1, shape.VertexCount));
 
-    public MeshShape Shape { get; }
     public Vector3 Facing { get; }
     public int Capacity { get; }
     public int Count { get; private set; }

@@ -11,8 +11,8 @@ namespace Strata.Engine.RaylibBackend;
 /// </summary>
 internal sealed class SkyPass(ShaderProgram program)
 {
-    // The gradient runs mostly up the screen: many rows, few columns. Finer grids cost real time
-    // on a software rasteriser; this one stays within one step of 255 of the exact gradient.
+    // The blended value runs mostly up the screen: more rows than columns. Finer grids cost real
+    // time on a software rasteriser; this one stays within two steps of 255 of the exact gradient.
     private const int Columns = 4;
     private const int Rows = 24;
 

@@ -1,0 +1,66 @@
+using System.Runtime.InteropServices;
+
+namespace Strata.Engine.RaylibBackend;
+
+/// <summary>
+/// Whether the X display can be reached and offers OpenGL. raylib 5.5 crashes when GLFW cannot
+/// open the display or find GLX on it, so the window host asks libX11 and libGL first and can
+/// then say what is wrong instead.
+/// </summary>
+internal static partial class X11Display
+{
+    /// <summary>Null when a window can be opened; otherwise why not.</summary>
+    public static string? Problem()
+    {
+        string? name = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(name)) return "no display to open a window on (DISPLAY is not set)";
+        IntPtr display;
+        try
+        {
+            display = XOpenDisplay(IntPtr.Zero);
+        }
+        catch (DllNotFoundException)
+        {
+            return "libX11 is missing (apt-get install libx11-6)";
+        }
+        if (display == IntPtr.Zero) return $"the display {name} cannot be opened (is the X server running, and may this user use it?)";
+        try
+        {
+            return GlxProblem(display, name);
+        }
+        finally
+        {
+            _ = XCloseDisplay(display);
+        }
+    }
+
+    private static string? GlxProblem(IntPtr display, string name)
+    {
+        try
+        {
+            if (glXQueryExtension(display, out _, out _) == 0) return $"the display {name} offers no OpenGL (the GLX extension is missing)";
+            // GLFW needs GLX 1.3.
+            if (glXQueryVersion(display, out int major, out int minor) == 0 || major * 10 + minor < 13)
+            {
+                return $"the display {name} offers GLX {major}.{minor}, and 1.3 is needed";
+            }
+            return null;
+        }
+        catch (DllNotFoundException)
+        {
+            return "libGL is missing (apt-get install libgl1 libgl1-mesa-dri)";
+        }
+    }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial IntPtr XOpenDisplay(IntPtr name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial int glXQueryExtension(IntPtr display, out int errorBase, out int eventBase);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial int glXQueryVersion(IntPtr display, out int major, out int minor);
+}
