@@ -2,11 +2,13 @@ using System.Globalization;
 using BenchmarkDotNet.Running;
 using Strata.Bench.Window;
 using Strata.Engine.RaylibBackend;
+using Strata.Game;
 
 // demo [--frames N] [--screenshot PATH] [--font PATH] [--width W] [--height H]: the demo scene in a window.
-// frametime [--frames N] [--font PATH]: frame times of combined meshes against one draw call per renderer.
+// frametime [--frames N] [--font PATH]: the game's frame times with combined meshes against one draw call per cube.
+// showcase [--screenshot FOLDER]: a scripted session in a window, saving a picture of each key moment.
 // Anything else goes to BenchmarkDotNet.
-if (args.Length == 0 || args[0] is not ("demo" or "frametime"))
+if (args.Length == 0 || args[0] is not ("demo" or "frametime" or "showcase"))
 {
     BenchmarkSwitcher.FromAssembly(typeof(DemoScene).Assembly).Run(args);
     return 0;
@@ -33,7 +35,12 @@ for (int i = 1; i < args.Length; i++)
 
 try
 {
-    return args[0] == "demo" ? DemoRun.Run(options) : FrameTimeRun.Run(options, frames, DemoScene.Build);
+    return args[0] switch
+    {
+        "demo" => DemoRun.Run(options),
+        "showcase" => ShowcaseRun.Run(options, options.ScreenshotPath ?? "showcase"),
+        _ => FrameTimeRun.Run(options, frames, host => GameScene.Load(host)),
+    };
 }
 catch (WindowUnavailableException e)
 {

@@ -14,11 +14,11 @@ internal static class FrameTimeRun
 {
     private const int WarmUpFrames = 30;
 
-    public static int Run(WindowOptions options, int frames, Action<Scene> buildScene)
+    public static int Run(WindowOptions options, int frames, Action<RaylibHost> buildScene)
     {
         using var host = RaylibHost.Open(options with { VSync = false, FrameLimit = null, ScreenshotPath = null });
         host.Log.Written += entry => Console.Error.WriteLine($"[{entry.Level}] {entry.Message}");
-        buildScene(host.Scene);
+        buildScene(host);
         var combined = Measure(host, frames, naive: false);
         var naive = Measure(host, frames, naive: true);
         Console.WriteLine($"{host.Screen.Width} x {host.Screen.Height}, {host.Scene.Rendering.Renderers.Count} mesh renderers, {frames} frames each");

@@ -13,7 +13,7 @@ public sealed class RaylibHost : GameHost, IDisposable
     private bool disposed;
 
     private RaylibHost(WindowOptions options, RaylibGraphicsDevice graphics, RaylibAudioDevice audio, Screen screen)
-        : base(new RaylibInput(), graphics, audio, screen, options.Seed, assetsRoot: null)
+        : base(options.Input ?? new RaylibInput(), graphics, audio, screen, options.Seed, assetsRoot: null)
     {
         this.options = options;
         Graphics = graphics;
@@ -23,6 +23,10 @@ public sealed class RaylibHost : GameHost, IDisposable
     public RaylibGraphicsDevice Graphics { get; }
     public RaylibAudioDevice Audio { get; }
     public int FramesRun { get; private set; }
+    private string? screenshotRequest;
+
+    /// <summary>Saves the next frame drawn as a PNG (tools that capture several moments of one run use it).</summary>
+    public void RequestScreenshot(string path) => screenshotRequest = path;
 
     /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> with advice when there is no display.</summary>
     public static RaylibHost Open(WindowOptions options)
@@ -50,10 +54,15 @@ public sealed class RaylibHost : GameHost, IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         FollowScreenRequests();
         Raylib.BeginDrawing();
-        RunFrame(Raylib.GetFrameTime());
+        RunFrame(options.FixedStepSeconds ?? Raylib.GetFrameTime());
         FramesRun++;
         bool last = Screen.QuitRequested || FramesRun >= options.FrameLimit;
         if (last && options.ScreenshotPath is { } path) FrameCapture.SavePng(path, Log);
+        if (screenshotRequest is { } requested)
+        {
+            FrameCapture.SavePng(requested, Log);
+            screenshotRequest = null;
+        }
         Raylib.EndDrawing();
         return !last && !Raylib.WindowShouldClose();
     }

@@ -16,4 +16,8 @@ public sealed record WindowOptions
     public string Title { get; init; } = "地层 Strata";
     /// <summary>Waits for the display's refresh; frame-time measurements turn it off.</summary>
     public bool VSync { get; init; } = true;
+    /// <summary>Game seconds per frame for repeatable check runs; null follows the real frame time.</summary>
+    public float? FixedStepSeconds { get; init; }
+    /// <summary>Input to play with instead of the mouse and keyboard (a scripted player); null reads the real devices.</summary>
+    public IInputDevice? Input { get; init; }
 }

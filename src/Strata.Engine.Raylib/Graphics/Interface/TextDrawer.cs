@@ -19,8 +19,8 @@ internal sealed class TextDrawer(FontLibrary fonts)
         var positions = TextLayout.LinePositions(rect, widths, font.PixelSize, text.Alignment);
 
         float outline = text.OutlineWidth * item.PixelsPerUnit;
-        float fade = text.Color.A > 0f ? item.Color.A / text.Color.A : 0f;
-        var outlineColour = text.OutlineColor.WithAlpha(text.OutlineColor.A * fade);
+        // The edge fades with the text itself (a fading damage number takes its outline with it).
+        var outlineColour = text.OutlineColor.WithAlpha(text.OutlineColor.A * item.Color.A);
         if (outline > 0f && outlineColour.A > 0f)
         {
             // Grown glyphs scale with the text when the default font is drawn enlarged: keep the edge near its width.
