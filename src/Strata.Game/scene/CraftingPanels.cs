@@ -93,7 +93,7 @@ public static class CraftingPanels
         var ring = lifted.AddComponent<SpriteRenderer>();
         ring.Sprite = MarkerSprites.DropPreview;
         ring.Flat = true;
-        ring.PixelsPerUnit = 36f;
+        ring.PixelsPerUnit = 18f; // wide enough to show around the grab cursor above it
         ring.Color = PreviewTint;
         return go.AddComponent<ItemDropper>();
     }
