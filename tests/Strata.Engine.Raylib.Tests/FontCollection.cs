@@ -33,6 +33,19 @@ internal static class FontCollection
         return [.. file];
     }
 
+    /// <summary>A single font with these tables, each 8 bytes long; <paramref name="cutAt"/> truncates the file.</summary>
+    public static byte[] Single(string[] tags, int? cutAt = null)
+    {
+        var file = new List<byte>();
+        file.AddRange(new byte[] { 0, 1, 0, 0 });
+        file.AddRange(BigEndian16(tags.Length));
+        file.AddRange(new byte[6]);
+        int tablesAt = 12 + 16 * tags.Length;
+        for (int i = 0; i < tags.Length; i++) file.AddRange(Entry(tags[i], tablesAt + 8 * i, 8));
+        file.AddRange(new byte[8 * tags.Length]);
+        return [.. file.Take(cutAt ?? file.Count)];
+    }
+
     private static byte[] NameTable(string family, bool mac)
     {
         byte[] text = mac ? Encoding.Latin1.GetBytes(family) : Encoding.BigEndianUnicode.GetBytes(family);

@@ -139,11 +139,19 @@ internal sealed class FontLibrary(string? configuredPath) : IDisposable
         try
         {
             var bytes = File.ReadAllBytes(candidate.Path);
-            return TtcFace.IsCollection(bytes) ? TtcFace.Extract(bytes, candidate.Face ?? TtcFace.PreferredFace(bytes)) : bytes;
+            var font = TtcFace.IsCollection(bytes) ? TtcFace.Extract(bytes, candidate.Face ?? TtcFace.PreferredFace(bytes)) : bytes;
+            if (SfntCheck.Problem(font) is not { } problem) return font;
+            problems.Add($"the font file {candidate.Path} is not usable ({problem})");
+            return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problems.Add($"the font file {candidate.Path} could not be read ({e.Message})");
+            return null;
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            problems.Add($"the font file {candidate.Path} is cut off or damaged");
             return null;
         }
     }

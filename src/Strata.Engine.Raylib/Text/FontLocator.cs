@@ -15,8 +15,10 @@ internal static class FontLocator
         new("/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc", 2),
     ];
 
-    /// <summary>The configured file first, then what fontconfig suggests for simplified Chinese, then known files.</summary>
-    public static IEnumerable<FontFile> Candidates(string? configuredPath)
+    /// <summary>The configured file first, then what fontconfig suggests for simplified Chinese, then known files; each file once.</summary>
+    public static IEnumerable<FontFile> Candidates(string? configuredPath) => Listed(configuredPath).DistinctBy(f => f.Path);
+
+    private static IEnumerable<FontFile> Listed(string? configuredPath)
     {
         if (configuredPath is not null) yield return new FontFile(configuredPath, null);
         if (AskFontconfig() is { } suggested) yield return suggested;

@@ -3,12 +3,14 @@ using System.Numerics;
 namespace Strata.Engine.RaylibBackend;
 
 /// <summary>
-/// Draws the renderers as combined meshes, one group of batches per (shape, texture), so a
-/// thousand blocks cost a handful of draw calls. Cubes enter as their six faces, and a face
-/// pressed against a neighbouring cube on the grid is left out, so a wall of blocks costs only
-/// its outer faces. Only what changed is rewritten: a renderer that came or went (seen through
-/// <see cref="RenderWorld.Version"/>), moved (its transform's version, then its matrix), changed
-/// tint, mesh or texture, and the up to six cubes around a cube that came, went or moved.
+/// Draws the renderers as combined meshes, one group of batches per (shape, texture, facing), so
+/// a thousand blocks cost a handful of draw calls. Cubes enter as their six faces: a face pressed
+/// against a neighbouring cube on the grid is left out, so a wall of blocks costs only its outer
+/// faces, and faces are grouped by the axis direction they face, so a frame skips the groups that
+/// all face away from the eye. Only what changed is rewritten: a renderer that came or went (seen
+/// through <see cref="RenderWorld.Version"/>), moved (its transform's version, then its matrix),
+/// changed tint, mesh or texture, and the up to six cubes around a cube that came, went or moved.
+/// Every mesh renderer gets the block look (textured, lit per face, greyed by "_ColorLerp"), whatever its shader name.
 /// </summary>
 internal sealed class MeshBatches(MeshMaterial material) : IMeshDrawer, IDisposable
 {
