@@ -66,37 +66,48 @@ public sealed class AutoPlayer : Component
         if (frame % FramesPerClick == 0) device.ClickPrimary();
     }
 
-    private readonly record struct ShownBlock(Vector3Int Coordinate, Vector2 Screen, bool Reserved);
+    private readonly record struct ShownBlock(Vector3Int Coordinate, Vector2 Screen, bool Taken);
 
-    private static List<ShownBlock> TopLayerBlocks(WorldRendering world, Camera camera)
+    /// <summary>
+    /// The shown blocks of the top layer; a block counts as taken while the miner that reserved it
+    /// is swinging at it or is close enough to start (one far away or lost leaves it to the player).
+    /// </summary>
+    private List<ShownBlock> TopLayerBlocks(WorldRendering world, Camera camera)
     {
         var list = new List<ShownBlock>();
         int top = world.layers.FindIndex(l => l is not null);
         if (top < 0) return list;
+        var taken = Scene.FindObjectsOfType<Miner>()
+            .Where(m => m.targetBlock is not null && (m.currentState == Miner.State.MINING || Vector3.Distance(m.Transform.Position, m.targetPosition) < ReachSoon))
+            .Select(m => m.targetBlock!.Value)
+            .ToHashSet();
         foreach (var (coordinate, shown) in world.tiles)
         {
-            if (coordinate.y != top || world.layers[top]![coordinate.x, coordinate.z] is not { } data) continue;
+            if (coordinate.y != top || world.layers[top]![coordinate.x, coordinate.z] is null) continue;
             var p = camera.WorldToScreenPoint(shown.Transform.Position);
-            list.Add(new ShownBlock(coordinate, new Vector2(p.X, p.Y), data.HasWorker));
+            list.Add(new ShownBlock(coordinate, new Vector2(p.X, p.Y), taken.Contains(coordinate)));
         }
         return list;
     }
 
+    /// <summary>How near its standing point a miner is about to start its swing.</summary>
+    private const float ReachSoon = 2f;
+
     private static Vector2 ScreenOf(List<ShownBlock> top, Vector3Int block) => top.First(b => b.Coordinate == block).Screen;
 
     /// <summary>
-    /// Safe to point here when no block a miner has reserved is within the click radius: a click
-    /// (or the automatic click) may hit any block within it, and must not take a miner's block.
+    /// Safe to point here when no block a miner is taking is within the click radius: a click (or
+    /// the automatic click) may hit any block within it, and must not take a miner's block.
     /// </summary>
     private static bool IsSafe(List<ShownBlock> top, Vector2 pointer, WorldRendering world)
     {
         float radius = world.mouseUpgrades.ClickRadius + 1f;
-        return !top.Any(b => b.Reserved && Vector2.Distance(b.Screen, pointer) <= radius);
+        return !top.Any(b => b.Taken && Vector2.Distance(b.Screen, pointer) <= radius);
     }
 
     private Vector3Int? PickTarget(List<ShownBlock> top, WorldRendering world)
     {
-        var safe = top.Where(b => !b.Reserved && IsSafe(top, b.Screen, world)).ToList();
+        var safe = top.Where(b => !b.Taken && IsSafe(top, b.Screen, world)).ToList();
         return safe.Count == 0 ? null : safe[Random.Range(0, safe.Count)].Coordinate;
     }
 
