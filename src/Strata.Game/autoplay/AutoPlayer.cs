@@ -130,19 +130,10 @@ public sealed class AutoPlayer : Component
         if (bench.CraftedItem is not null) return PlanDrag(bench, world);
         if (bench.CraftButton is { IsInteractable: true } craft) return PlanClick(craft);
         var affordable = Scene.FindObjectsOfType<UI_CraftItem>()
-            .Where(b => b.Data is { isLocked: false } recipe && recipe.CraftRecipe.All(line => line.amount <= Held(world, line.type)))
+            .Where(b => b.Data is { isLocked: false } recipe && recipe.IsCoveredBy(world))
             .ToList();
         return affordable.Count > 0 && affordable[Random.Range(0, affordable.Count)].GetComponent<Button>() is { } button && PlanClick(button);
     }
-
-    private static int Held(WorldRendering world, LootMaterial.Type type) => type switch
-    {
-        LootMaterial.Type.Money => world.Money,
-        LootMaterial.Type.Stone => world.Stone,
-        LootMaterial.Type.Metal => world.Metal,
-        LootMaterial.Type.Gem => world.Gems,
-        _ => world.Rare,
-    };
 
     private bool PlanClick(Button button)
     {
