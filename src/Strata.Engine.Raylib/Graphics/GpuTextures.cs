@@ -1,15 +1,20 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Strata.Engine.RaylibBackend;
 
 /// <summary>
 /// The game's textures on the GPU: uploaded on first use, updated when their version changes,
-/// released after a while unused (generated textures come and go during a long run).
+/// released after a while unused (generated textures come and go during a long run). Small
+/// point-sampled pictures for the interface live in the shared <see cref="InterfaceAtlas"/> instead.
 /// </summary>
-internal sealed unsafe class GpuTextures : IDisposable
+internal sealed unsafe class GpuTextures(InterfaceAtlas atlas) : IDisposable
 {
     private const int UnusedFramesBeforeRelease = 600;
+    /// <summary>The largest side a picture may have to go on the interface atlas (icons; not big art).</summary>
+    public const int MaximumAtlasSide = 128;
     private readonly Dictionary<Texture2D, Entry> entries = [];
+    private readonly Dictionary<Texture2D, int> onAtlas = [];
     private readonly List<Texture2D> released = [];
     private int frame;
 
@@ -47,9 +52,26 @@ internal sealed unsafe class GpuTextures : IDisposable
         return entry.Gpu;
     }
 
+    /// <summary>
+    /// A texture for the interface, with where its pixel (0, 0) lies in it: the shared atlas page
+    /// for small point-sampled pictures (so they batch with panels and text), else its own texture.
+    /// </summary>
+    public (Rl.Texture2D Texture, Vector2 Origin) GetForInterface(Texture2D texture)
+    {
+        if (texture.Filter == FilterMode.Point && texture.Width <= MaximumAtlasSide && texture.Height <= MaximumAtlasSide
+            && (atlas.TryFind(texture, texture.Version, out var area)
+                || atlas.TryPlace(texture, texture.Version, texture.Width, texture.Height, texture.Pixels, out area)))
+        {
+            onAtlas[texture] = frame;
+            return (atlas.Texture, new Vector2(area.X, area.Y));
+        }
+        return (Get(texture), Vector2.Zero);
+    }
+
     public void EndFrame()
     {
         frame++;
+        atlas.EndFrame();
         if (frame % UnusedFramesBeforeRelease != 0) return;
         foreach (var (texture, entry) in entries)
         {
@@ -58,6 +80,16 @@ internal sealed unsafe class GpuTextures : IDisposable
             released.Add(texture);
         }
         foreach (var texture in released) entries.Remove(texture);
+        released.Clear();
+        foreach (var (texture, lastUse) in onAtlas)
+        {
+            if (frame - lastUse >= UnusedFramesBeforeRelease) released.Add(texture);
+        }
+        foreach (var texture in released)
+        {
+            onAtlas.Remove(texture);
+            atlas.Remove(texture);
+        }
         released.Clear();
     }
 
@@ -86,5 +118,6 @@ internal sealed unsafe class GpuTextures : IDisposable
     {
         foreach (var entry in entries.Values) Raylib.UnloadTexture(entry.Gpu);
         entries.Clear();
+        onAtlas.Clear();
     }
 }

@@ -5,13 +5,21 @@ namespace Strata.Engine.RaylibBackend;
 /// combined meshes, outlines, sprites), then the interface on top. GPU resources are made on
 /// the first frame and live until <see cref="Dispose"/>.
 /// </summary>
-public sealed class RaylibGraphicsDevice(string? fontPath) : IGraphicsDevice, IDisposable
+public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 {
-    private readonly FontLibrary fonts = new(fontPath);
-    private readonly GpuTextures textures = new();
+    private readonly InterfaceAtlas atlas = new();
+    private readonly FontLibrary fonts;
+    private readonly GpuTextures textures;
     private WorldPrograms? programs;
     private WorldPass? world;
     private InterfacePass? ui;
+
+    /// <summary>A device whose text uses the font file at <paramref name="fontPath"/>, or one found on the system when null.</summary>
+    public RaylibGraphicsDevice(string? fontPath)
+    {
+        fonts = new FontLibrary(fontPath, atlas);
+        textures = new GpuTextures(atlas);
+    }
 
     /// <summary>Draws every mesh renderer with a draw call of its own instead of combined meshes (the benchmark's baseline).</summary>
     public bool NaiveDrawing { get; set; }
@@ -24,7 +32,7 @@ public sealed class RaylibGraphicsDevice(string? fontPath) : IGraphicsDevice, ID
         ArgumentNullException.ThrowIfNull(scene);
         programs ??= new WorldPrograms();
         world ??= new WorldPass(programs);
-        ui ??= new InterfacePass(textures, fonts);
+        ui ??= new InterfacePass(textures, fonts, atlas);
         world.Draw(scene, textures, NaiveDrawing);
         ui.Draw(scene);
         textures.EndFrame();
@@ -36,5 +44,6 @@ public sealed class RaylibGraphicsDevice(string? fontPath) : IGraphicsDevice, ID
         programs?.Dispose();
         fonts.Dispose();
         textures.Dispose();
+        atlas.Dispose();
     }
 }

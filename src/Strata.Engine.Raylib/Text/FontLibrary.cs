@@ -9,20 +9,21 @@ internal readonly record struct SizedFont(Font Font, float PixelSize, float Spac
 /// Bitmap fonts cut from one font file with Chinese glyphs, one per pixel size, each holding
 /// ASCII plus every character the game has drawn so far; a size is rebuilt when text brings a
 /// character it lacks. Without a usable file it warns once and draws with raylib's default font.
+/// Fonts and their outlines draw from the interface atlas when they fit on it.
 /// </summary>
-internal sealed class FontLibrary(string? configuredPath) : IDisposable
+internal sealed class FontLibrary(string? configuredPath, InterfaceAtlas page) : IDisposable
 {
     private const int MaximumLiveFonts = 16;
     private readonly HashSet<int> seen = [];
     private readonly Dictionary<int, Atlas> atlases = [];
-    private readonly Dictionary<(uint Texture, int Radius), Font> outlines = [];
+    private readonly Dictionary<(uint Texture, int Radius), PagedFont> outlines = [];
     private byte[]? fontFile;
     private bool located;
     private int clock;
 
-    private sealed class Atlas(Font font, HashSet<int> characters)
+    private sealed class Atlas(PagedFont font, HashSet<int> characters)
     {
-        public readonly Font Font = font;
+        public readonly PagedFont Font = font;
         public readonly HashSet<int> Characters = characters;
         public bool Stale;
         public int LastUse;
@@ -62,31 +63,36 @@ internal sealed class FontLibrary(string? configuredPath) : IDisposable
             EvictLeastUsed();
         }
         atlas.LastUse = ++clock;
-        return new SizedFont(atlas.Font, size, 0f);
+        return new SizedFont(atlas.Font.Drawable(), size, 0f);
     }
 
-    /// <summary>The glyphs of <paramref name="font"/> grown by <paramref name="radius"/> pixels, to draw under it as its outline.</summary>
-    public Font OutlineOf(SizedFont font, int radius)
+    /// <summary>
+    /// The glyphs of the font <see cref="Get"/> gave for <paramref name="pixelSize"/>, grown by
+    /// <paramref name="radius"/> pixels, to draw under it as its outline.
+    /// </summary>
+    public Font OutlineOf(float pixelSize, int radius, GameLog log)
     {
         radius = Math.Clamp(radius, 1, GlyphOutline.MaximumRadius);
-        var key = (font.Font.Texture.Id, radius);
+        Locate(log);
+        var source = fontFile is not null && atlases.TryGetValue(SizeStep(pixelSize), out var atlas) ? atlas.Font.Own : Raylib.GetFontDefault();
+        var key = (source.Texture.Id, radius);
         if (!outlines.TryGetValue(key, out var outline))
         {
-            outline = GlyphOutline.Build(font.Font, radius);
+            outline = new PagedFont(GlyphOutline.Build(source, radius), page);
             outlines[key] = outline;
         }
-        return outline;
+        return outline.Drawable();
     }
 
     /// <summary>Unloads an atlas together with the outlines grown from it.</summary>
-    private void Unload(Font font)
+    private void Unload(PagedFont font)
     {
-        foreach (var key in outlines.Keys.Where(k => k.Texture == font.Texture.Id).ToList())
+        foreach (var key in outlines.Keys.Where(k => k.Texture == font.Own.Texture.Id).ToList())
         {
-            Raylib.UnloadFont(outlines[key]);
+            outlines[key].Dispose();
             outlines.Remove(key);
         }
-        Raylib.UnloadFont(font);
+        font.Dispose();
     }
 
     private Atlas? Build(int size, GameLog log)
@@ -102,7 +108,7 @@ internal sealed class FontLibrary(string? configuredPath) : IDisposable
         }
         // Drawn at exactly its own size, so nearest sampling keeps the glyphs crisp.
         Raylib.SetTextureFilter(font.Value.Texture, TextureFilter.Point);
-        return new Atlas(font.Value, characters);
+        return new Atlas(new PagedFont(font.Value, page), characters);
     }
 
     private void EvictLeastUsed()
@@ -170,7 +176,7 @@ internal sealed class FontLibrary(string? configuredPath) : IDisposable
         foreach (var atlas in atlases.Values) Unload(atlas.Font);
         atlases.Clear();
         // What is left grew from raylib's default font, which raylib unloads itself.
-        foreach (var outline in outlines.Values) Raylib.UnloadFont(outline);
+        foreach (var outline in outlines.Values) outline.Dispose();
         outlines.Clear();
     }
 }

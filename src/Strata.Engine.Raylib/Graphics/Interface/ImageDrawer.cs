@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Strata.Engine.RaylibBackend;
 
 /// <summary>Interface images: a sprite stretched over the rectangle or a plain (rounded) panel, partly filled, with a border.</summary>
-internal sealed class ImageDrawer(GpuTextures textures)
+internal sealed class ImageDrawer(GpuTextures textures, InterfaceAtlas atlas)
 {
     public void Draw(Image image, InterfaceDrawItem item, int screenHeight)
     {
@@ -16,13 +16,14 @@ internal sealed class ImageDrawer(GpuTextures textures)
         Rl.Rectangle source;
         if (image.Sprite is { } sprite)
         {
-            texture = textures.Get(sprite.Texture);
-            source = new Rl.Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height);
+            (texture, var origin) = textures.GetForInterface(sprite.Texture);
+            source = new Rl.Rectangle(origin.X + sprite.X, origin.Y + sprite.Y, sprite.Width, sprite.Height);
         }
         else
         {
-            texture = GpuTextures.White;
-            source = new Rl.Rectangle(0, 0, 1, 1);
+            // Plain panels sample the atlas' white patch, so they batch with icons and text.
+            texture = atlas.Texture;
+            source = atlas.WhiteArea;
         }
 
         float radius = image.Sprite is null ? image.CornerRadius * item.PixelsPerUnit : 0f;

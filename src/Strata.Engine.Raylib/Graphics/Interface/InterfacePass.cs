@@ -3,9 +3,9 @@ using Raylib_cs;
 namespace Strata.Engine.RaylibBackend;
 
 /// <summary>The interface over the finished 3D frame, in the draw list's order (back to front).</summary>
-internal sealed class InterfacePass(GpuTextures textures, FontLibrary fonts)
+internal sealed class InterfacePass(GpuTextures textures, FontLibrary fonts, InterfaceAtlas atlas)
 {
-    private readonly ImageDrawer images = new(textures);
+    private readonly ImageDrawer images = new(textures, atlas);
     private readonly TextDrawer texts = new(fonts);
 
     public void Draw(Scene scene)
@@ -21,6 +21,8 @@ internal sealed class InterfacePass(GpuTextures textures, FontLibrary fonts)
         // Flat shapes need no culling, and mirrored or fanned ones would lose faces to it.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        // raylib's shapes (rounded panels, borders) sample the atlas' white patch, so they batch with icons and text.
+        Raylib.SetShapesTexture(atlas.Texture, atlas.WhiteArea);
         try
         {
             foreach (var item in items)
@@ -35,6 +37,7 @@ internal sealed class InterfacePass(GpuTextures textures, FontLibrary fonts)
         }
         finally
         {
+            Raylib.SetShapesTexture(GpuTextures.White, new Rl.Rectangle(0, 0, 1, 1));
             Rlgl.EnableBackfaceCulling();
         }
     }

@@ -1,22 +1,20 @@
-using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 
 namespace Strata.Engine.RaylibBackend;
 
 /// <summary>Interface labels: lines aligned inside the rectangle, with a dark edge so they read over the scene.</summary>
-internal sealed class TextDrawer(FontLibrary fonts)
+internal sealed unsafe class TextDrawer(FontLibrary fonts)
 {
-    private readonly List<float> widths = [];
+    private readonly ConditionalWeakTable<Text, LabelLayout> layouts = [];
 
     public void Draw(Text text, InterfaceDrawItem item, int screenHeight, GameLog log)
     {
         if (text.Content.Length == 0) return;
-        var font = fonts.Get(text.FontSize * item.PixelsPerUnit, log);
-        var lines = text.Content.Split('\n');
-        widths.Clear();
-        foreach (var line in lines) widths.Add(Raylib.MeasureTextEx(font.Font, line, font.PixelSize, font.Spacing).X);
-        var rect = WindowSpace.ToWindow(item.ScreenRect, screenHeight);
-        var positions = TextLayout.LinePositions(rect, widths, font.PixelSize, text.Alignment);
+        float pixelSize = text.FontSize * item.PixelsPerUnit;
+        var font = fonts.Get(pixelSize, log);
+        var layout = layouts.GetOrCreateValue(text);
+        layout.Update(text.Content, font, WindowSpace.ToWindow(item.ScreenRect, screenHeight), text.Alignment);
 
         float outline = text.OutlineWidth * item.PixelsPerUnit;
         // The edge fades with the text itself (a fading damage number takes its outline with it).
@@ -25,11 +23,17 @@ internal sealed class TextDrawer(FontLibrary fonts)
         {
             // Grown glyphs scale with the text when the default font is drawn enlarged: keep the edge near its width.
             float scale = font.PixelSize / font.Font.BaseSize;
-            var grown = fonts.OutlineOf(font, (int)MathF.Max(1f, MathF.Round(outline / MathF.Max(1f, scale))));
-            var c = outlineColour.ToRaylib();
-            for (int i = 0; i < lines.Length; i++) Raylib.DrawTextEx(grown, lines[i], positions[i], font.PixelSize, font.Spacing, c);
+            var grown = fonts.OutlineOf(pixelSize, (int)MathF.Max(1f, MathF.Round(outline / MathF.Max(1f, scale))), log);
+            DrawLines(layout, font with { Font = grown }, outlineColour.ToRaylib());
         }
-        var colour = item.Color.ToRaylib();
-        for (int i = 0; i < lines.Length; i++) Raylib.DrawTextEx(font.Font, lines[i], positions[i], font.PixelSize, font.Spacing, colour);
+        DrawLines(layout, font, item.Color.ToRaylib());
+    }
+
+    private static void DrawLines(LabelLayout layout, SizedFont font, Rl.Color colour)
+    {
+        for (int i = 0; i < layout.Lines.Length; i++)
+        {
+            fixed (byte* line = layout.Lines[i]) Raylib.DrawTextEx(font.Font, (sbyte*)line, layout.Positions[i], font.PixelSize, font.Spacing, colour);
+        }
     }
 }

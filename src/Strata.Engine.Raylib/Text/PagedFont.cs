@@ -1,0 +1,57 @@
+using Raylib_cs;
+
+namespace Strata.Engine.RaylibBackend;
+
+/// <summary>
+/// A font that owns its raylib font and, when its glyph picture fits, draws from a copy of it on
+/// the interface atlas, so labels batch with the panels around them. The picture is kept in memory
+/// to put it back after the atlas was cleared.
+/// </summary>
+internal sealed unsafe class PagedFont : IDisposable
+{
+    private readonly InterfaceAtlas atlas;
+    private readonly byte[]? picture;
+    private readonly Rl.Rectangle* movedRecs;
+    private Rl.Rectangle placedAt = new(-1, -1, 0, 0);
+
+    /// <summary>Takes ownership of <paramref name="own"/>; unloads it on <see cref="Dispose"/>.</summary>
+    public PagedFont(Font own, InterfaceAtlas atlas)
+    {
+        Own = own;
+        this.atlas = atlas;
+        if (own.Texture.Width > InterfaceAtlas.PageSize / 2 || own.Texture.Height > InterfaceAtlas.PageSize / 2) return;
+        var image = Raylib.LoadImageFromTexture(own.Texture);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        picture = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+        Raylib.UnloadImage(image);
+        movedRecs = (Rl.Rectangle*)Raylib.MemAlloc((uint)(own.GlyphCount * sizeof(Rl.Rectangle)));
+    }
+
+    /// <summary>The font with its own texture (what outlines are grown from).</summary>
+    public Font Own { get; }
+
+    /// <summary>The font to draw with: its copy on the atlas when it is there or can be put there, else <see cref="Own"/>.</summary>
+    public Font Drawable()
+    {
+        if (picture is null) return Own;
+        var texture = Own.Texture;
+        if (!atlas.TryFind(this, 0, out var area) && !atlas.TryPlace(this, 0, texture.Width, texture.Height, picture, out area)) return Own;
+        if (area.X != placedAt.X || area.Y != placedAt.Y)
+        {
+            for (int i = 0; i < Own.GlyphCount; i++)
+            {
+                var r = Own.Recs[i];
+                movedRecs[i] = r with { X = r.X + area.X, Y = r.Y + area.Y };
+            }
+            placedAt = area;
+        }
+        return Own with { Texture = atlas.Texture, Recs = movedRecs };
+    }
+
+    public void Dispose()
+    {
+        atlas.Remove(this);
+        if (movedRecs != null) Raylib.MemFree(movedRecs);
+        Raylib.UnloadFont(Own);
+    }
+}
