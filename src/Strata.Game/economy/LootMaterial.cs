@@ -17,15 +17,7 @@ public sealed class LootMaterial
     public int amount;
 
     /// <summary>The world counter this line is paid from; a kind outside the five has none and holds nothing.</summary>
-    internal int Held(WorldRendering world) => type switch
-    {
-        Type.Money => world.Money,
-        Type.Stone => world.Stone,
-        Type.Metal => world.Metal,
-        Type.Gem => world.Gems,
-        Type.Rare => world.Rare,
-        _ => 0,
-    };
+    internal int Held(WorldRendering world) => world.Held((LootRange.Type)type);
 
     /// <summary>Takes the amount off its counter; the two kinds share their numbering.</summary>
     internal void Charge(WorldRendering world) => world.Spend((LootRange.Type)type, amount);

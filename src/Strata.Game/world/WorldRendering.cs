@@ -28,13 +28,21 @@ public sealed partial class WorldRendering : Component
     public bool isIntro;
     public Sprite? MoneySprite, StoneSprite, MetalSprite, GemSprite, RareSprite;
 
-    public int Money { get; private set; }
-    public int Stone { get; private set; }
-    public int Metal { get; private set; }
-    public int Gems { get; private set; }
-    public int Rare { get; private set; }
-
+    /// <summary>The five counters, indexed by resource kind.</summary>
+    private readonly int[] counters = new int[5];
     private readonly int[] credited = new int[5];
+    private readonly int[] spent = new int[5];
+
+    public int Money => counters[(int)LootRange.Type.Money];
+    public int Stone => counters[(int)LootRange.Type.Stone];
+    public int Metal => counters[(int)LootRange.Type.Metal];
+    public int Gems => counters[(int)LootRange.Type.Gem];
+    public int Rare => counters[(int)LootRange.Type.Rare];
+
+    /// <summary>The counter of a resource kind; a kind outside the five holds nothing.</summary>
+    public int Held(LootRange.Type type) => IsKind(type) ? counters[(int)type] : 0;
+
+    private static bool IsKind(LootRange.Type type) => (uint)type < 5u;
 
     /// <summary>What loot icons have added to each counter since the game started, by resource kind.</summary>
     public IReadOnlyList<int> Credited => credited;
@@ -72,43 +80,23 @@ public sealed partial class WorldRendering : Component
     /// <summary>Adds one unit to the counter of a resource kind; an unknown kind credits nothing.</summary>
     public void Credit(LootRange.Type type)
     {
-        switch (type)
-        {
-            case LootRange.Type.Money: Money++; break;
-            case LootRange.Type.Stone: Stone++; break;
-            case LootRange.Type.Metal: Metal++; break;
-            case LootRange.Type.Gem: Gems++; break;
-            case LootRange.Type.Rare: Rare++; break;
-            default: return;
-        }
+        if (!IsKind(type)) return;
+        counters[(int)type]++;
         credited[(int)type]++;
     }
 
     /// <summary>Takes units off the counter of a resource kind. Buyers test the counter first; spending more than is held is a bug.</summary>
     public void Spend(LootRange.Type type, int amount)
     {
-        switch (type)
-        {
-            case LootRange.Type.Money: Money = Less(Money, amount, type); break;
-            case LootRange.Type.Stone: Stone = Less(Stone, amount, type); break;
-            case LootRange.Type.Metal: Metal = Less(Metal, amount, type); break;
-            case LootRange.Type.Gem: Gems = Less(Gems, amount, type); break;
-            case LootRange.Type.Rare: Rare = Less(Rare, amount, type); break;
-            default: throw new ArgumentOutOfRangeException(nameof(type), type, null);
-        }
+        if (!IsKind(type)) throw new ArgumentOutOfRangeException(nameof(type), type, null);
+        int held = counters[(int)type];
+        if (amount < 0 || amount > held) throw new InvalidOperationException($"Cannot spend {amount} {type} with {held} held.");
+        counters[(int)type] = held - amount;
         spent[(int)type] += amount;
     }
 
-    private readonly int[] spent = new int[5];
-
     /// <summary>What purchases and crafting have taken from each counter since the game started, by resource kind.</summary>
     public IReadOnlyList<int> Spent => spent;
-
-    private static int Less(int held, int amount, LootRange.Type type)
-    {
-        if (amount < 0 || amount > held) throw new InvalidOperationException($"Cannot spend {amount} {type} with {held} held.");
-        return held - amount;
-    }
 
     /// <summary>The icon of a resource kind; any other value takes the money icon.</summary>
     public Sprite? SpriteFor(LootRange.Type type) => type switch
