@@ -73,7 +73,7 @@ public class UpgradeTests
         Assert.Equal(("点击伤害 lv.1", "$10"), Shown(clicks.MouseAttackUpgrades));
         Assert.Equal(("雇佣矿工 lv.1", "$25"), Shown(workers.WorkerUpgrades));
         var m = game.World.mouseUpgrades;
-        Assert.Equal((2f, 0f, 1f, 40f), (m.AttackPower, m.AutoClickPower, m.ClickMultiplier, m.ClickRadius));
+        Assert.Equal((2f, 0f, 1f, 30f), (m.AttackPower, m.AutoClickPower, m.ClickMultiplier, m.ClickRadius));
         Assert.Equal((0f, 0f, 0f), (game.World.globalWorkerAttack, game.World.globalWorkerSpeed, game.World.globalWorkerInterval));
         Assert.Equal(0, game.Count<Miner>());
         Assert.True(workers.lockHack!.GameObject.ActiveSelf);

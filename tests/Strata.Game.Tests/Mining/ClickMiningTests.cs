@@ -13,7 +13,9 @@ public class ClickMiningTests
     [InlineData(40.5f, false)]
     public void APointerWithinTheClickRadiusHovers(float distance, bool hovered)
     {
-        var game = new TestGame(OneBlock());
+        // At the reference size a reference pixel is a window pixel.
+        var game = new TestGame(OneBlock(), width: 1920, height: 1080);
+        game.World.mouseUpgrades.ClickRadius = 40f;
         var block = game.Block(0, 0, 0);
 
         game.Host.Input.MovePointer(game.ScreenOf(block) + new Vector2(0, distance));
