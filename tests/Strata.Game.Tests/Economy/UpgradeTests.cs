@@ -292,6 +292,19 @@ public class UpgradeTests
     }
 
     [Fact]
+    public void TheLockCoverFollowsWhetherAMinerWorksHoweverItWasHired()
+    {
+        var game = new TestGame(beforeStart: g => g.HireMiners(2));
+        var workers = Workers(game);
+        game.Host.Step();
+        Assert.False(workers.lockHack!.GameObject.ActiveSelf);
+
+        foreach (var miner in game.World.Miners.ToList()) game.Host.Scene.Destroy(miner.GameObject);
+        game.Host.Step(2);
+        Assert.True(workers.lockHack.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void ATrackWithoutLevelsIsRejectedByName()
     {
         var game = new TestGame();
