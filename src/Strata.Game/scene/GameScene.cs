@@ -32,10 +32,11 @@ public sealed class GameScene
     }
 
     /// <summary>Lets a scripted player drive the game through <paramref name="input"/>.</summary>
-    public AutoPlayer AddAutoPlayer(ScriptedInput input)
+    public AutoPlayer AddAutoPlayer(ScriptedInput input, AutoPlayerPace? pace = null)
     {
         var player = Scene.CreateObject("Auto Player").AddComponent<AutoPlayer>();
         player.input = input;
+        player.pace = pace ?? AutoPlayerPace.Soak;
         return player;
     }
 
@@ -46,7 +47,8 @@ public sealed class GameScene
         var content = GameContent.Instance;
         return scene.Build(() =>
         {
-            PhysicsWorld.Of(scene);
+            // Miners walk through each other: two bodies meeting head-on in a row would push each other back for ever.
+            PhysicsWorld.Of(scene).IgnoreLayerCollision(PhysicsLayers.Miners, PhysicsLayers.Miners);
             var camera = CameraRig.Create(scene, options.Size);
             camera.GameObject.AddComponent<PhysicsRaycaster>().EventMask = LayerMask.GetMask(PhysicsLayers.Miners);
             SkyLook.Apply(scene);
