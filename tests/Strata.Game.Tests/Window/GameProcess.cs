@@ -26,14 +26,27 @@ internal static class GameProcess
         return null;
     }
 
+    /// <summary>Runs the game with a display; the output is standard output followed by standard error.</summary>
     public static (int ExitCode, string Output) Run(TimeSpan timeout, params string[] gameArguments) => Run(timeout, new GameLaunch(gameArguments));
 
+    /// <summary>Runs the game as <paramref name="launch"/> says, with a display; the output is standard output followed by standard error.</summary>
     public static (int ExitCode, string Output) Run(TimeSpan timeout, GameLaunch launch)
     {
         var prefix = DisplayCommand(launch.Screen) ?? throw new InvalidOperationException("no display");
+        var (exitCode, stdout, stderr) = Start(prefix, timeout, launch);
+        return (exitCode, stdout + stderr);
+    }
+
+    /// <summary>Runs the game with no display at all (headless runs and command-line checks).</summary>
+    public static (int ExitCode, string Stdout, string Stderr) RunWithoutDisplay(TimeSpan timeout, params string[] gameArguments) =>
+        Start([], timeout, new GameLaunch(gameArguments));
+
+    private static (int ExitCode, string Stdout, string Stderr) Start(string[] prefix, TimeSpan timeout, GameLaunch launch)
+    {
         string[] driver = launch.Driver is null ? [] : [Path.Combine(RepositoryRoot(), launch.Driver)];
-        var command = prefix.Concat(driver).Concat(["dotnet", GameAssembly(launch.GameFolder)]).Concat(launch.Arguments).ToList();
+        var command = prefix.Concat(driver).Concat(["dotnet", Path.Combine(launch.GameFolder ?? BuildFolder(), "Strata.dll")]).Concat(launch.Arguments).ToList();
         var start = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (prefix.Length == 0) start.Environment.Remove("DISPLAY");
         foreach (var argument in command.Skip(1)) start.ArgumentList.Add(argument);
         foreach (var (name, value) in launch.Environment) start.Environment[name] = value;
         using var process = Process.Start(start)!;
@@ -44,7 +57,7 @@ internal static class GameProcess
             process.Kill(entireProcessTree: true);
             throw new TimeoutException($"the game did not exit within {timeout}");
         }
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        return (process.ExitCode, stdout.Result, stderr.Result);
     }
 
     /// <summary>The game's own build output, next to this test's (same configuration).</summary>
@@ -55,8 +68,6 @@ internal static class GameProcess
     }
 
     public static bool IsInstalled(string tool) => FindOnPath(tool) is not null;
-
-    private static string GameAssembly(string? folder) => Path.Combine(folder ?? BuildFolder(), "Strata.dll");
 
     private static string RepositoryRoot()
     {
