@@ -15,6 +15,7 @@ public sealed class Scene
     private readonly List<GameObject> destroyQueue = [];
     private int buildDepth;
     private bool inFrame;
+    private readonly RenderStep renderStep;
 
     public Scene(SceneServices services)
     {
@@ -23,10 +24,12 @@ public sealed class Scene
         Log = services.Log;
         Resources = services.Resources;
         Screen = services.Screen;
-        Graphics = services.Graphics;
+        Graphics = new Graphics(services.Graphics, Log);
+        Shaders = new ShaderLibrary(Resources, services.Graphics, Log);
         Audio = services.Audio;
         Tasks = new FrameScheduler(Time, Log);
         Rendering = new RenderWorld();
+        renderStep = new RenderStep(this);
     }
 
     public GameTime Time { get; }
@@ -35,7 +38,10 @@ public sealed class Scene
     public GameLog Log { get; }
     public ResourceStore Resources { get; }
     public Screen Screen { get; }
-    public IGraphicsDevice Graphics { get; }
+    /// <summary>Full-screen passes and render targets, on the host's graphics device.</summary>
+    public Graphics Graphics { get; }
+    /// <summary>Shaders by name, built by the graphics device.</summary>
+    public ShaderLibrary Shaders { get; }
     public IAudioDevice Audio { get; }
     public FrameScheduler Tasks { get; }
     public RenderWorld Rendering { get; }
@@ -120,7 +126,8 @@ public sealed class Scene
     /// <summary>
     /// One frame, always in this order: poll input, advance time, resume "next frame start" tasks,
     /// Start for newly active components, physics, Update, resume update-phase tasks (yields and
-    /// finished delays), LateUpdate, render, then remove what was destroyed during the frame.
+    /// finished delays), LateUpdate, render (see <see cref="RenderStep"/>: scene pass, camera
+    /// effects, post-processing, interface), then remove what was destroyed during the frame.
     /// </summary>
     public void RunFrame(float deltaSeconds, InputState input)
     {
@@ -138,7 +145,7 @@ public sealed class Scene
             ForEachActive(static c => c.Update());
             Tasks.RunUpdatePhase();
             ForEachActive(static c => c.LateUpdate());
-            Guard(() => Graphics.Render(this), "render");
+            Guard(renderStep.Run, "render");
             Guard(() => Audio.Update(this), "audio");
         }
         finally
