@@ -23,6 +23,8 @@ public sealed class RaylibHost : GameHost, IDisposable
     public RaylibGraphicsDevice Graphics { get; }
     public RaylibAudioDevice Audio { get; }
     public int FramesRun { get; private set; }
+    /// <summary>The last frame's screenshot (<see cref="WindowOptions.ScreenshotPath"/>) was attempted: saved, or its failure logged.</summary>
+    public bool ScreenshotTaken { get; private set; }
     private string? screenshotRequest;
 
     /// <summary>Saves the next frame drawn as a PNG (tools that capture several moments of one run use it).</summary>
@@ -57,7 +59,11 @@ public sealed class RaylibHost : GameHost, IDisposable
         RunFrame(options.FixedStepSeconds ?? Raylib.GetFrameTime());
         FramesRun++;
         bool last = Screen.QuitRequested || FramesRun >= options.FrameLimit;
-        if (last && options.ScreenshotPath is { } path) FrameCapture.SavePng(path, Log);
+        if (last && options.ScreenshotPath is { } path)
+        {
+            FrameCapture.SavePng(path, Log);
+            ScreenshotTaken = true;
+        }
         if (screenshotRequest is { } requested)
         {
             FrameCapture.SavePng(requested, Log);

@@ -13,11 +13,23 @@ internal static class GameProcess
         return null;
     }
 
+    /// <summary>Runs the game with a display; the output is standard output followed by standard error.</summary>
     public static (int ExitCode, string Output) Run(TimeSpan timeout, params string[] gameArguments)
     {
         var prefix = DisplayCommand() ?? throw new InvalidOperationException("no display");
+        var (exitCode, stdout, stderr) = Start(prefix, timeout, gameArguments);
+        return (exitCode, stdout + stderr);
+    }
+
+    /// <summary>Runs the game with no display at all (headless runs and command-line checks).</summary>
+    public static (int ExitCode, string Stdout, string Stderr) RunWithoutDisplay(TimeSpan timeout, params string[] gameArguments) =>
+        Start([], timeout, gameArguments);
+
+    private static (int ExitCode, string Stdout, string Stderr) Start(string[] prefix, TimeSpan timeout, string[] gameArguments)
+    {
         var command = prefix.Concat(["dotnet", GameAssembly()]).Concat(gameArguments).ToList();
         var start = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (prefix.Length == 0) start.Environment.Remove("DISPLAY");
         foreach (var argument in command.Skip(1)) start.ArgumentList.Add(argument);
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
@@ -27,7 +39,7 @@ internal static class GameProcess
             process.Kill(entireProcessTree: true);
             throw new TimeoutException($"the game did not exit within {timeout}");
         }
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        return (process.ExitCode, stdout.Result, stderr.Result);
     }
 
     /// <summary>The game's own build output, next to this test's (same configuration).</summary>
