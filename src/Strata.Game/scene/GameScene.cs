@@ -24,6 +24,12 @@ public sealed class GameScene
     public Camera Camera { get; }
     public AudioMixer Mixer { get; }
     public UI_Cion Loot { get; }
+    /// <summary>The pencil contour on the camera (the depth look sets its error range).</summary>
+    public PencilContour Contour { get; private init; } = null!;
+    /// <summary>The post-processing volume of the look at the top of the shaft.</summary>
+    public PostProcessVolume TopVolume { get; private init; } = null!;
+    /// <summary>The post-processing volume of the look at the bottom of the shaft.</summary>
+    public PostProcessVolume BottomVolume { get; private init; } = null!;
 
     /// <summary>Hires miners straight away (before any hire track exists to buy them).</summary>
     public void HireMiners(int count)
@@ -50,13 +56,19 @@ public sealed class GameScene
             var camera = CameraRig.Create(scene, options.Size);
             camera.GameObject.AddComponent<PhysicsRaycaster>().EventMask = LayerMask.GetMask(PhysicsLayers.Miners);
             SkyLook.Apply(scene);
+            var look = DrawnLook.Create(scene, camera, content);
             var mixer = new AudioMixer();
             mixer.SetFloat("volume", 0f);
             var audio = SceneAudio.Create(scene, content, mixer);
             var world = CreateWorld(scene, options, content);
             ShaftWalls.Create(scene, options.Size);
             var canvas = GameInterface.Create(scene, world);
-            return new GameScene(scene, world, audio, camera, mixer, canvas.GetComponent<UI_Cion>()!);
+            return new GameScene(scene, world, audio, camera, mixer, canvas.GetComponent<UI_Cion>()!)
+            {
+                Contour = look.Contour,
+                TopVolume = look.TopVolume,
+                BottomVolume = look.BottomVolume,
+            };
         });
     }
 
