@@ -10,6 +10,9 @@ public sealed class Scene
 {
     private readonly List<GameObject> objects = [];
     private readonly List<Component> components = [];
+    // Only the components whose type overrides Update or LateUpdate are walked each frame.
+    private readonly List<Component> updaters = [];
+    private readonly List<Component> lateUpdaters = [];
     private readonly List<Component> pendingAwake = [];
     private readonly List<Component> pendingStart = [];
     private readonly List<GameObject> destroyQueue = [];
@@ -18,6 +21,7 @@ public sealed class Scene
     private int buildDepth;
     private bool inFrame;
     private int? pendingLoad;
+    private readonly RenderStep renderStep;
 
     public Scene(SceneServices services)
     {
@@ -26,10 +30,12 @@ public sealed class Scene
         Log = services.Log;
         Resources = services.Resources;
         Screen = services.Screen;
-        Graphics = services.Graphics;
+        Graphics = new Graphics(services.Graphics, Log);
+        Shaders = new ShaderLibrary(Resources, services.Graphics, Log);
         Audio = services.Audio;
         Tasks = new FrameScheduler(Time, Log);
         Rendering = new RenderWorld();
+        renderStep = new RenderStep(this);
     }
 
     public GameTime Time { get; }
@@ -38,7 +44,10 @@ public sealed class Scene
     public GameLog Log { get; }
     public ResourceStore Resources { get; }
     public Screen Screen { get; }
-    public IGraphicsDevice Graphics { get; }
+    /// <summary>Full-screen passes and render targets, on the host's graphics device.</summary>
+    public Graphics Graphics { get; }
+    /// <summary>Shaders by name, built by the graphics device.</summary>
+    public ShaderLibrary Shaders { get; }
     public IAudioDevice Audio { get; }
     public FrameScheduler Tasks { get; }
     public RenderWorld Rendering { get; }
@@ -170,8 +179,9 @@ public sealed class Scene
     /// <summary>
     /// One frame, always in this order: poll input, advance time, resume "next frame start" tasks,
     /// Start for newly active components, physics, Update, resume update-phase tasks (yields and
-    /// finished delays), LateUpdate, render, then remove what was destroyed during the frame; a scene
-    /// load asked for during the frame comes last.
+    /// finished delays), LateUpdate, render (see <see cref="RenderStep"/>: scene pass, camera
+    /// effects, post-processing, interface), then remove what was destroyed during the frame; a
+    /// scene load asked for during the frame comes last.
     /// </summary>
     public void RunFrame(float deltaSeconds, InputState input)
     {
@@ -186,10 +196,10 @@ public sealed class Scene
             Tasks.RunFrameStart();
             RunStarts();
             Physics?.Step(Time.DeltaTime);
-            ForEachActive(static c => c.Update());
+            ForEachActive(updaters, static c => c.Update());
             Tasks.RunUpdatePhase();
-            ForEachActive(static c => c.LateUpdate());
-            Guard(() => Graphics.Render(this), "render");
+            ForEachActive(lateUpdaters, static c => c.LateUpdate());
+            Guard(renderStep.Run, "render");
             Guard(() => Audio.Update(this), "audio");
         }
         finally
@@ -219,6 +229,9 @@ public sealed class Scene
     internal void OnComponentAdded(Component c)
     {
         components.Add(c);
+        var overrides = FrameCallbacks.Of(c.GetType());
+        if (overrides.Update) updaters.Add(c);
+        if (overrides.LateUpdate) lateUpdaters.Add(c);
         if (buildDepth > 0) pendingAwake.Add(c);
         else Activate(c);
     }
@@ -303,13 +316,13 @@ public sealed class Scene
         }
     }
 
-    private void ForEachActive(Action<Component> call)
+    private void ForEachActive(List<Component> list, Action<Component> call)
     {
         // Components added during the walk are appended and skipped: they have not started yet.
-        int count = components.Count;
+        int count = list.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = components[i];
+            var c = list[i];
             if (!c.Started || !c.EnabledAndActive || c.IsDestroyed) continue;
             try { call(c); }
             catch (Exception e) { Log.Error($"{c}: {e}"); }
@@ -333,6 +346,8 @@ public sealed class Scene
         destroyQueue.Clear();
         objects.RemoveAll(static o => o.IsDestroyed);
         components.RemoveAll(static c => c.IsDestroyed);
+        updaters.RemoveAll(static c => c.IsDestroyed);
+        lateUpdaters.RemoveAll(static c => c.IsDestroyed);
     }
 
     private static void MarkDestroyed(GameObject go)

@@ -35,6 +35,12 @@ public sealed class GameScene
     public PauseMenu Pause { get; private set; } = null!;
     /// <summary>The title screen; none when the options leave it out.</summary>
     public StartMenu? Title { get; private set; }
+    /// <summary>The pencil contour on the camera (the depth look sets its error range).</summary>
+    public PencilContour Contour { get; private set; } = null!;
+    /// <summary>The post-processing volume of the look at the top of the shaft.</summary>
+    public PostProcessVolume TopVolume { get; private set; } = null!;
+    /// <summary>The post-processing volume of the look at the bottom of the shaft.</summary>
+    public PostProcessVolume BottomVolume { get; private set; } = null!;
 
     /// <summary>Hires miners straight away (before any hire track exists to buy them).</summary>
     public void HireMiners(int count)
@@ -73,6 +79,8 @@ public sealed class GameScene
             Camera = CameraRig.Create(scene, options.Size);
             Camera.GameObject.AddComponent<PhysicsRaycaster>().EventMask = LayerMask.GetMask(PhysicsLayers.Miners);
             SkyLook.Apply(scene);
+            var look = DrawnLook.Create(scene, Camera, content);
+            (Contour, TopVolume, BottomVolume) = (look.Contour, look.TopVolume, look.BottomVolume);
             Audio = SceneAudio.Create(scene, content, Mixer);
             World = CreateWorld(scene, options, content);
             ShaftWalls.Create(scene, options.Size);
