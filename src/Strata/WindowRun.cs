@@ -39,7 +39,7 @@ public static class WindowRun
             GameScene? game = null;
             host.Run(_ =>
             {
-                game = GameScene.Load(host);
+                game = GameScene.Load(host, new GameSceneOptions { StartDepth = options.StartDepth });
                 if (scripted is not null) game.AddAutoPlayer(scripted);
                 game.HireMiners(options.Miners);
             });

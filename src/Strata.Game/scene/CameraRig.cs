@@ -3,9 +3,22 @@ using Strata.Engine;
 
 namespace Strata.Game;
 
-/// <summary>The main camera: above the low-column, low-row corner, looking down into the shaft.</summary>
+/// <summary>
+/// The main camera: above the low-column, low-row corner, looking down into the shaft, and sinking
+/// one layer per emptied layer so the layer being dug keeps its place on the screen.
+/// </summary>
 public static class CameraRig
 {
+    /// <summary>One layer of blocks is one world unit high.</summary>
+    public const float LayerHeight = 1f;
+
+    /// <summary>
+    /// The spring's kick speed per unit of descent. The motion is linear in the distance, so the
+    /// same kick-swing-settle as a 5-unit descent with a speed of 50: up about 0.39 layers within a
+    /// tenth of a second, down past the new height by about 0.23, within 0.04 of it at one second.
+    /// </summary>
+    private const float KickPerUnit = 10f;
+
     public static Camera Create(Scene scene, int size)
     {
         var go = scene.CreateObject("Main Camera");
@@ -19,6 +32,11 @@ public static class CameraRig
         camera.FieldOfView = 55f;
         camera.NearClipPlane = 0.1f;
         camera.FarClipPlane = 200f;
+        var descent = go.AddComponent<CameraControl>();
+        descent.distance = LayerHeight;
+        descent.omega = 8f;
+        descent.damping = 0.5f;
+        descent.initialUpwardVelocity = KickPerUnit * LayerHeight;
         return camera;
     }
 

@@ -8,8 +8,9 @@ namespace Strata.Game;
 /// </summary>
 public sealed class GameScene
 {
-    private GameScene(Scene scene, WorldRendering world, AudioManager audio, Camera camera, AudioMixer mixer, UI_Cion loot)
+    private GameScene(Scene scene, WorldRendering world, AudioManager audio, Camera camera, AudioMixer mixer, UI_Cion loot, StartDepthDescent? startDescent)
     {
+        StartDescent = startDescent;
         Loot = loot;
         Scene = scene;
         World = world;
@@ -24,10 +25,20 @@ public sealed class GameScene
     public Camera Camera { get; }
     public AudioMixer Mixer { get; }
     public UI_Cion Loot { get; }
+    /// <summary>Takes the run down to its start depth in its first frames; none when it starts at the top.</summary>
+    public StartDepthDescent? StartDescent { get; }
 
-    /// <summary>Hires miners straight away (before any hire track exists to buy them).</summary>
+    /// <summary>
+    /// Hires miners straight away (before any hire track exists to buy them); with a start depth,
+    /// once the run stands there, so they never work through the fast descent.
+    /// </summary>
     public void HireMiners(int count)
     {
+        if (StartDescent is { Done: false } descent)
+        {
+            descent.Finished += () => HireMiners(count);
+            return;
+        }
         for (int i = 0; i < count; i++) World.SpawnMiner();
     }
 
@@ -49,15 +60,23 @@ public sealed class GameScene
             PhysicsWorld.Of(scene);
             var camera = CameraRig.Create(scene, options.Size);
             camera.GameObject.AddComponent<PhysicsRaycaster>().EventMask = LayerMask.GetMask(PhysicsLayers.Miners);
-            SkyLook.Apply(scene);
+            DepthLook.Create(scene, SkyLook.Apply(scene));
             var mixer = new AudioMixer();
             mixer.SetFloat("volume", 0f);
             var audio = SceneAudio.Create(scene, content, mixer);
             var world = CreateWorld(scene, options, content);
             ShaftWalls.Create(scene, options.Size);
             var canvas = GameInterface.Create(scene, world);
-            return new GameScene(scene, world, audio, camera, mixer, canvas.GetComponent<UI_Cion>()!);
+            var descent = options.StartDepth > 0 ? StartAt(scene, options.StartDepth) : null;
+            return new GameScene(scene, world, audio, camera, mixer, canvas.GetComponent<UI_Cion>()!, descent);
         });
+    }
+
+    private static StartDepthDescent StartAt(Scene scene, int depth)
+    {
+        var descent = scene.CreateObject("Start Depth").AddComponent<StartDepthDescent>();
+        descent.layers = depth;
+        return descent;
     }
 
     private static WorldRendering CreateWorld(Scene scene, GameSceneOptions options, GameContent content)
