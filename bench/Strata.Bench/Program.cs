@@ -1,5 +1,6 @@
 using System.Globalization;
 using BenchmarkDotNet.Running;
+using Strata.Bench;
 using Strata.Bench.Window;
 using Strata.Engine.RaylibBackend;
 using Strata.Game;
@@ -7,7 +8,9 @@ using Strata.Game;
 // demo [--frames N] [--screenshot PATH] [--font PATH] [--width W] [--height H]: the demo scene in a window.
 // frametime [--frames N] [--font PATH]: the game's frame times with combined meshes against one draw call per cube.
 // showcase [--screenshot FOLDER]: a scripted session in a window, saving a picture of each key moment.
+// headless: steady headless frames under a busy load, and the cost of a mined block (one JSON line).
 // Anything else goes to BenchmarkDotNet.
+if (args.Length > 0 && args[0] == "headless") return HeadlessLoadRun.Run();
 if (args.Length == 0 || args[0] is not ("demo" or "frametime" or "showcase"))
 {
     BenchmarkSwitcher.FromAssembly(typeof(DemoScene).Assembly).Run(args);

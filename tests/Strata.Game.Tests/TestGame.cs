@@ -9,9 +9,9 @@ namespace Strata.Game.Tests;
 internal sealed class TestGame
 {
     /// <param name="beforeStart">Runs on the built scene before its first frame, as editor data would be set.</param>
-    public TestGame(GameSceneOptions? options = null, int seed = 1, Action<GameScene>? beforeStart = null)
+    public TestGame(GameSceneOptions? options = null, int seed = 1, Action<GameScene>? beforeStart = null, int width = 1280, int height = 720)
     {
-        Host = new HeadlessHost(seed: seed);
+        Host = new HeadlessHost(width, height, seed);
         Game = GameScene.Load(Host, options);
         beforeStart?.Invoke(Game);
         Host.Step();
@@ -58,6 +58,13 @@ internal sealed class TestGame
     public Vector2 ScreenOf(GameObject block)
     {
         var p = Game.Camera.WorldToScreenPoint(block.Transform.Position);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Where the middle of a block's top face is on screen: the spot a player aims at.</summary>
+    public Vector2 TopFaceOf(GameObject block)
+    {
+        var p = Game.Camera.WorldToScreenPoint(block.Transform.Position + new Vector3(0f, 0.5f, 0f));
         return new Vector2(p.X, p.Y);
     }
 

@@ -28,7 +28,7 @@ internal static class ShowcaseRun
 
         game.HireMiners(4);
         var block = new Vector3Int(6, 0, 6);
-        At(30, () => input.MovePointer(Screen(world.tiles[block].Transform.Position)));
+        At(30, () => input.MovePointer(Screen(world.tiles[block].Transform.Position + new Vector3(0f, 0.5f, 0f))));
         for (int i = 0; i < 3; i++) At(40 + i * 12, input.ClickPrimary);
         Shot(66, "1-hover-hit");
         At(80, input.ClickPrimary);

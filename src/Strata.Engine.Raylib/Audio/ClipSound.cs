@@ -3,15 +3,17 @@ using Raylib_cs;
 namespace Strata.Engine.RaylibBackend;
 
 /// <summary>
-/// One clip loaded as a raylib sound plus a few aliases of it, so one-shots of the same clip
-/// overlap instead of restarting each other.
+/// One clip loaded as a raylib sound plus aliases of it, so one-shots of the same clip overlap
+/// instead of restarting each other. The game's busiest clips (hits at the fastest clicking, loot
+/// landing in bursts) overlap about a dozen times at their peak; the pool starts with that many
+/// and grows on demand.
 /// </summary>
 internal sealed unsafe class ClipSound : IDisposable
 {
-    private const int Voices = 4;
+    private const int InitialVoices = 12;
+    private const int MostVoices = 48;
     private readonly Sound source;
-    private readonly Sound[] voices;
-    private int next;
+    private readonly VoicePool<Sound>? voices;
 
     public ClipSound(AudioClip clip)
     {
@@ -30,24 +32,17 @@ internal sealed unsafe class ClipSound : IDisposable
         }
         IsValid = Raylib.IsSoundValid(source) && pcm.Length > 0;
         // An alias of an invalid sound crashes raylib, so a failed load keeps no voices.
-        voices = IsValid ? [source, .. Enumerable.Range(1, Voices - 1).Select(_ => Raylib.LoadSoundAlias(source))] : [];
+        if (IsValid) voices = new VoicePool<Sound>(() => Raylib.LoadSoundAlias(source), v => Raylib.IsSoundPlaying(v), InitialVoices, MostVoices);
     }
 
     public bool IsValid { get; }
 
-    /// <summary>Plays on a free voice, or on the one started longest ago when all are busy.</summary>
+    /// <summary>Plays on a free voice; with every voice busy up to the limit, the one-shot is left out.</summary>
     public void PlayOneShot(float volume)
     {
-        if (!IsValid) return;
-        int chosen = next;
-        for (int i = 0; i < voices.Length; i++)
-        {
-            int candidate = (next + i) % voices.Length;
-            if (!Raylib.IsSoundPlaying(voices[candidate])) { chosen = candidate; break; }
-        }
-        next = (chosen + 1) % voices.Length;
-        Raylib.SetSoundVolume(voices[chosen], volume);
-        Raylib.PlaySound(voices[chosen]);
+        if (voices?.Free() is not { } voice) return;
+        Raylib.SetSoundVolume(voice, volume);
+        Raylib.PlaySound(voice);
     }
 
     /// <summary>A voice of its own for a source's non-looping Play; the caller unloads it with <see cref="Raylib.UnloadSoundAlias"/>.</summary>
@@ -56,7 +51,7 @@ internal sealed unsafe class ClipSound : IDisposable
     public void Dispose()
     {
         // Aliases go before the sound they share samples with.
-        for (int i = 1; i < voices.Length; i++) Raylib.UnloadSoundAlias(voices[i]);
+        foreach (var voice in voices?.Voices ?? []) Raylib.UnloadSoundAlias(voice);
         Raylib.UnloadSound(source);
     }
 }

@@ -10,6 +10,9 @@ public sealed class Scene
 {
     private readonly List<GameObject> objects = [];
     private readonly List<Component> components = [];
+    // Only the components whose type overrides Update or LateUpdate are walked each frame.
+    private readonly List<Component> updaters = [];
+    private readonly List<Component> lateUpdaters = [];
     private readonly List<Component> pendingAwake = [];
     private readonly List<Component> pendingStart = [];
     private readonly List<GameObject> destroyQueue = [];
@@ -135,9 +138,9 @@ public sealed class Scene
             Tasks.RunFrameStart();
             RunStarts();
             Physics?.Step(Time.DeltaTime);
-            ForEachActive(static c => c.Update());
+            ForEachActive(updaters, static c => c.Update());
             Tasks.RunUpdatePhase();
-            ForEachActive(static c => c.LateUpdate());
+            ForEachActive(lateUpdaters, static c => c.LateUpdate());
             Guard(() => Graphics.Render(this), "render");
             Guard(() => Audio.Update(this), "audio");
         }
@@ -163,6 +166,9 @@ public sealed class Scene
     internal void OnComponentAdded(Component c)
     {
         components.Add(c);
+        var overrides = FrameCallbacks.Of(c.GetType());
+        if (overrides.Update) updaters.Add(c);
+        if (overrides.LateUpdate) lateUpdaters.Add(c);
         if (buildDepth > 0) pendingAwake.Add(c);
         else Activate(c);
     }
@@ -247,13 +253,13 @@ public sealed class Scene
         }
     }
 
-    private void ForEachActive(Action<Component> call)
+    private void ForEachActive(List<Component> list, Action<Component> call)
     {
         // Components added during the walk are appended and skipped: they have not started yet.
-        int count = components.Count;
+        int count = list.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = components[i];
+            var c = list[i];
             if (!c.Started || !c.EnabledAndActive || c.IsDestroyed) continue;
             try { call(c); }
             catch (Exception e) { Log.Error($"{c}: {e}"); }
@@ -277,6 +283,8 @@ public sealed class Scene
         destroyQueue.Clear();
         objects.RemoveAll(static o => o.IsDestroyed);
         components.RemoveAll(static c => c.IsDestroyed);
+        updaters.RemoveAll(static c => c.IsDestroyed);
+        lateUpdaters.RemoveAll(static c => c.IsDestroyed);
     }
 
     private static void MarkDestroyed(GameObject go)

@@ -33,9 +33,13 @@ internal static class InterfaceSpace
         return null;
     }
 
+    // The rectangles from a node up to its canvas; reused, as every graphic is resolved every frame.
+    [ThreadStatic] private static List<RectTransform>? chainScratch;
+
     public static ResolvedRect Resolve(RectTransform rt)
     {
-        var chain = new List<RectTransform>();
+        var chain = chainScratch ??= [];
+        chain.Clear();
         Canvas? canvas = null;
         for (var p = rt.Transform; p is not null; p = p.Parent)
         {

@@ -101,7 +101,7 @@ public sealed class AutoPlayer : Component
     /// </summary>
     private static bool IsSafe(List<ShownBlock> top, Vector2 pointer, WorldRendering world)
     {
-        float radius = world.mouseUpgrades.ClickRadius + 1f;
+        float radius = world.ClickRadiusPixels + 1f;
         return !top.Any(b => b.Taken && Vector2.Distance(b.Screen, pointer) <= radius);
     }
 
@@ -113,7 +113,7 @@ public sealed class AutoPlayer : Component
 
     private Vector2 ParkingSpot(List<ShownBlock> top, WorldRendering world)
     {
-        float clear = world.mouseUpgrades.ClickRadius + 10f;
+        float clear = world.ClickRadiusPixels + 10f;
         var screen = new Vector2(Scene.Screen.Width, Scene.Screen.Height);
         Vector2[] spots = [screen * new Vector2(0.5f, 0.9f), screen * new Vector2(0.5f, 0.1f), screen * new Vector2(0.35f, 0.9f), screen * new Vector2(0.65f, 0.1f)];
         foreach (var spot in spots)

@@ -4,8 +4,8 @@ namespace Strata.Game;
 
 /// <summary>
 /// The worker menu: a hire track that adds one miner per paid level, and three tracks that write
-/// the bonuses every miner adds to its base stats. Those three stay under a lock cover until the
-/// first miner is hired.
+/// the bonuses every miner adds to its base stats. Those three stay under a lock cover while no
+/// miner works, however the miners came (bought here or hired from the command line).
 /// </summary>
 public sealed class UI_MinerUpgradeMenu : UpgradeMenu
 {
@@ -29,6 +29,12 @@ public sealed class UI_MinerUpgradeMenu : UpgradeMenu
         Initialize(WorkerGlobalAttack, v => World.globalWorkerAttack = v);
         Initialize(WorkerGlobalSpeed, v => World.globalWorkerSpeed = v);
         Initialize(WorkerGlobalInterval, v => World.globalWorkerInterval = v);
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        lockHack?.GameObject.SetActive(World.Miners.Count == 0);
     }
 
     /// <summary>Any non-zero value hires exactly one miner; 0 is a level that hires nobody.</summary>

@@ -18,9 +18,13 @@ public static class UpgradeCatalog
     public static void ClickMultiplier(UpgradeTracker track) => Fill(track, "伤害倍率", "点击伤害乘以这个倍率，\n自动点击也一样。",
         (0, 1f), (60, 1.5f), (130, 2f), (280, 2.5f), (600, 3f), (1300, 4f), (2800, 5f), (6000, 6.5f));
 
-    /// <summary>Screen pixels between the pointer and a block's centre; a wider reach makes blocks easier to catch.</summary>
+    /// <summary>
+    /// Reference pixels between the pointer and a block's centre. The start is a little under the
+    /// spacing of the farthest blocks, so the block under the pointer is the one hit; the last level
+    /// stays under twice that, so a click still lands on that block or a neighbour.
+    /// </summary>
     public static void ClickRadius(UpgradeTracker track) => Fill(track, "拾取范围", "指针离方块中心多远\n仍能选中方块。",
-        (0, 40f), (15, 48f), (30, 56f), (60, 64f), (120, 72f), (240, 80f));
+        (0, 30f), (15, 36f), (30, 42f), (60, 48f), (120, 56f), (240, 64f));
 
     /// <summary>Every paid level hires one miner; level 0 hires nobody.</summary>
     public static void Hire(UpgradeTracker track) => Fill(track, "雇佣矿工", "雇佣一名矿工，\n他会自己挖掘顶层的方块。",

@@ -39,7 +39,13 @@ public sealed partial class Miner : Component
 
     private Rigidbody? body;
 
-    protected override void Awake() => body = GetComponent<Rigidbody>();
+    protected override void Awake()
+    {
+        body = GetComponent<Rigidbody>();
+        WorldRendering.instance?.Miners.Add(this);
+    }
+
+    protected override void OnDestroy() => WorldRendering.instance?.Miners.Remove(this);
 
     protected override void Start()
     {

@@ -5,7 +5,9 @@ namespace Strata.Game;
 
 /// <summary>
 /// Outlines the block under the pointer, one frame after it became the hover target, with a hover
-/// sound each time an outline is switched on. Also holds the game's interface canvas.
+/// sound each time an outline is switched on. Also holds the game's interface canvas. It keeps
+/// which block it lit, apart from the one it tracks: a world update moves the tracked block to
+/// the top layer's first, and the lit one must still go dark once the pointer leaves it.
 /// </summary>
 public sealed class UI_ClickIIndicator : Component
 {
@@ -14,6 +16,7 @@ public sealed class UI_ClickIIndicator : Component
     public RectTransform? clickCircleRect;
     public Vector2 RotateSpeed = new(60, 20);
     private GameObject? tracked;
+    private GameObject? lit;
 
     public WorldRendering? world => WorldRendering.instance;
 
@@ -37,6 +40,8 @@ public sealed class UI_ClickIIndicator : Component
     protected override void Update()
     {
         var h = world?.hoverTarget;
+        if (lit.Exists() && lit != h) SetOutline(lit!, false);
+        if (lit != h) lit = null;
         if (!tracked.Exists())
         {
             tracked = h;
@@ -50,6 +55,7 @@ public sealed class UI_ClickIIndicator : Component
         }
         if (tracked!.GetComponent<MeshOutline>() is { Enabled: false }) AudioManager.instance?.PlayBlockHover();
         SetOutline(tracked, true);
+        lit = tracked;
     }
 
     /// <summary>Tracks the first block of the topmost layer with blocks, so a stale outline gets switched off.</summary>

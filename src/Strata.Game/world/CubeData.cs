@@ -54,23 +54,36 @@ public sealed class CubeData
         }
     }
 
-    /// <summary>Jitters <paramref name="target"/> in its local x/y for <paramref name="duration"/> seconds of game time, then puts it back.</summary>
+    /// <summary>
+    /// Jitters <paramref name="target"/> in its local x/y for <paramref name="duration"/> seconds of
+    /// game time, then puts it back. Shakes that overlap on one model share its rest position, taken
+    /// by the first of them, so a second shake never takes a jittered position for the rest.
+    /// </summary>
     public static async Task ShakeAsync(Transform target, float duration, float magnitude, int fps)
     {
         if (!target.Exists()) return;
         var scene = target.GameObject.Scene;
-        var rest = target.LocalPosition;
-        int steps = (int)MathF.Ceiling(duration * fps);
-        int delayMs = (int)(1f / fps * 1000f);
-        for (int i = 0; i < steps; i++)
+        var rest = target.GameObject.GetComponent<ShakeRest>() ?? target.GameObject.AddComponent<ShakeRest>();
+        if (rest.Running == 0) rest.Position = target.LocalPosition;
+        rest.Running++;
+        try
         {
-            float rx = scene.Random.Range(-1f, 1f);
-            float ry = scene.Random.Range(-1f, 1f);
-            target.LocalPosition = rest + new Vector3(rx * magnitude, ry * magnitude, 0f);
-            await scene.Tasks.Delay(delayMs);
-            if (!target.Exists()) return;
+            int steps = (int)MathF.Ceiling(duration * fps);
+            int delayMs = (int)(1f / fps * 1000f);
+            for (int i = 0; i < steps; i++)
+            {
+                float rx = scene.Random.Range(-1f, 1f);
+                float ry = scene.Random.Range(-1f, 1f);
+                target.LocalPosition = rest.Position + new Vector3(rx * magnitude, ry * magnitude, 0f);
+                await scene.Tasks.Delay(delayMs);
+                if (!target.Exists()) return;
+            }
+            target.LocalPosition = rest.Position;
         }
-        target.LocalPosition = rest;
+        finally
+        {
+            rest.Running--;
+        }
     }
 
     /// <summary>The first active transform below <paramref name="root"/>, depth first, that is not the root itself.</summary>

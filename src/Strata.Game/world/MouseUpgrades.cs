@@ -7,6 +7,9 @@ public sealed class MouseUpgrades
     /// <summary>Automatic clicks: one, then a wait of 0.5 / AutoClickPower seconds; 0 or less is off.</summary>
     public float AutoClickPower;
     public float ClickMultiplier = 1f;
-    /// <summary>Screen pixels between the pointer and a block's projected centre for the block to count as hovered.</summary>
+    /// <summary>
+    /// Pixels between the pointer and a block's projected centre for the block to count as hovered,
+    /// measured on the 1920 x 1080 reference screen and scaled with the window.
+    /// </summary>
     public float ClickRadius = 40f;
 }

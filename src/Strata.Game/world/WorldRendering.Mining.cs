@@ -18,6 +18,9 @@ public sealed partial class WorldRendering
         RunTask(HandleClick);
     }
 
+    /// <summary>The click radius in this window's pixels: it is given in pixels of the 1920 x 1080 reference screen.</summary>
+    public float ClickRadiusPixels => mouseUpgrades.ClickRadius * ReferenceScreen.Scale(Scene.Screen);
+
     /// <summary>The first block of the topmost layer with blocks whose projected centre is within the click radius.</summary>
     public void UpdateHoverTarget()
     {
@@ -30,7 +33,7 @@ public sealed partial class WorldRendering
         if (l < 0) return;
         var layer = layers[l]!;
         var pointer = Input.PointerPosition;
-        float radius = mouseUpgrades.ClickRadius;
+        float radius = ClickRadiusPixels;
         for (int c = 0; c < Size; c++)
         {
             for (int r = 0; r < Size; r++)

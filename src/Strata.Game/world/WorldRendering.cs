@@ -47,6 +47,9 @@ public sealed partial class WorldRendering : Component
     /// <summary>What loot icons have added to each counter since the game started, by resource kind.</summary>
     public IReadOnlyList<int> Credited => credited;
 
+    /// <summary>The miners at work, in the order they were hired.</summary>
+    public List<Miner> Miners { get; } = [];
+
     /// <summary>Crafted items lying in the shaft, waiting for a miner.</summary>
     public List<WorldItem> WorldItems { get; } = [];
 

@@ -73,7 +73,7 @@ public class UpgradeTests
         Assert.Equal(("点击伤害 lv.1", "$10"), Shown(clicks.MouseAttackUpgrades));
         Assert.Equal(("雇佣矿工 lv.1", "$25"), Shown(workers.WorkerUpgrades));
         var m = game.World.mouseUpgrades;
-        Assert.Equal((2f, 0f, 1f, 40f), (m.AttackPower, m.AutoClickPower, m.ClickMultiplier, m.ClickRadius));
+        Assert.Equal((2f, 0f, 1f, 30f), (m.AttackPower, m.AutoClickPower, m.ClickMultiplier, m.ClickRadius));
         Assert.Equal((0f, 0f, 0f), (game.World.globalWorkerAttack, game.World.globalWorkerSpeed, game.World.globalWorkerInterval));
         Assert.Equal(0, game.Count<Miner>());
         Assert.True(workers.lockHack!.GameObject.ActiveSelf);
@@ -289,6 +289,19 @@ public class UpgradeTests
         var game = WithLevels(g => WorkerTrack(g, m => m.WorkerUpgrades), (0, 3f), (10, 1f));
         Assert.Equal(1, game.Count<Miner>());
         Assert.False(Workers(game).lockHack!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheLockCoverFollowsWhetherAMinerWorksHoweverItWasHired()
+    {
+        var game = new TestGame(beforeStart: g => g.HireMiners(2));
+        var workers = Workers(game);
+        game.Host.Step();
+        Assert.False(workers.lockHack!.GameObject.ActiveSelf);
+
+        foreach (var miner in game.World.Miners.ToList()) game.Host.Scene.Destroy(miner.GameObject);
+        game.Host.Step(2);
+        Assert.True(workers.lockHack.GameObject.ActiveSelf);
     }
 
     [Fact]

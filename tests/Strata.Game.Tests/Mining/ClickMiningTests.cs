@@ -13,7 +13,9 @@ public class ClickMiningTests
     [InlineData(40.5f, false)]
     public void APointerWithinTheClickRadiusHovers(float distance, bool hovered)
     {
-        var game = new TestGame(OneBlock());
+        // At the reference size a reference pixel is a window pixel.
+        var game = new TestGame(OneBlock(), width: 1920, height: 1080);
+        game.World.mouseUpgrades.ClickRadius = 40f;
         var block = game.Block(0, 0, 0);
 
         game.Host.Input.MovePointer(game.ScreenOf(block) + new Vector2(0, distance));
@@ -142,5 +144,27 @@ public class ClickMiningTests
         var gaps = hitFrames.Zip(hitFrames.Skip(1), (a, b) => b - a).ToList();
         Assert.All(gaps, g => Assert.InRange(g, 15, 17)); // 0.25 s of 1/60 frames plus the yield
         Assert.Equal(4, hitFrames.Count);
+    }
+
+    [Fact]
+    public void WithTheBlockUnderARestingPointerGoneTheAutoClickTakesTheNextTargetTheSearchFinds()
+    {
+        var game = new TestGame();
+        var world = game.World;
+        world.mouseUpgrades.AutoClickPower = 4f;
+        world.mouseUpgrades.ClickRadius = 64f;
+        var aimed = game.Block(7, 0, 7);
+        game.Host.Input.MovePointer(game.TopFaceOf(aimed));
+        game.Host.Step();
+        var first = world.hoverTarget!;
+        game.Mine(world.layers[0]![(int)first.Transform.Position.X, (int)first.Transform.Position.Z]!);
+        game.Host.Step();
+
+        var next = world.hoverTarget;
+        Assert.NotNull(next);
+        Assert.NotSame(first, next);
+        var data = world.layers[0]![(int)next!.Transform.Position.X, (int)next.Transform.Position.Z]!;
+        game.Host.StepSeconds(0.5f);
+        Assert.True(data.Health < data.StartHealth, "the resting pointer's automatic click stopped with its first block");
     }
 }

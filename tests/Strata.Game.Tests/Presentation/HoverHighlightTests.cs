@@ -74,6 +74,26 @@ public class HoverHighlightTests
         Assert.Equal(1, game.Plays(game.Game.Audio.blockHover));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AfterAWorldUpdateSwitchingTheTargetStillSwitchesThePreviousOutlineOff(bool toAnotherBlock)
+    {
+        var game = PreciseGame();
+        var first = game.Block(3, 0, 6);
+        var second = game.Block(8, 0, 2);
+        game.Host.Input.MovePointer(game.ScreenOf(first));
+        game.Host.StepSeconds(0.25f);
+        game.Mine(game.World.layers[0]![0, 0]!); // the world update points the tracking at the layer's first block
+
+        game.Host.Input.MovePointer(toAnotherBlock ? game.ScreenOf(second) : game.EmptySpot());
+        game.Host.Step();
+        Assert.DoesNotContain(first, OutlinedBlocks(game));
+        game.Host.StepSeconds(0.25f);
+
+        Assert.Equal(toAnotherBlock ? [second] : [], OutlinedBlocks(game));
+    }
+
     [Fact]
     public void AMinedHoveredBlockLeavesNoOutlineBehind()
     {

@@ -78,4 +78,24 @@ public class DamageTests
         game.Host.StepSeconds(0.2f);
         Assert.Equal(Vector3.Zero, shaken.LocalPosition);
     }
+
+    [Fact]
+    public void TwoOverlappingShakesOfOneModelEndAtItsRestPosition()
+    {
+        var game = new TestGame();
+        var data = game.World.layers[0]![6, 6]!;
+        game.Host.Scene.Invoke(() => data.DoDamage(0.1f));
+        game.Host.StepSeconds(0.3f);
+        var model = data.t!.GameObject.GetComponent<Blockgo>()!.DmgState.Single(s => s.ActiveSelf).Transform;
+        var rest = model.LocalPosition;
+
+        game.Host.Scene.Invoke(() => data.DoDamage(0.1f));
+        game.Host.Step(2);
+        Assert.NotEqual(rest, model.LocalPosition);
+        game.Host.Scene.Invoke(() => data.DoDamage(0.1f)); // starts while the model is off its rest
+        game.Host.StepSeconds(0.3f);
+
+        Assert.Same(model, data.t.GameObject.GetComponent<Blockgo>()!.DmgState.Single(s => s.ActiveSelf).Transform);
+        Assert.Equal(rest, model.LocalPosition);
+    }
 }

@@ -13,6 +13,7 @@ public sealed class EventSystem : Component
     private readonly List<IPointerRaycaster> raycasters = [];
     private readonly List<RaycastResult> hits = [];
     private readonly List<RaycastResult> scratch = [];
+    private readonly List<RaycastResult> worldHits = [];
     // Hovered chains, innermost first: the object under the pointer, then its parents.
     private List<GameObject> hovered = [];
     private List<GameObject> nextHovered = [];
@@ -49,9 +50,18 @@ public sealed class EventSystem : Component
         results.Clear();
         InterfaceRaycast.Collect(Scene, screenPoint, results);
         if (raycasters.Count == 0) return;
-        var world = new List<RaycastResult>();
-        foreach (var raycaster in raycasters) raycaster.Raycast(screenPoint, world);
-        results.AddRange(world.OrderBy(static r => r.Distance)); // stable: equal distances keep caster order
+        worldHits.Clear();
+        foreach (var raycaster in raycasters) raycaster.Raycast(screenPoint, worldHits);
+        int first = results.Count;
+        foreach (var hit in worldHits) InsertByDistance(results, first, hit);
+    }
+
+    // Nearest first; a hit goes after those at the same distance, so equal distances keep caster order.
+    private static void InsertByDistance(List<RaycastResult> results, int first, RaycastResult hit)
+    {
+        int at = results.Count;
+        while (at > first && results[at - 1].Distance > hit.Distance) at--;
+        results.Insert(at, hit);
     }
 
     /// <summary>

@@ -1,0 +1,94 @@
+using System.Text.Json;
+using Strata.Engine;
+
+namespace Strata.Game;
+
+/// <summary>
+/// The player's settings in a small JSON file in the user's configuration folder. Reading never
+/// fails: a missing, unreadable or corrupt file gives the defaults and one warning, and a corrupt
+/// file is kept aside under another name rather than overwritten. Writing never stops the game.
+/// </summary>
+public sealed class SettingsFile(string path, GameLog log)
+{
+    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, AllowTrailingCommas = true };
+
+    public string Path { get; } = path;
+
+    /// <summary>$XDG_CONFIG_HOME/strata/settings.json, else ~/.config/strata/settings.json.</summary>
+    public static string DefaultPath(Func<string, string?> environment)
+    {
+        string? config = environment("XDG_CONFIG_HOME");
+        if (string.IsNullOrEmpty(config) || !System.IO.Path.IsPathRooted(config))
+        {
+            string home = environment("HOME") is { Length: > 0 } h ? h : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            config = System.IO.Path.Combine(home, ".config");
+        }
+        return System.IO.Path.Combine(config, "strata", "settings.json");
+    }
+
+    public GameSettings Load()
+    {
+        string text;
+        try
+        {
+            if (!File.Exists(Path))
+            {
+                log.Warning($"settings: no file at {Path} yet; using the defaults");
+                return new GameSettings();
+            }
+            text = File.ReadAllText(Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"settings: could not read {Path} ({e.Message}); using the defaults");
+            return new GameSettings();
+        }
+        try
+        {
+            var settings = JsonSerializer.Deserialize<GameSettings>(text, Json) ?? throw new JsonException("the file holds null");
+            return settings.Sanitised();
+        }
+        catch (JsonException e)
+        {
+            string aside = SetAside();
+            log.Warning($"settings: {Path} is not a settings file ({e.Message}); kept it as {aside} and using the defaults");
+            return new GameSettings();
+        }
+    }
+
+    /// <summary>Writes the settings through a temporary file, so a crash mid-write leaves the old file whole.</summary>
+    public bool Save(GameSettings settings)
+    {
+        try
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+            string temporary = Path + ".new";
+            File.WriteAllText(temporary, JsonSerializer.Serialize(settings.Sanitised(), Json));
+            File.Move(temporary, Path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"settings: could not save {Path} ({e.Message}); this session's choices will not be kept");
+            return false;
+        }
+    }
+
+    private string SetAside()
+    {
+        for (int n = 0; ; n++)
+        {
+            string aside = n == 0 ? Path + ".corrupt" : $"{Path}.corrupt.{n}";
+            if (File.Exists(aside)) continue;
+            try
+            {
+                File.Move(Path, aside);
+                return aside;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return $"(nowhere: {e.Message})";
+            }
+        }
+    }
+}

@@ -1,0 +1,81 @@
+using Strata.Engine;
+
+namespace Strata.Game.Tests;
+
+public sealed class SettingsFileTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("strata-settings-").FullName;
+    private readonly GameLog log = new();
+
+    private string FilePath => Path.Combine(folder, "strata", "settings.json");
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void WrittenSettingsReadBackTheSame()
+    {
+        var chosen = new GameSettings { MasterVolume = 0.25f, FullScreen = true, Language = GameSettings.English, Look = "outline" };
+        Assert.True(new SettingsFile(FilePath, log).Save(chosen));
+
+        Assert.Equal(chosen, new SettingsFile(FilePath, log).Load());
+        Assert.Equal(0, log.WarningCount);
+    }
+
+    [Fact]
+    public void ACorruptFileIsKeptAsideAndTheDefaultsUsed()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        File.WriteAllText(FilePath, "{ \"MasterVolume\": ");
+
+        var settings = new SettingsFile(FilePath, log).Load();
+
+        Assert.Equal(new GameSettings(), settings);
+        Assert.Equal(1, log.WarningCount);
+        Assert.Equal("{ \"MasterVolume\": ", File.ReadAllText(FilePath + ".corrupt"));
+        Assert.False(File.Exists(FilePath));
+    }
+
+    [Theory]
+    [InlineData("{\"MasterVolume\": 7, \"Language\": \"fr\"}", 1f, "zh")]
+    [InlineData("{\"MasterVolume\": -1, \"Language\": \"en\"}", 0f, "en")]
+    [InlineData("{}", 1f, "zh")]
+    public void OutOfRangeValuesAreBroughtBack(string json, float volume, string language)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        File.WriteAllText(FilePath, json);
+
+        var settings = new SettingsFile(FilePath, log).Load();
+
+        Assert.Equal(volume, settings.MasterVolume);
+        Assert.Equal(language, settings.Language);
+    }
+
+    [Fact]
+    public void AMissingFileGivesTheDefaultsWithOneWarning()
+    {
+        Assert.Equal(new GameSettings(), new SettingsFile(FilePath, log).Load());
+        Assert.Equal(1, log.WarningCount);
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeWrittenDoesNotStopTheGame()
+    {
+        // A file where the folder should be: no user, root included, can write below it.
+        File.WriteAllText(Path.Combine(folder, "strata"), "");
+
+        Assert.Equal(new GameSettings(), new SettingsFile(FilePath, log).Load());
+        Assert.False(new SettingsFile(FilePath, log).Save(new GameSettings()));
+        Assert.Equal(2, log.WarningCount);
+    }
+
+    [Theory]
+    [InlineData("/cfg", "/home/p", "/cfg/strata/settings.json")]
+    [InlineData("", "/home/p", "/home/p/.config/strata/settings.json")]
+    [InlineData("relative/dir", "/home/p", "/home/p/.config/strata/settings.json")]
+    public void TheFileLivesInTheUsersConfigurationFolder(string xdg, string home, string expected)
+    {
+        string? Environment(string name) => name switch { "XDG_CONFIG_HOME" => xdg, "HOME" => home, _ => null };
+
+        Assert.Equal(expected, SettingsFile.DefaultPath(Environment));
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Strata.Engine;
+
+namespace Strata.Game.Tests.Mining;
+
+/// <summary>
+/// The block under the pointer is the one hovered: the camera's framing and the radius track are
+/// tuned together against the hover search's visiting order, at the window sizes players use.
+/// </summary>
+public class PointingTests
+{
+    public static TheoryData<int, int> Sizes => new() { { 1280, 720 }, { 1920, 1080 } };
+
+    private static UpgradeTracker RadiusTrack(TestGame game) => game.Host.Scene.FindObjectOfType<UI_UpgradeMenu>()!.MouseRadiusUpgrades;
+
+    /// <summary>For every block of the top layer: the pointer on the middle of its top face, what is hovered.</summary>
+    private static List<(Vector3Int Aimed, Vector3Int? Hovered)> AimAtEveryBlock(TestGame game)
+    {
+        var result = new List<(Vector3Int, Vector3Int?)>();
+        foreach (var (coordinate, block) in game.World.tiles.Where(t => t.Key.y == 0).ToList())
+        {
+            game.Host.Input.MovePointer(game.TopFaceOf(block));
+            game.Host.Step();
+            var hovered = game.World.hoverTarget;
+            result.Add((coordinate, hovered is null ? null : BlockCoordinates.FromPosition(hovered.Transform.Position)));
+        }
+        return result;
+    }
+
+    private static bool Neighbours(Vector3Int a, Vector3Int b) => Math.Abs(a.x - b.x) <= 1 && Math.Abs(a.z - b.z) <= 1 && a.y == b.y;
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void AtTheStartingRadiusThePointerOnABlockHoversThatBlock(int width, int height)
+    {
+        var game = new TestGame(width: width, height: height);
+        Assert.Equal(RadiusTrack(game).upgrades[0].NextValue, game.World.mouseUpgrades.ClickRadius);
+
+        var aims = AimAtEveryBlock(game);
+
+        Assert.Equal(225, aims.Count);
+        int own = aims.Count(a => a.Hovered == a.Aimed);
+        Assert.True(own >= 0.9 * aims.Count, $"{own} of {aims.Count} blocks hover themselves");
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void AtTheLargestRadiusThePointerOnABlockHoversItOrANeighbour(int width, int height)
+    {
+        var game = new TestGame(width: width, height: height);
+        game.World.mouseUpgrades.ClickRadius = RadiusTrack(game).upgrades[^1].NextValue;
+
+        var aims = AimAtEveryBlock(game);
+
+        int near = aims.Count(a => a.Hovered is { } h && Neighbours(h, a.Aimed));
+        Assert.True(near >= 0.9 * aims.Count, $"{near} of {aims.Count} blocks hover themselves or a neighbour");
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void TheWholeTopLayerIsInViewBetweenTheSidePanels(int width, int height)
+    {
+        var game = new TestGame(width: width, height: height);
+        var panels = new[] { "Upgrade Menus", "Crafting Catalogue", "Craft Bench", "Counters" }
+            .Select(name => game.Host.Scene.FindObjectsOfType<RectTransform>().First(r => r.GameObject.Name == name).ScreenRect)
+            .ToList();
+        foreach (var block in game.World.tiles.Where(t => t.Key.y == 0).Select(t => t.Value))
+        {
+            foreach (var corner in TopCorners(block.Transform.Position))
+            {
+                var p = game.Game.Camera.WorldToScreenPoint(corner);
+                var screen = new Vector2(p.X, p.Y);
+                Assert.InRange(screen.X, 0f, width);
+                Assert.InRange(screen.Y, 0f, height);
+                Assert.DoesNotContain(panels, r => r.Contains(screen));
+            }
+        }
+    }
+
+    private static IEnumerable<Vector3> TopCorners(Vector3 centre)
+    {
+        foreach (float x in new[] { -0.5f, 0.5f })
+        {
+            foreach (float z in new[] { -0.5f, 0.5f }) yield return centre + new Vector3(x, 0.5f, z);
+        }
+    }
+
+    [Fact]
+    public void TheClickRadiusIsInReferencePixelsAndScalesWithTheWindow()
+    {
+        var game = new TestGame(TestGame.With(c => TestGame.Type(c, 0, 3)) with { Size = 1 });
+        game.World.mouseUpgrades.ClickRadius = 40f;
+        var block = game.Block(0, 0, 0);
+
+        game.Host.Input.MovePointer(game.ScreenOf(block) + new Vector2(0, 40f * 720f / 1080f - 0.2f));
+        game.Host.Step();
+        Assert.Equal(block, game.World.hoverTarget);
+
+        game.Host.Input.MovePointer(game.ScreenOf(block) + new Vector2(0, 40f * 720f / 1080f + 0.2f));
+        game.Host.Step();
+        Assert.Null(game.World.hoverTarget);
+    }
+}
