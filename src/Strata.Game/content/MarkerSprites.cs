@@ -2,23 +2,19 @@ using Strata.Engine;
 
 namespace Strata.Game.Content;
 
-/// <summary>White markers with soft alpha, meant to be tinted: where a drop will land, a glow under loose items, the depth gauge's pointer.</summary>
+/// <summary>White markers with soft alpha, meant to be tinted: where a drop will land, and a glow under loose items.</summary>
 public static class MarkerSprites
 {
     private const int Size = 32;
 
     private static readonly Lazy<Sprite> Reticle = new(PaintDropPreview);
     private static readonly Lazy<Sprite> Glow = new(PaintWorldItemGlow);
-    private static readonly Lazy<Sprite> Pointer = new(PaintGaugePointer);
 
     /// <summary>A ring with four inward ticks, 32 x 32.</summary>
     public static Sprite DropPreview => Reticle.Value;
 
     /// <summary>A round glow fading to nothing at the edge, 32 x 32.</summary>
     public static Sprite WorldItemGlow => Glow.Value;
-
-    /// <summary>A triangle pointing right, its tip at the middle of the right edge, 16 x 32.</summary>
-    public static Sprite GaugePointer => Pointer.Value;
 
     private static Sprite PaintDropPreview() => Sprite.Whole(InkCanvas.Field("Drop Preview", Size, Size, (x, y) =>
     {
@@ -37,13 +33,6 @@ public static class MarkerSprites
         float dx = (x - Size / 2f) / (Size / 2f), dy = (y - Size / 2f) / (Size / 2f);
         float fade = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
         return Color.White.WithAlpha(fade * fade);
-    }));
-
-    private static Sprite PaintGaugePointer() => Sprite.Whole(InkCanvas.Field("Gauge Pointer", Size / 2, Size, (x, y) =>
-    {
-        // Full height at the left edge, narrowing to nothing at the tip; soft over one pixel.
-        float halfHeight = Size / 2f * (1f - x / (Size / 2f));
-        return Color.White.WithAlpha(Math.Clamp(halfHeight - MathF.Abs(y - Size / 2f) + 0.5f, 0f, 1f));
     }));
 
     /// <summary>1 inside half-width <paramref name="halfWidth"/> of a line, falling to 0 over the next pixel.</summary>

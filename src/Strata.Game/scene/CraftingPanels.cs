@@ -14,7 +14,7 @@ public static class CraftingPanels
 {
     public const float Width = 360f;
     /// <summary>Left free at the right edge of the screen.</summary>
-    public const float EdgeMargin = 80f;
+    public const float EdgeMargin = 40f;
     public const float Padding = 16f;
     /// <summary>Where a panel's content starts below its top edge, under its title.</summary>
     public const float HeaderHeight = 56f;

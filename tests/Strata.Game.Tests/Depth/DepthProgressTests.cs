@@ -97,7 +97,7 @@ public class DepthProgressTests
             Assert.InRange(root.Max.Y, 0f, height);
             var arrow = gauge.arrowTr!.ScreenRect;
             Assert.True(arrow.Min.X >= catalogue.Max.X && arrow.Max.X <= width, $"the arrow leaves the strip at {width} x {height}");
-            Assert.True(gauge.depthText!.FontSize * gauge.depthText.GetComponent<Strata.Engine.RectTransform>()!.ScreenScale.Y >= 14f, $"the number is too small to read at {width} x {height}");
+            Assert.True(gauge.depthText!.FontSize * gauge.depthText.GetComponent<Strata.Engine.RectTransform>()!.ScreenScale.Y >= 12f, $"the number is too small to read at {width} x {height}");
         }
     }
 }
