@@ -9,9 +9,12 @@ namespace Strata.Game.Tests;
 internal sealed class TestGame
 {
     /// <param name="beforeStart">Runs on the built scene before its first frame, as editor data would be set.</param>
-    public TestGame(GameSceneOptions? options = null, int seed = 1, Action<GameScene>? beforeStart = null, int width = 1280, int height = 720)
+    /// <param name="beforeLoad">Runs on the host before the scene is built (to set up its devices).</param>
+    public TestGame(GameSceneOptions? options = null, int seed = 1, Action<GameScene>? beforeStart = null, int width = 1280, int height = 720,
+        Action<HeadlessHost>? beforeLoad = null)
     {
         Host = new HeadlessHost(width, height, seed);
+        beforeLoad?.Invoke(Host);
         Game = GameScene.Load(Host, options);
         beforeStart?.Invoke(Game);
         Host.Step();

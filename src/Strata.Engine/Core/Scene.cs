@@ -18,6 +18,7 @@ public sealed class Scene
     private readonly List<GameObject> destroyQueue = [];
     private int buildDepth;
     private bool inFrame;
+    private readonly RenderStep renderStep;
 
     public Scene(SceneServices services)
     {
@@ -26,10 +27,12 @@ public sealed class Scene
         Log = services.Log;
         Resources = services.Resources;
         Screen = services.Screen;
-        Graphics = services.Graphics;
+        Graphics = new Graphics(services.Graphics, Log);
+        Shaders = new ShaderLibrary(Resources, services.Graphics, Log);
         Audio = services.Audio;
         Tasks = new FrameScheduler(Time, Log);
         Rendering = new RenderWorld();
+        renderStep = new RenderStep(this);
     }
 
     public GameTime Time { get; }
@@ -38,7 +41,10 @@ public sealed class Scene
     public GameLog Log { get; }
     public ResourceStore Resources { get; }
     public Screen Screen { get; }
-    public IGraphicsDevice Graphics { get; }
+    /// <summary>Full-screen passes and render targets, on the host's graphics device.</summary>
+    public Graphics Graphics { get; }
+    /// <summary>Shaders by name, built by the graphics device.</summary>
+    public ShaderLibrary Shaders { get; }
     public IAudioDevice Audio { get; }
     public FrameScheduler Tasks { get; }
     public RenderWorld Rendering { get; }
@@ -123,7 +129,8 @@ public sealed class Scene
     /// <summary>
     /// One frame, always in this order: poll input, advance time, resume "next frame start" tasks,
     /// Start for newly active components, physics, Update, resume update-phase tasks (yields and
-    /// finished delays), LateUpdate, render, then remove what was destroyed during the frame.
+    /// finished delays), LateUpdate, render (see <see cref="RenderStep"/>: scene pass, camera
+    /// effects, post-processing, interface), then remove what was destroyed during the frame.
     /// </summary>
     public void RunFrame(float deltaSeconds, InputState input)
     {
@@ -141,7 +148,7 @@ public sealed class Scene
             ForEachActive(updaters, static c => c.Update());
             Tasks.RunUpdatePhase();
             ForEachActive(lateUpdaters, static c => c.LateUpdate());
-            Guard(() => Graphics.Render(this), "render");
+            Guard(renderStep.Run, "render");
             Guard(() => Audio.Update(this), "audio");
         }
         finally

@@ -27,6 +27,12 @@ public sealed class GameScene
     public UI_Cion Loot { get; }
     /// <summary>Takes the run down to its start depth in its first frames; none when it starts at the top.</summary>
     public StartDepthDescent? StartDescent { get; }
+    /// <summary>The pencil contour on the camera (the depth look sets its error range).</summary>
+    public PencilContour Contour { get; private init; } = null!;
+    /// <summary>The post-processing volume of the look at the top of the shaft.</summary>
+    public PostProcessVolume TopVolume { get; private init; } = null!;
+    /// <summary>The post-processing volume of the look at the bottom of the shaft.</summary>
+    public PostProcessVolume BottomVolume { get; private init; } = null!;
 
     /// <summary>
     /// Hires miners straight away (before any hire track exists to buy them); with a start depth,
@@ -60,7 +66,9 @@ public sealed class GameScene
             PhysicsWorld.Of(scene);
             var camera = CameraRig.Create(scene, options.Size);
             camera.GameObject.AddComponent<PhysicsRaycaster>().EventMask = LayerMask.GetMask(PhysicsLayers.Miners);
-            DepthLook.Create(scene, SkyLook.Apply(scene));
+            var sky = SkyLook.Apply(scene);
+            var look = DrawnLook.Create(scene, camera, content);
+            DepthLook.Create(scene, sky);
             var mixer = new AudioMixer();
             mixer.SetFloat("volume", 0f);
             var audio = SceneAudio.Create(scene, content, mixer);
@@ -68,7 +76,12 @@ public sealed class GameScene
             ShaftWalls.Create(scene, options.Size);
             var canvas = GameInterface.Create(scene, world);
             var descent = options.StartDepth > 0 ? StartAt(scene, options.StartDepth) : null;
-            return new GameScene(scene, world, audio, camera, mixer, canvas.GetComponent<UI_Cion>()!, descent);
+            return new GameScene(scene, world, audio, camera, mixer, canvas.GetComponent<UI_Cion>()!, descent)
+            {
+                Contour = look.Contour,
+                TopVolume = look.TopVolume,
+                BottomVolume = look.BottomVolume,
+            };
         });
     }
 
