@@ -1,4 +1,5 @@
 using System.Globalization;
+using Strata.Game;
 
 namespace Strata;
 
@@ -16,6 +17,7 @@ public sealed record LaunchOptions
     public bool Stats { get; init; }
     public bool AutoPlay { get; init; }
     public int Miners { get; init; }
+    public int StartDepth { get; init; }
     public string? FontPath { get; init; }
     public bool Help { get; init; }
 }
@@ -41,6 +43,7 @@ public static class CommandLine
           --stats                print one JSON line with the run's figures at exit
           --autoplay             a scripted player clicks blocks, buys upgrades, crafts and drags items (soak runs)
           --miners N             hire N miners at the start
+          --start-depth N        begin the run with N layers already cleared (0 to 29)
 
         Exit codes: 0 a clean run; 1 the run logged errors, could not save its screenshot or could
         not open a window; 2 a bad command line (an unknown, repeated or bad option, an unusable path).
@@ -71,6 +74,7 @@ public static class CommandLine
                 "--stats" => options with { Stats = true },
                 "--autoplay" => options with { AutoPlay = true },
                 "--miners" => options with { Miners = Int(args, ref i, 0, 500) },
+                "--start-depth" => options with { StartDepth = Int(args, ref i, 0, BlockCatalog.RunDepth - 1) },
                 _ => throw new CommandLineException($"unknown argument '{arg}'"),
             };
         }

@@ -35,6 +35,8 @@ public sealed class GameScene
     public PauseMenu Pause { get; private set; } = null!;
     /// <summary>The title screen; none when the options leave it out.</summary>
     public StartMenu? Title { get; private set; }
+    /// <summary>Takes the run down to its start depth in its first frames; none when it starts at the top.</summary>
+    public StartDepthDescent? StartDescent { get; private set; }
     /// <summary>The pencil contour on the camera (the depth look sets its error range).</summary>
     public PencilContour Contour { get; private set; } = null!;
     /// <summary>The post-processing volume of the look at the top of the shaft.</summary>
@@ -42,9 +44,17 @@ public sealed class GameScene
     /// <summary>The post-processing volume of the look at the bottom of the shaft.</summary>
     public PostProcessVolume BottomVolume { get; private set; } = null!;
 
-    /// <summary>Hires miners straight away (before any hire track exists to buy them).</summary>
+    /// <summary>
+    /// Hires miners straight away (before any hire track exists to buy them); with a start depth,
+    /// once the run stands there, so they never work through the fast descent.
+    /// </summary>
     public void HireMiners(int count)
     {
+        if (StartDescent is { Done: false } descent)
+        {
+            descent.Finished += () => HireMiners(count);
+            return;
+        }
         for (int i = 0; i < count; i++) World.SpawnMiner();
     }
 
@@ -78,8 +88,9 @@ public sealed class GameScene
             PhysicsWorld.Of(scene);
             Camera = CameraRig.Create(scene, options.Size);
             Camera.GameObject.AddComponent<PhysicsRaycaster>().EventMask = LayerMask.GetMask(PhysicsLayers.Miners);
-            SkyLook.Apply(scene);
+            var sky = SkyLook.Apply(scene);
             var look = DrawnLook.Create(scene, Camera, content);
+            DepthLook.Create(scene, sky);
             (Contour, TopVolume, BottomVolume) = (look.Contour, look.TopVolume, look.BottomVolume);
             Audio = SceneAudio.Create(scene, content, Mixer);
             World = CreateWorld(scene, options, content);
@@ -90,6 +101,7 @@ public sealed class GameScene
             Pause = PausePanel.Create(scene, Mixer, canvas.Transform);
             Title = options.TitleScreen ? TitleScreen.Create(scene, MainInterface) : null;
             HostServices(scene);
+            StartDescent = options.StartDepth > 0 ? StartAt(scene, options.StartDepth) : null;
             return this;
         });
     }
@@ -100,6 +112,13 @@ public sealed class GameScene
         var reminder = go.AddComponent<Add30AD>();
         reminder.open = true;
         go.AddComponent<JumpSceneOpenAD>().scene = true;
+    }
+
+    private static StartDepthDescent StartAt(Scene scene, int depth)
+    {
+        var descent = scene.CreateObject("Start Depth").AddComponent<StartDepthDescent>();
+        descent.layers = depth;
+        return descent;
     }
 
     private static WorldRendering CreateWorld(Scene scene, GameSceneOptions options, GameContent content)
