@@ -1,4 +1,5 @@
 using System.Globalization;
+using Strata.Game;
 
 namespace Strata;
 
@@ -16,6 +17,7 @@ public sealed record LaunchOptions
     public bool Stats { get; init; }
     public bool AutoPlay { get; init; }
     public int Miners { get; init; }
+    public int StartDepth { get; init; }
     public string? FontPath { get; init; }
     public bool Help { get; init; }
 }
@@ -36,19 +38,27 @@ public static class CommandLine
           --seed N               seed the random source (same seed, same world)
           --font PATH            font file with Chinese glyphs (.ttf, .otf or .ttc)
           --frames N             quit after N frames (each frame then steps 1/60 s of game time)
-          --screenshot PATH      save the last frame as a PNG (window only)
+          --screenshot PATH      save the last frame as a PNG; PATH ends in .png and its folder exists (window only)
           --headless             run without a window, at a fixed 1/60 s step (600 frames unless --frames)
           --stats                print one JSON line with the run's figures at exit
-          --autoplay             a scripted player clicks the top layer (for soak runs)
+          --autoplay             a scripted player clicks blocks, buys upgrades, crafts and drags items (soak runs)
           --miners N             hire N miners at the start
+          --start-depth N        begin the run with N layers already cleared (0 to 29)
+
+        Exit codes: 0 a clean run; 1 the run logged errors, could not save its screenshot or could
+        not open a window; 2 a bad command line (an unknown, repeated or bad option, an unusable path).
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
+        ArgumentNullException.ThrowIfNull(args);
         var options = new LaunchOptions();
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
+            // A second value for the same option is a mistake in the command, not a choice of one.
+            if (!given.Add(arg == "-h" ? "--help" : arg)) throw new CommandLineException($"{arg} is given more than once");
             options = arg switch
             {
                 "--help" or "-h" => options with { Help = true },
@@ -64,6 +74,7 @@ public static class CommandLine
                 "--stats" => options with { Stats = true },
                 "--autoplay" => options with { AutoPlay = true },
                 "--miners" => options with { Miners = Int(args, ref i, 0, 500) },
+                "--start-depth" => options with { StartDepth = Int(args, ref i, 0, BlockCatalog.RunDepth - 1) },
                 _ => throw new CommandLineException($"unknown argument '{arg}'"),
             };
         }
@@ -72,6 +83,16 @@ public static class CommandLine
             throw new CommandLineException("--screenshot needs a window; drop --headless (under no display use: xvfb-run -a ./run.sh ...)");
         }
         return options;
+    }
+
+    /// <summary>Options that are accepted but have no effect together with the others.</summary>
+    public static IReadOnlyList<string> Warnings(LaunchOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var warnings = new List<string>();
+        if (options.Headless && options.FontPath is not null) warnings.Add("--font is ignored with --headless (nothing is drawn)");
+        if (options.Headless && options.FullScreen) warnings.Add("--fullscreen is ignored with --headless (there is no window)");
+        return warnings;
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i)

@@ -8,14 +8,14 @@ public static class HeadlessRun
 {
     public static int Run(LaunchOptions options)
     {
+        ArgumentNullException.ThrowIfNull(options);
         var host = new HeadlessHost(options.Width, options.Height, options.Seed);
         host.Graphics.Recording = false;
         ConsoleLog.Attach(host.Log);
-        var game = GameScene.Load(host);
+        var game = GameScene.Load(host, new GameSceneOptions { StartDepth = options.StartDepth });
         if (options.AutoPlay) game.AddAutoPlayer(host.Input);
         game.HireMiners(options.Miners);
-        host.Step(options.Frames ?? CommandLine.DefaultHeadlessFrames);
-        if (options.Stats) Console.WriteLine(RunStats.ToJson(host, game));
-        return 0;
+        RunEnd.Guard(host.Log, () => host.Step(options.Frames ?? CommandLine.DefaultHeadlessFrames));
+        return RunEnd.Finish(options, host, game);
     }
 }

@@ -1,21 +1,21 @@
 using Strata;
-using Strata.Engine;
-using Strata.Game;
 
 LaunchOptions options;
 try
 {
     options = CommandLine.Parse(args);
+    if (options.ScreenshotPath is { } path && ScreenshotTarget.Problem(path) is { } problem) throw new CommandLineException(problem);
 }
 catch (CommandLineException e)
 {
     Console.Error.WriteLine($"strata: {e.Message}");
     Console.Error.WriteLine("Try --help for the options.");
-    return 2;
+    return RunEnd.BadCommandLine;
 }
 if (options.Help)
 {
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
+foreach (string warning in CommandLine.Warnings(options)) Console.Error.WriteLine($"strata: warning: {warning}");
 return options.Headless ? HeadlessRun.Run(options) : WindowRun.Run(options);

@@ -8,6 +8,8 @@ namespace Strata;
 /// <summary>The one JSON line a run prints with --stats.</summary>
 public static class RunStats
 {
+    private static readonly string[] ResourceNames = ["money", "stone", "metal", "gems", "rare"];
+
     public static string ToJson(GameHost host, GameScene game)
     {
         var world = game.World;
@@ -22,9 +24,9 @@ public static class RunStats
             json.WriteNumber("layers", world.layers.Count(l => l is not null));
             json.WriteNumber("depth", world.layers.Count(l => l is null));
             json.WriteNumber("run", world.ascensionLevel);
-            WriteCounters(json, "counters", world.Money, world.Stone, world.Metal, world.Gems, world.Rare);
-            var credited = world.Credited;
-            WriteCounters(json, "credited", credited[0], credited[1], credited[2], credited[3], credited[4]);
+            WriteCounters(json, "counters", [world.Money, world.Stone, world.Metal, world.Gems, world.Rare]);
+            WriteCounters(json, "credited", world.Credited);
+            WriteCounters(json, "spent", world.Spent);
             json.WriteNumber("miners", host.Scene.FindObjectsOfType<Miner>().Count);
             json.WriteNumber("iconsInFlight", game.Loot.IconsInFlight);
             json.WriteNumber("errors", host.Log.ErrorCount);
@@ -33,14 +35,11 @@ public static class RunStats
         return Encoding.UTF8.GetString(stream.ToArray());
     }
 
-    private static void WriteCounters(Utf8JsonWriter json, string name, int money, int stone, int metal, int gems, int rare)
+    /// <summary>The five resources by kind, in kind order (money, stone, metal, gems, rare).</summary>
+    private static void WriteCounters(Utf8JsonWriter json, string name, IReadOnlyList<int> byKind)
     {
         json.WriteStartObject(name);
-        json.WriteNumber("money", money);
-        json.WriteNumber("stone", stone);
-        json.WriteNumber("metal", metal);
-        json.WriteNumber("gems", gems);
-        json.WriteNumber("rare", rare);
+        for (int kind = 0; kind < ResourceNames.Length; kind++) json.WriteNumber(ResourceNames[kind], byKind[kind]);
         json.WriteEndObject();
     }
 }

@@ -9,6 +9,7 @@ public static class WindowRun
 {
     public static int Run(LaunchOptions options)
     {
+        ArgumentNullException.ThrowIfNull(options);
         // The scripted player drives the window through input of its own instead of the mouse.
         var scripted = options.AutoPlay ? new ScriptedInput() : null;
         RaylibHost host;
@@ -31,20 +32,23 @@ public static class WindowRun
         catch (WindowUnavailableException e)
         {
             Console.Error.WriteLine($"strata: {e.Message}");
-            return 1;
+            return RunEnd.Failed;
         }
         using (host)
         {
             ConsoleLog.Attach(host.Log);
             GameScene? game = null;
-            host.Run(_ =>
+            RunEnd.Guard(host.Log, () => host.Run(_ =>
             {
-                game = GameScene.Load(host);
+                game = GameScene.Load(host, new GameSceneOptions { StartDepth = options.StartDepth });
                 if (scripted is not null) game.AddAutoPlayer(scripted);
                 game.HireMiners(options.Miners);
-            });
-            if (options.Stats && game is not null) Console.WriteLine(RunStats.ToJson(host, game));
+            }));
+            if (options.ScreenshotPath is not null && !host.ScreenshotTaken)
+            {
+                host.Log.Error("no screenshot was saved: the window closed before the last frame");
+            }
+            return RunEnd.Finish(options, host, game);
         }
-        return 0;
     }
 }

@@ -3,23 +3,63 @@ using Raylib_cs;
 namespace Strata.Engine.RaylibBackend;
 
 /// <summary>Saves what has been drawn so far this frame as a PNG.</summary>
-internal static class FrameCapture
+internal static unsafe class FrameCapture
 {
-    /// <summary>Call before EndDrawing: flushes raylib's pending batch, then reads the back buffer.</summary>
-    public static void SavePng(string path, GameLog log)
+    /// <summary>
+    /// Call before EndDrawing: flushes raylib's pending batch, reads the back buffer and writes it
+    /// as PNG, whatever the name says. The folder must exist (no folder is made for a picture). A
+    /// picture that cannot be written is logged as an error, since whoever asked for it loses it.
+    /// </summary>
+    public static bool SavePng(string path, GameLog log)
     {
         string fullPath = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            if (Raylib.ExportImage(image, fullPath)) log.Info($"screenshot saved to {fullPath}");
-            else log.Warning($"could not save the screenshot to {fullPath}");
+            Write(fullPath, EncodePng(image));
+            log.Info($"screenshot saved to {fullPath}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            log.Error($"could not save the screenshot to {fullPath}: {e.Message}");
+            return false;
         }
         finally
         {
             Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Half a picture is no picture: a write that fails part way (a full disk) leaves no file behind.</summary>
+    private static void Write(string path, byte[] png)
+    {
+        try
+        {
+            File.WriteAllBytes(path, png);
+        }
+        catch (IOException)
+        {
+            File.Delete(path);
+            throw;
+        }
+    }
+
+    /// <summary>Encodes in memory, so a failed write (a full disk, say) is seen instead of leaving half a file reported as saved.</summary>
+    private static byte[] EncodePng(Rl.Image image)
+    {
+        int size = 0;
+        byte* data;
+        fixed (byte* type = ".png\0"u8) data = (byte*)Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+        if (data is null || size <= 0) throw new InvalidOperationException("the picture could not be encoded as PNG");
+        try
+        {
+            return new ReadOnlySpan<byte>(data, size).ToArray();
+        }
+        finally
+        {
+            Raylib.MemFree(data);
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Strata.Engine.RaylibBackend;
@@ -5,11 +6,14 @@ namespace Strata.Engine.RaylibBackend;
 /// <summary>
 /// The game in a desktop window: raylib's window, input, GL drawing and audio around one scene.
 /// Open it, build the scene into <see cref="GameHost.Scene"/>, then <see cref="Run"/> (or call
-/// <see cref="Tick"/> in a loop of your own); dispose it to release the window.
+/// <see cref="Tick"/> in a loop of your own); dispose it to release the window. Ctrl+C or a
+/// termination signal ends the run after the frame in progress, like closing the window.
 /// </summary>
 public sealed class RaylibHost : GameHost, IDisposable
 {
     private readonly WindowOptions options;
+    private readonly PosixSignalRegistration[] stopSignals;
+    private volatile bool stopSignalled;
     private bool disposed;
 
     private RaylibHost(WindowOptions options, RaylibGraphicsDevice graphics, RaylibAudioDevice audio, Screen screen)
@@ -18,11 +22,20 @@ public sealed class RaylibHost : GameHost, IDisposable
         this.options = options;
         Graphics = graphics;
         Audio = audio;
+        stopSignals = [.. new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM }.Select(signal => PosixSignalRegistration.Create(signal, Stop))];
+    }
+
+    private void Stop(PosixSignalContext context)
+    {
+        context.Cancel = true; // the frame loop closes the window and the run reports as usual
+        stopSignalled = true;
     }
 
     public RaylibGraphicsDevice Graphics { get; }
     public RaylibAudioDevice Audio { get; }
     public int FramesRun { get; private set; }
+    /// <summary>The last frame's screenshot (<see cref="WindowOptions.ScreenshotPath"/>) was attempted: saved, or its failure logged.</summary>
+    public bool ScreenshotTaken { get; private set; }
     private string? screenshotRequest;
 
     /// <summary>Saves the next frame drawn as a PNG (tools that capture several moments of one run use it).</summary>
@@ -56,8 +69,12 @@ public sealed class RaylibHost : GameHost, IDisposable
         Raylib.BeginDrawing();
         RunFrame(options.FixedStepSeconds ?? Raylib.GetFrameTime());
         FramesRun++;
-        bool last = Screen.QuitRequested || FramesRun >= options.FrameLimit;
-        if (last && options.ScreenshotPath is { } path) FrameCapture.SavePng(path, Log);
+        bool last = Screen.QuitRequested || stopSignalled || FramesRun >= options.FrameLimit;
+        if (last && options.ScreenshotPath is { } path)
+        {
+            FrameCapture.SavePng(path, Log);
+            ScreenshotTaken = true;
+        }
         if (screenshotRequest is { } requested)
         {
             FrameCapture.SavePng(requested, Log);
@@ -86,6 +103,7 @@ public sealed class RaylibHost : GameHost, IDisposable
     {
         if (disposed) return;
         disposed = true;
+        foreach (var registration in stopSignals) registration.Dispose();
         Graphics.Dispose();
         Audio.Dispose();
         NativeWindow.Close();

@@ -8,6 +8,7 @@ namespace Strata.Game;
 /// person would, writing the next frame's pointer and button into a scripted input device: it keeps
 /// clicking blocks of the top layer, looks at the shop now and then to buy an upgrade, and crafts
 /// what it can afford and carries the result onto a miner or into the shaft. Its pace says how fast.
+/// At the title screen it presses a key as soon as one is taken.
 /// </summary>
 public sealed partial class AutoPlayer : Component
 {
@@ -20,6 +21,8 @@ public sealed partial class AutoPlayer : Component
 
     public ScriptedInput? input;
     public AutoPlayerPace pace = AutoPlayerPace.Soak;
+    /// <summary>The game it plays, for the screens that wait for a key.</summary>
+    public GameScene? game;
     private readonly Queue<Action<ScriptedInput>> script = new();
     private readonly Dictionary<Vector3Int, (double Since, float Health)> deferred = [];
     private Vector3Int? target;
@@ -43,6 +46,11 @@ public sealed partial class AutoPlayer : Component
     protected override void LateUpdate()
     {
         if (input is null || WorldRendering.instance is not { } world) return;
+        if (game?.Title is { AcceptsInput: true })
+        {
+            input.PressAnyKey();
+            return;
+        }
         float dt = Time.DeltaTime;
         shopClock -= dt;
         benchClock -= dt;

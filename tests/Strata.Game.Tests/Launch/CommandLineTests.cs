@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Strata.Engine;
 
 namespace Strata.Game.Tests.Launch;
 
@@ -7,11 +8,11 @@ public class CommandLineTests
     [Fact]
     public void OptionsAreRead()
     {
-        var options = CommandLine.Parse(["--width", "1024", "--height", "600", "--seed", "-5", "--frames", "120", "--screenshot", "a b.png", "--font", "/x/y.ttc", "--lang", "en", "--fullscreen", "--stats", "--autoplay", "--miners", "6"]);
+        var options = CommandLine.Parse(["--width", "1024", "--height", "600", "--seed", "-5", "--frames", "120", "--screenshot", "a b.png", "--font", "/x/y.ttc", "--lang", "en", "--fullscreen", "--stats", "--autoplay", "--miners", "6", "--start-depth", "12"]);
         Assert.Equal(new LaunchOptions
         {
             Width = 1024, Height = 600, Seed = -5, Frames = 120, ScreenshotPath = "a b.png", FontPath = "/x/y.ttc",
-            Language = "en", FullScreen = true, Stats = true, AutoPlay = true, Miners = 6,
+            Language = "en", FullScreen = true, Stats = true, AutoPlay = true, Miners = 6, StartDepth = 12,
         }, options);
     }
 
@@ -24,10 +25,28 @@ public class CommandLineTests
     [InlineData("--lang takes zh or en, not 'fr'", "--lang", "fr")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "x.png")]
     [InlineData("--miners takes a whole number from 0 to 500, not '-1'", "--miners", "-1")]
+    [InlineData("--start-depth takes a whole number from 0 to 29, not '30'", "--start-depth", "30")]
+    [InlineData("--frames is given more than once", "--frames", "10", "--stats", "--frames", "20")]
+    [InlineData("--stats is given more than once", "--stats", "--stats")]
+    [InlineData("--help is given more than once", "-h", "--help")]
     public void BadArgumentsSayWhatIsWrong(string message, params string[] args)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
         Assert.StartsWith(message, error.Message);
+    }
+
+    [Theory]
+    // Options warned about (as ignored) -> the command line.
+    [InlineData("--font", "--headless", "--font", "/x/y.ttc")]
+    [InlineData("--fullscreen", "--fullscreen", "--headless")]
+    [InlineData("--font --fullscreen", "--headless", "--font", "/x/y.ttc", "--fullscreen")]
+    [InlineData("", "--fullscreen", "--font", "/x/y.ttc")]
+    public void OptionsAWindowlessRunCannotUseAreWarnedAbout(string ignored, params string[] args)
+    {
+        var warnings = CommandLine.Warnings(CommandLine.Parse(args));
+
+        Assert.Equal(ignored.Split(' ', StringSplitOptions.RemoveEmptyEntries), warnings.Select(w => w.Split(' ')[0]));
+        Assert.All(warnings, w => Assert.Contains("ignored with --headless", w));
     }
 
     [Fact]
@@ -37,11 +56,34 @@ public class CommandLineTests
         using var json = JsonDocument.Parse(RunStats.ToJson(game.Host, game.Game));
         var root = json.RootElement;
 
-        Assert.Equal(["frames", "gameSeconds", "sceneObjects", "shownBlocks", "layers", "depth", "run", "counters", "credited", "miners", "iconsInFlight", "errors"],
+        Assert.Equal(["frames", "gameSeconds", "sceneObjects", "shownBlocks", "layers", "depth", "run", "counters", "credited", "spent", "miners", "iconsInFlight", "errors"],
             root.EnumerateObject().Select(p => p.Name));
-        Assert.Equal(["money", "stone", "metal", "gems", "rare"], root.GetProperty("counters").EnumerateObject().Select(p => p.Name));
+        foreach (string ledger in new[] { "counters", "credited", "spent" })
+        {
+            Assert.Equal(["money", "stone", "metal", "gems", "rare"], root.GetProperty(ledger).EnumerateObject().Select(p => p.Name));
+        }
         Assert.Equal(1066, root.GetProperty("shownBlocks").GetInt32());
         Assert.Equal(30, root.GetProperty("layers").GetInt32());
         Assert.Equal(0, root.GetProperty("errors").GetInt32());
+    }
+
+    [Fact]
+    public void TheStatsLineBalancesHeldAndSpentAgainstCreditedForAllFiveResources()
+    {
+        var host = new HeadlessHost(seed: 5);
+        var game = GameScene.Load(host);
+        game.AddAutoPlayer(host.Input);
+        host.Step(10800); // three minutes: time to buy upgrades and craft from stone
+
+        using var json = JsonDocument.Parse(RunStats.ToJson(host, game));
+        var root = json.RootElement;
+
+        int Read(string ledger, string resource) => root.GetProperty(ledger).GetProperty(resource).GetInt32();
+        foreach (string resource in new[] { "money", "stone", "metal", "gems", "rare" })
+        {
+            Assert.Equal(Read("credited", resource), Read("counters", resource) + Read("spent", resource));
+        }
+        Assert.True(Read("spent", "money") > 0, "nothing was bought, so the ledger was not tried");
+        Assert.True(Read("spent", "stone") > 0, "nothing was crafted, so the ledger was not tried");
     }
 }
