@@ -68,7 +68,7 @@ public sealed class GameScene
             camera.GameObject.AddComponent<PhysicsRaycaster>().EventMask = LayerMask.GetMask(PhysicsLayers.Miners);
             var sky = SkyLook.Apply(scene);
             var look = DrawnLook.Create(scene, camera, content);
-            DepthLook.Create(scene, sky);
+            DepthLook.Create(scene, sky, look);
             var mixer = new AudioMixer();
             mixer.SetFloat("volume", 0f);
             var audio = SceneAudio.Create(scene, content, mixer);
