@@ -14,6 +14,7 @@ public sealed class ScriptedInput : IInputDevice
     private Vector2 pointer;
     private bool held;
     private bool lastRequested;
+    private bool altThisStep;
 
     public Vector2 Pointer => pointer;
 
@@ -32,7 +33,12 @@ public sealed class ScriptedInput : IInputDevice
         RequestButton(false);
     }
 
-    public void PressKey(Key key) => keysThisStep.Add(key);
+    /// <summary>The key goes down at the next step; with <paramref name="alt"/> an Alt key is held with it.</summary>
+    public void PressKey(Key key, bool alt = false)
+    {
+        keysThisStep.Add(key);
+        altThisStep |= alt;
+    }
 
     public void PressAnyKey() => keysThisStep.Add(Key.Other);
 
@@ -42,8 +48,9 @@ public sealed class ScriptedInput : IInputDevice
     {
         bool wasHeld = held;
         if (buttonChanges.Count > 0) held = buttonChanges.Dequeue();
-        var state = new InputState(pointer, held && !wasHeld, held, wasHeld && !held, new HashSet<Key>(keysThisStep));
+        var state = new InputState(pointer, held && !wasHeld, held, wasHeld && !held, new HashSet<Key>(keysThisStep)) { AltHeld = altThisStep };
         keysThisStep.Clear();
+        altThisStep = false;
         return state;
     }
 

@@ -8,6 +8,7 @@ namespace Strata.Game;
 /// would, writing the next frame's pointer and button into a scripted input device: it keeps
 /// clicking blocks of the top layer, every couple of seconds it buys an affordable upgrade, and
 /// it crafts whatever it can afford and drags the result onto a miner or into the shaft, in turn.
+/// At the title screen (and at the credits) it presses a key as soon as one is taken.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -21,6 +22,8 @@ public sealed class AutoPlayer : Component
     private const int DragFrames = 20;
 
     public ScriptedInput? input;
+    /// <summary>The game it plays, for the screens that wait for a key.</summary>
+    public GameScene? game;
     private readonly Queue<Action<ScriptedInput>> script = new();
     private Vector3Int? target;
     private int frame;
@@ -38,6 +41,11 @@ public sealed class AutoPlayer : Component
     {
         if (input is null || WorldRendering.instance is not { } world) return;
         frame++;
+        if (game?.Title is { AcceptsInput: true })
+        {
+            input.PressAnyKey();
+            return;
+        }
         if (script.Count > 0)
         {
             script.Dequeue()(input);

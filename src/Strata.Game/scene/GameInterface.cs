@@ -3,7 +3,7 @@ using Strata.Engine;
 
 namespace Strata.Game;
 
-/// <summary>The interface: the event system, the game canvas with its counters, loot, depth label and depth gauge, and the cursor.</summary>
+/// <summary>The interface: the event system, the game canvas (the main interface, one canvas group) with its counters, loot, depth label and depth gauge, and the cursor.</summary>
 public static class GameInterface
 {
     public static Canvas Create(Scene scene, WorldRendering world)
@@ -13,6 +13,7 @@ public static class GameInterface
         var root = scene.CreateObject("Game Canvas");
         var canvas = root.AddComponent<Canvas>();
         root.AddComponent<RectTransform>();
+        root.AddComponent<FUCK>().menuCG = root.AddComponent<CanvasGroup>();
 
         var bag = CounterBar.Create(scene, root.Transform, world);
         UpgradePanels.Create(scene, root.Transform, GameContent.Instance);

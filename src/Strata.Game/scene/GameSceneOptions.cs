@@ -9,4 +9,6 @@ public sealed record GameSceneOptions
     public int StartDepth { get; init; }
     /// <summary>Replaces the block catalogue (for example a single block type).</summary>
     public Func<GameContent, List<CubeParameters>>? BlockTypes { get; init; }
+    /// <summary>The title screen that waits for a key before play; tests of play leave it out.</summary>
+    public bool TitleScreen { get; init; } = true;
 }

@@ -61,6 +61,9 @@ public sealed partial class WorldRendering : Component
     /// <summary>The camera position taken in the first frame; a restart puts the camera back there.</summary>
     public Vector3 CameraStartPosition => cameraStartPosition;
 
+    /// <summary>The camera's facing taken in the first frame; a restart turns the camera back to it.</summary>
+    public Quaternion CameraStartRotation => cameraStartRotation;
+
     protected override void Awake()
     {
         instance = this;
@@ -69,6 +72,7 @@ public sealed partial class WorldRendering : Component
     protected override void Start()
     {
         cameraStartPosition = Scene.Rendering.MainCamera?.Transform.Position ?? Vector3.Zero;
+        cameraStartRotation = Scene.Rendering.MainCamera?.Transform.Rotation ?? Quaternion.Identity;
         for (int d = 0; d < displayDepth; d++) AddLayer(d);
         OnLayerCleard += AppendLayerBelow;
         UpdateRendering();
