@@ -92,7 +92,7 @@ public sealed class GameScene
             Camera.GameObject.AddComponent<PhysicsRaycaster>().EventMask = LayerMask.GetMask(PhysicsLayers.Miners);
             var sky = SkyLook.Apply(scene);
             var look = DrawnLook.Create(scene, Camera, content);
-            DepthLook.Create(scene, sky);
+            DepthLook.Create(scene, sky, look);
             (Contour, TopVolume, BottomVolume) = (look.Contour, look.TopVolume, look.BottomVolume);
             Audio = SceneAudio.Create(scene, content, Mixer);
             World = CreateWorld(scene, options, content);
