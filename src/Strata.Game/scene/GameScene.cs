@@ -59,12 +59,13 @@ public sealed class GameScene
     }
 
     /// <summary>Lets a scripted player drive the game through <paramref name="input"/>; it stays through a rebuild of the scene.</summary>
-    public AutoPlayer AddAutoPlayer(ScriptedInput input)
+    public AutoPlayer AddAutoPlayer(ScriptedInput input, AutoPlayerPace? pace = null)
     {
         var go = Scene.CreateObject("Auto Player");
         Scene.DontDestroyOnLoad(go);
         var player = go.AddComponent<AutoPlayer>();
         player.input = input;
+        player.pace = pace ?? AutoPlayerPace.Soak;
         player.game = this;
         return player;
     }
@@ -85,7 +86,8 @@ public sealed class GameScene
         {
             OpenAD.Instance.Attach(Activity, scene.Log);
             scene.Resources.RegisterTemplate(EyeProtectionNotice.Template());
-            PhysicsWorld.Of(scene);
+            // Miners walk through each other: two bodies meeting head-on in a row would push each other back for ever.
+            PhysicsWorld.Of(scene).IgnoreLayerCollision(PhysicsLayers.Miners, PhysicsLayers.Miners);
             Camera = CameraRig.Create(scene, options.Size);
             Camera.GameObject.AddComponent<PhysicsRaycaster>().EventMask = LayerMask.GetMask(PhysicsLayers.Miners);
             var sky = SkyLook.Apply(scene);
