@@ -3,8 +3,8 @@
 
 # Libraries raylib loads at run time, and a font with Chinese glyphs.
 RUNTIME_PACKAGES=(libgl1-mesa-dri libxrandr2 libxinerama1 libxcursor1 libxi6 libxxf86vm1 libasound2 fonts-wqy-microhei fontconfig)
-# A virtual display for the window smoke test.
-TEST_PACKAGES=(xvfb xauth)
+# A virtual display for the window smoke test, and xdotool to resize its window.
+TEST_PACKAGES=(xvfb xauth xdotool)
 
 ensure_dotnet() {
     if ! command -v dotnet >/dev/null 2>&1; then

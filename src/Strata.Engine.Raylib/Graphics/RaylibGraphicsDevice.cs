@@ -1,3 +1,5 @@
+using Raylib_cs;
+
 namespace Strata.Engine.RaylibBackend;
 
 /// <summary>
@@ -27,15 +29,37 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     /// <summary>Mesh draw calls the last frame took.</summary>
     public int LastMeshDrawCalls => world?.MeshDrawCalls ?? 0;
 
-    public void Render(Scene scene)
+    public bool SupportsImageEffects => false;
+    public bool SupportsRenderTextures => false;
+
+    public bool Compile(ShaderSource source, out string? problem)
+    {
+        problem = "screen effects are not drawn by this device yet";
+        return false;
+    }
+
+    public void BeginFrame(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         programs ??= new WorldPrograms();
         world ??= new WorldPass(programs);
         ui ??= new InterfacePass(textures, fonts, atlas);
-        world.Draw(scene, textures, NaiveDrawing);
-        ui.Draw(scene);
-        textures.EndFrame();
+    }
+
+    public void Clear(RenderTexture? target, Color color) => Raylib.ClearBackground(color.ToRaylib());
+
+    public void DrawScene(Camera camera, RenderTexture? target, ScenePart part) => world!.Draw(camera, part, textures, NaiveDrawing);
+
+    public void Blit(in BlitCommand command)
+    {
+    }
+
+    public void DrawInterface(Scene scene) => ui!.Draw(scene);
+
+    public void EndFrame(Scene scene) => textures.EndFrame();
+
+    public void Release(RenderTexture texture)
+    {
     }
 
     public void Dispose()

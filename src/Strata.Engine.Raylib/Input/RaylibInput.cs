@@ -23,6 +23,7 @@ public sealed class RaylibInput : IInputDevice
         // The key queue catches presses that were released within the same frame; IsKeyPressed does not.
         var keys = new HashSet<Key>();
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) keys.Add(KeyMap.ToKey(key));
-        return new InputState(pointer, presses, held, up, keys);
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        return new InputState(pointer, presses, held, up, keys) { AltHeld = alt };
     }
 }

@@ -27,6 +27,10 @@ internal sealed unsafe class PagedFont : IDisposable
         movedRecs = (Rl.Rectangle*)Raylib.MemAlloc((uint)(own.GlyphCount * sizeof(Rl.Rectangle)));
     }
 
+    /// <summary>What it holds: its own texture, the picture kept for the atlas and the glyph tables.</summary>
+    public long Bytes => Raylib.GetPixelDataSize(Own.Texture.Width, Own.Texture.Height, Own.Texture.Format)
+        + (picture?.Length ?? 0) + Own.GlyphCount * (2L * sizeof(Rl.Rectangle) + sizeof(GlyphInfo));
+
     /// <summary>The font with its own texture (what outlines are grown from).</summary>
     public Font Own { get; }
 

@@ -32,6 +32,8 @@ public abstract class Component
     public InputState Input => Scene.Input;
     public GameRandom Random => Scene.Random;
     public GameLog Log => Scene.Log;
+    /// <summary>Full-screen passes and temporary render targets, for camera effects.</summary>
+    public Graphics Graphics => Scene.Graphics;
     public bool IsDestroyed => gameObject is null || gameObject.IsDestroyed;
 
     /// <summary>Enabled and on an object active in the hierarchy.</summary>

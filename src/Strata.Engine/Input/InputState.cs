@@ -24,5 +24,8 @@ public sealed record InputState(
 
     public bool EscapeDown => KeysDown.Contains(Key.Escape);
 
+    /// <summary>An Alt key is held this frame (for chords such as Alt+Enter).</summary>
+    public bool AltHeld { get; init; }
+
     public bool GetKeyDown(Key key) => KeysDown.Contains(key);
 }

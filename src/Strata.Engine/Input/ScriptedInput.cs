@@ -17,6 +17,7 @@ public sealed class ScriptedInput : IInputDevice
     private Vector2 pointer;
     private bool held;
     private bool heldWhenQueued;
+    private bool altThisStep;
 
     public Vector2 Pointer => pointer;
 
@@ -56,7 +57,12 @@ public sealed class ScriptedInput : IInputDevice
         buttonSteps.Enqueue(new ButtonStep(Held: false, Presses: times));
     }
 
-    public void PressKey(Key key) => keysThisStep.Add(key);
+    /// <summary>The key goes down at the next step; with <paramref name="alt"/> an Alt key is held with it.</summary>
+    public void PressKey(Key key, bool alt = false)
+    {
+        keysThisStep.Add(key);
+        altThisStep |= alt;
+    }
 
     public void PressAnyKey() => keysThisStep.Add(Key.Other);
 
@@ -68,8 +74,9 @@ public sealed class ScriptedInput : IInputDevice
         var step = buttonSteps.TryDequeue(out var next) ? next : new ButtonStep(held, 0);
         held = step.Held;
         bool up = !held && (wasHeld || step.Presses > 0);
-        var state = new InputState(pointer, step.Presses, held, up, new HashSet<Key>(keysThisStep));
+        var state = new InputState(pointer, step.Presses, held, up, new HashSet<Key>(keysThisStep)) { AltHeld = altThisStep };
         keysThisStep.Clear();
+        altThisStep = false;
         return state;
     }
 }

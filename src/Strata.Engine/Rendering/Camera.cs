@@ -13,9 +13,11 @@ public sealed class Camera : Component
     public float NearClipPlane { get; set; } = 0.1f;
     public float FarClipPlane { get; set; } = 200f;
     public Color BackgroundColor { get; set; } = Color.Black;
-    /// <summary>Asks the backend for a sampleable depth (and normals) target for screen effects.</summary>
-    public bool WantsDepthTexture { get; set; }
-    public bool WantsNormalsTexture { get; set; }
+    /// <summary>
+    /// The buffers the scene pass must produce for screen effects: effects add their flags
+    /// (<c>DepthTextureMode |= ...</c>) and nothing takes them away.
+    /// </summary>
+    public DepthTextureMode DepthTextureMode { get; set; }
     /// <summary>Always false on the desktop; kept so stereo code paths read naturally.</summary>
     public bool Stereo => false;
 

@@ -1,7 +1,7 @@
 namespace Strata.Engine;
 
 /// <summary>
-/// What is there to draw: the enabled cameras, renderers, outlines and canvases, kept in step by
+/// What is there to draw: the enabled cameras, renderers, outlines, canvases and post-processing volumes, kept in step by
 /// the components themselves. <see cref="Version"/> changes whenever the set of renderers does.
 /// </summary>
 public sealed class RenderWorld
@@ -11,6 +11,7 @@ public sealed class RenderWorld
     private readonly HashSet<MeshOutline> outlines = [];
     private readonly List<Canvas> canvases = [];
     private readonly List<SpriteRenderer> sprites = [];
+    private readonly List<PostProcessVolume> volumes = [];
 
     public RenderSettings Settings { get; } = new();
     public ShaderGlobals Globals { get; } = new();
@@ -24,6 +25,8 @@ public sealed class RenderWorld
     public IReadOnlyCollection<MeshOutline> Outlines => outlines;
     public IReadOnlyList<Canvas> Canvases => canvases;
     public IReadOnlyList<SpriteRenderer> Sprites => sprites;
+    /// <summary>Enabled post-processing volumes, in the order they were enabled.</summary>
+    public IReadOnlyList<PostProcessVolume> Volumes => volumes;
 
     internal void Add(Camera c) => cameras.Add(c);
     internal void Remove(Camera c) => cameras.Remove(c);
@@ -36,6 +39,9 @@ public sealed class RenderWorld
 
     internal void Add(Canvas c) { canvases.Add(c); canvases.Sort((a, b) => a.SortingOrder.CompareTo(b.SortingOrder)); }
     internal void Remove(Canvas c) => canvases.Remove(c);
+
+    internal void Add(PostProcessVolume v) => volumes.Add(v);
+    internal void Remove(PostProcessVolume v) => volumes.Remove(v);
 
     internal void Add(SpriteRenderer s) => sprites.Add(s);
     internal void Remove(SpriteRenderer s) => sprites.Remove(s);

@@ -10,23 +10,14 @@ public enum FilterMode
 /// A picture made by the game: RGBA8 pixels, row 0 at the top. The backend uploads it on first
 /// use and again whenever <see cref="Version"/> changes.
 /// </summary>
-public sealed class Texture2D
+public sealed class Texture2D : Texture
 {
     public Texture2D(string name, int width, int height, FilterMode filter = FilterMode.Point)
+        : base(name, width, height, filter)
     {
-        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
-        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
-        Name = name;
-        Width = width;
-        Height = height;
-        Filter = filter;
         Pixels = new byte[width * height * 4];
     }
 
-    public string Name { get; }
-    public int Width { get; }
-    public int Height { get; }
-    public FilterMode Filter { get; }
     /// <summary>RGBA, 4 bytes a pixel, rows top to bottom.</summary>
     public byte[] Pixels { get; }
     public int Version { get; private set; }

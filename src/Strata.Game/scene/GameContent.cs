@@ -40,7 +40,11 @@ public sealed class GameContent
         DeepMusic = MusicLoops.Deep();
         ResourceIcons = Enum.GetValues<ResourceIcon>().ToDictionary(i => i, ResourceSprites.Create);
         Cursor = CursorSprites.Create();
+        PencilNoise = Content.PencilNoise.Create();
     }
+
+    /// <summary>The noise the pencil contour wobbles its lines and grains its paper with.</summary>
+    public Texture2D PencilNoise { get; }
 
     public CursorSprites Cursor { get; }
 

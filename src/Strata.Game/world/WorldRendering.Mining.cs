@@ -80,7 +80,7 @@ public sealed partial class WorldRendering
             UpdateRendering();
             return Task.CompletedTask;
         }
-        block.DoDamage(mouseUpgrades.AttackPower * mouseUpgrades.ClickMultiplier);
+        Damage.Deal(block, mouseUpgrades.AttackPower * mouseUpgrades.ClickMultiplier, byMiner: false);
         ShowDamageNumber(Input.PointerPosition, mouseUpgrades.AttackPower * mouseUpgrades.ClickMultiplier);
         return Task.CompletedTask;
     }

@@ -13,7 +13,16 @@ public sealed class FrameOrderTests
             return InputState.Idle;
         }
 
-        public void Render(Scene scene) => trace.Add("render");
+        public bool SupportsImageEffects => true;
+        public bool SupportsRenderTextures => true;
+        public bool Compile(ShaderSource source, out string? problem) { problem = null; return true; }
+        public void BeginFrame(Scene scene) => trace.Add("render");
+        public void Clear(RenderTexture? target, Color color) { }
+        public void DrawScene(Camera camera, RenderTexture? target, ScenePart part) { }
+        public void Blit(in BlitCommand command) { }
+        public void DrawInterface(Scene scene) { }
+        public void EndFrame(Scene scene) { }
+        public void Release(RenderTexture texture) { }
 
         public void Step(float deltaSeconds) => trace.Add($"physics step {deltaSeconds:0.000} s");
     }

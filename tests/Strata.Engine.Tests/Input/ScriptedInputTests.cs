@@ -99,3 +99,17 @@ public sealed class ScriptedInputTests
         Assert.Equal(new Vector2(640, 100), host.Scene.Input.PointerPosition);
     }
 }
+
+public class ChordTests
+{
+    [Fact]
+    public void AltTravelsWithTheKeyItWasPressedWithForOneStep()
+    {
+        var input = new ScriptedInput();
+        input.PressKey(Key.Enter, alt: true);
+        var first = input.Poll();
+        Assert.True(first.AltHeld && first.GetKeyDown(Key.Enter));
+        var second = input.Poll();
+        Assert.False(second.AltHeld || second.AnyKeyDown);
+    }
+}

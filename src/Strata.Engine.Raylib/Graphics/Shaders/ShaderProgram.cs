@@ -12,15 +12,15 @@ internal sealed unsafe class ShaderProgram : IDisposable
 {
     private readonly Dictionary<string, int> locations = new(StringComparer.Ordinal);
 
-    private ShaderProgram(Shader shader) => Shader = shader;
+    private ShaderProgram(Rl.Shader shader) => Shader = shader;
 
-    public Shader Shader { get; }
+    public Rl.Shader Shader { get; }
 
     /// <summary>Builds a program; a null vertex shader takes raylib's default one.</summary>
     public static ShaderProgram Load(string? vertexSource, string fragmentSource)
     {
         using var fragment = Source(fragmentSource).ToUtf8Buffer();
-        Shader shader;
+        Rl.Shader shader;
         if (vertexSource is null)
         {
             shader = Raylib.LoadShaderFromMemory(null, fragment.AsPointer());

@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Strata.Engine.RaylibBackend;
 
 /// <summary>
-/// The 3D part of a frame, into whatever target is bound: clear or sky, opaque meshes, outlines,
-/// then sprites, all seen through the scene's main camera.
+/// The 3D part of a frame, into whatever target is bound, through one camera: the opaque part
+/// (clear, meshes, sky, outlines), then the transparent part (sprites).
 /// </summary>
 internal sealed class WorldPass(WorldPrograms programs) : IDisposable
 {
@@ -22,13 +22,15 @@ internal sealed class WorldPass(WorldPrograms programs) : IDisposable
     /// <summary>Mesh draw calls of the last frame.</summary>
     public int MeshDrawCalls { get; private set; }
 
-    public void Draw(Scene scene, GpuTextures textures, bool naiveDrawing)
+    public void Draw(Camera camera, ScenePart part, GpuTextures textures, bool naiveDrawing)
     {
-        var world = scene.Rendering;
-        if (world.MainCamera is not { } camera)
+        var world = camera.Scene.Rendering;
+        if (part == ScenePart.Transparent)
         {
-            Raylib.ClearBackground(Rl.Color.Black);
-            MeshDrawCalls = 0;
+            Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
+            Raylib.BeginMode3D(camera.ToRaylib());
+            sprites.Draw(world, camera, textures);
+            Raylib.EndMode3D();
             return;
         }
         var skyMaterial = world.Settings.Skybox;
@@ -49,7 +51,6 @@ internal sealed class WorldPass(WorldPrograms programs) : IDisposable
             MeshDrawCalls = drawer.DrawAll(world, camera, textures);
             if (skyMaterial is not null) sky.Draw(skyMaterial, camera);
             outlines.Draw(world, camera, drawer, textures);
-            sprites.Draw(world, camera, textures);
         }
         finally
         {

@@ -1,0 +1,123 @@
+namespace Strata.Engine;
+
+/// <summary>
+/// The frame's render step, the same for every device:
+/// <list type="number">
+/// <item>the main camera's scene pass: into a pooled target with a sampleable depth buffer (and
+/// normals when the camera's flags or the stack's effects ask) when screen effects will run,
+/// straight to the screen when none will; the camera buffers are published as
+/// "_CameraDepthTexture" and "_CameraNormalsTexture";</item>
+/// <item>the stack's before-transparent renderers, then the transparent part of the scene;</item>
+/// <item>the camera effects (<see cref="IImageEffect"/>) in component order;</item>
+/// <item>the stack: before-stack renderers, built-in effects, after-stack renderers;</item>
+/// <item>the interface on top.</item>
+/// </list>
+/// Each stage reads the previous one's image and the last one writes to the screen, so the image
+/// is copied only where a stage asks for it.
+/// </summary>
+internal sealed class RenderStep(Scene scene)
+{
+    public const string DepthTextureName = "_CameraDepthTexture";
+    public const string NormalsTextureName = "_CameraNormalsTexture";
+    /// <summary>(1, near plane, far plane, 1 / far plane) of the camera being drawn.</summary>
+    public const string ProjectionParamsName = "_ProjectionParams";
+    private const int SceneDepthBits = 24;
+    private readonly List<IImageEffect> effects = [];
+    private readonly List<PostProcessEffectRenderer> early = [];
+    private readonly List<PostProcessEffectRenderer> stack = [];
+
+    public void Run()
+    {
+        var device = scene.Graphics.Device;
+        device.BeginFrame(scene);
+        try
+        {
+            if (scene.Rendering.MainCamera is { } camera) RenderCamera(camera);
+            else device.Clear(null, Color.Black);
+            device.DrawInterface(scene);
+        }
+        finally
+        {
+            scene.Graphics.EndFrame();
+            device.EndFrame(scene);
+        }
+    }
+
+    private void RenderCamera(Camera camera)
+    {
+        var graphics = scene.Graphics;
+        var device = graphics.Device;
+        var layer = camera.GetComponent<PostProcessLayer>() is { IsActiveAndEnabled: true } l ? l : null;
+        effects.Clear();
+        early.Clear();
+        stack.Clear();
+        foreach (var component in camera.GameObject.Components)
+        {
+            if (component is IImageEffect effect && component.IsActiveAndEnabled) effects.Add(effect);
+        }
+        layer?.Blend();
+        layer?.CollectRenderers(beforeTransparent: true, early);
+        layer?.CollectRenderers(beforeTransparent: false, stack);
+
+        bool screenEffects = graphics.SupportsImageEffects && graphics.SupportsRenderTextures;
+        if (!screenEffects || early.Count + effects.Count + stack.Count == 0)
+        {
+            device.DrawScene(camera, null, ScenePart.Opaque);
+            device.DrawScene(camera, null, ScenePart.Transparent);
+            return;
+        }
+
+        var flags = camera.DepthTextureMode | (layer?.CameraFlags ?? DepthTextureMode.None);
+        int width = camera.PixelWidth, height = camera.PixelHeight;
+        var target = graphics.GetTemporary(width, height, SceneDepthBits, RenderTextureFormat.Default,
+            normals: (flags & DepthTextureMode.DepthNormals) != 0);
+        var globals = scene.Rendering.Globals;
+        try
+        {
+            device.DrawScene(camera, target, ScenePart.Opaque);
+            globals.SetTexture(DepthTextureName, target.DepthTexture);
+            globals.SetTexture(NormalsTextureName, target.NormalsTexture);
+            // What depth-reading passes need to turn depth back into distance.
+            globals.SetVector(ProjectionParamsName, new System.Numerics.Vector4(1f, camera.NearClipPlane, camera.FarClipPlane, 1f / camera.FarClipPlane));
+            RenderBeforeTransparent(layer, camera, target);
+            device.DrawScene(camera, target, ScenePart.Transparent);
+
+            // Each stage reads the image so far; the last one writes to the screen.
+            RenderTexture image = target;
+            int stages = effects.Count + stack.Count;
+            if (stages == 0) graphics.Blit(target, null);
+            for (int i = 0; i < stages; i++)
+            {
+                var destination = i == stages - 1 ? null : graphics.GetTemporary(width, height);
+                if (i < effects.Count) effects[i].OnRenderImage(image, destination);
+                else layer!.Render(stack[i - effects.Count], camera, image, destination);
+                // The scene target stays to the end: later stages still read its depth and normals.
+                if (image != target) graphics.ReleaseTemporary(image);
+                image = destination ?? target;
+            }
+        }
+        finally
+        {
+            globals.SetTexture(DepthTextureName, null);
+            globals.SetTexture(NormalsTextureName, null);
+            graphics.ReleaseTemporary(target);
+        }
+    }
+
+    /// <summary>The effects that go between the opaque and the transparent scene write back into the scene target, which keeps the depth.</summary>
+    private void RenderBeforeTransparent(PostProcessLayer? layer, Camera camera, RenderTexture target)
+    {
+        if (early.Count == 0) return;
+        var graphics = scene.Graphics;
+        RenderTexture image = target;
+        foreach (var renderer in early)
+        {
+            var destination = graphics.GetTemporary(target.Width, target.Height);
+            layer!.Render(renderer, camera, image, destination);
+            if (image != target) graphics.ReleaseTemporary(image);
+            image = destination;
+        }
+        graphics.Blit(image, target);
+        graphics.ReleaseTemporary(image);
+    }
+}

@@ -1,0 +1,70 @@
+using System.Text.Json;
+
+namespace Strata.Engine;
+
+/// <summary>
+/// Shaders by name, for one scene: <see cref="IndexPath"/> in the assets maps each shader name to
+/// its GLSL file (see <see cref="ShaderSource"/> for the file's sections); the graphics device
+/// builds each one once, and a shader it cannot build is kept as not supported.
+/// </summary>
+public sealed class ShaderLibrary(ResourceStore resources, IGraphicsDevice device, GameLog log)
+{
+    public const string IndexPath = "shaders/shaders.json";
+    private readonly Dictionary<string, Shader?> shaders = new(StringComparer.Ordinal);
+    private Dictionary<string, string>? index;
+
+    /// <summary>The shader called <paramref name="name"/>, or none when the assets have no such shader.</summary>
+    public Shader? Find(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (!shaders.TryGetValue(name, out var shader))
+        {
+            shader = Load(name);
+            shaders[name] = shader;
+        }
+        return shader;
+    }
+
+    private Shader? Load(string name)
+    {
+        if (!Index().TryGetValue(name, out var file)) return null;
+        var text = resources.LoadText("shaders/" + file);
+        if (text is null)
+        {
+            log.Warning($"the shader {name} lists the file shaders/{file}, which is missing");
+            return null;
+        }
+        ShaderSource source;
+        try
+        {
+            source = ShaderSource.Parse(name, text.Text);
+        }
+        catch (FormatException e)
+        {
+            log.Warning($"the shader {name} cannot be read: {e.Message}");
+            return new Shader(name, null, isSupported: false);
+        }
+        bool supported = device.Compile(source, out var problem);
+        if (!supported) log.Warning($"the shader {name} is not supported here: {problem}");
+        return new Shader(name, source, supported);
+    }
+
+    private Dictionary<string, string> Index()
+    {
+        if (index is not null) return index;
+        index = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (resources.LoadText(IndexPath) is not { } text) return index;
+        try
+        {
+            foreach (var (name, file) in JsonSerializer.Deserialize<Dictionary<string, string>>(text.Text) ?? [])
+            {
+                index[name] = file;
+            }
+        }
+        catch (JsonException e)
+        {
+            log.Warning($"{IndexPath} cannot be read: {e.Message}");
+        }
+        return index;
+    }
+}

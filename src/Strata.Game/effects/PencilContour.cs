@@ -1,0 +1,101 @@
+using System.Numerics;
+using Strata.Engine;
+
+namespace Strata.Game;
+
+/// <summary>
+/// The drawn look: an edge image of the rendered scene, from the camera's depth (and normals),
+/// then the scene, the edges, a noise texture and the colours combined into the final image. The
+/// depth look changes <see cref="errorRange"/> as the shaft deepens.
+/// </summary>
+public sealed class PencilContour : PostEffectsBase, IImageEffect
+{
+    /// <summary>The edge detector; its value is also the index of the shader pass that runs it.</summary>
+    public enum EdgeDetectMode
+    {
+        RobertsCrossDepthNormals = 0,
+        SobelDepth = 1,
+        SobelDepthThin = 2,
+    }
+
+    /// <summary>The pass that combines the scene, the edge image and the noise.</summary>
+    public const int CompositePass = 3;
+
+    public Shader? edgeDetectShader;
+    private Material? edgeDetectMaterial;
+    public EdgeDetectMode mode = EdgeDetectMode.RobertsCrossDepthNormals;
+    public Texture2D? noiseTex;
+    public float errorPeriod = 25f;
+    public float errorRange = 0.0015f;
+    public float noiseAmount = 0.02f;
+    public float edgesOnly = 1f;
+    public Color edgeColor = new(0f, 0f, 0f, 1f);
+    public Color backgroundColor = new(1f, 1f, 1f, 1f);
+    public float sampleDistance = 1f;
+    public float sensitivityDepth = 1f;
+    public float sensitivityNormals = 1f;
+    public float posCameraMultiplier = 1f;
+    private EdgeDetectMode oldMode = EdgeDetectMode.RobertsCrossDepthNormals;
+
+    /// <summary>The effect's material, made from <see cref="edgeDetectShader"/> when first needed and remade only when the shader changes.</summary>
+    public Material? material
+    {
+        get
+        {
+            edgeDetectMaterial = CheckShaderAndCreateMaterial(edgeDetectShader, edgeDetectMaterial);
+            return edgeDetectMaterial;
+        }
+    }
+
+    /// <summary>Asks the camera for the buffers the current mode reads; requests are only ever added.</summary>
+    public void SetCameraFlag()
+    {
+        if (GetComponent<Camera>() is not { } camera) return;
+        switch (mode)
+        {
+            case EdgeDetectMode.SobelDepth:
+            case EdgeDetectMode.SobelDepthThin:
+                camera.DepthTextureMode |= DepthTextureMode.Depth;
+                break;
+            case EdgeDetectMode.RobertsCrossDepthNormals:
+                camera.DepthTextureMode |= DepthTextureMode.DepthNormals;
+                break;
+        }
+    }
+
+    protected override void OnEnable() => SetCameraFlag();
+
+    public void OnRenderImage(RenderTexture source, RenderTexture? destination)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        if (oldMode != mode)
+        {
+            SetCameraFlag();
+            oldMode = mode;
+        }
+        if (material is not { } m)
+        {
+            Graphics.Blit(source, destination);
+            return;
+        }
+        m.SetTexture("_NoiseTex", noiseTex);
+        m.SetFloat("_EdgeOnly", edgesOnly);
+        m.SetFloat("_ErrorPeriod", errorPeriod);
+        m.SetFloat("_ErrorRange", errorRange);
+        m.SetFloat("_NoiseAmount", noiseAmount);
+        m.SetColor("_EdgeColor", edgeColor);
+        m.SetColor("_BackgroundColor", backgroundColor);
+        m.SetFloat("_SampleDistance", sampleDistance);
+        m.SetVector("_Sensitivity", new Vector4(sensitivityNormals, sensitivityDepth, 0f, 0f));
+        m.SetFloat("_PosY", Transform.Position.Y);
+        m.SetFloat("_posCameraMultiplier", posCameraMultiplier);
+
+        var edges = Graphics.GetTemporary(source.Width, source.Height, 0);
+        Graphics.Blit(source, edges, m, (int)mode);
+        m.SetTexture("_EdgeTex", edges);
+        Graphics.Blit(source, destination, m, CompositePass);
+        Graphics.ReleaseTemporary(edges);
+    }
+
+    protected override void OnDestroy() => edgeDetectMaterial = null;
+}
