@@ -46,7 +46,7 @@ public class FrameBenchmarks
     {
         host = new HeadlessHost(seed: 1);
         host.Graphics.Recording = false;
-        var game = GameScene.Load(host);
+        var game = GameScene.Load(host, new GameSceneOptions { TitleScreen = false });
         host.Step();
         return game;
     }

@@ -5,17 +5,18 @@ using Strata.Game.Content;
 
 namespace Strata.Game.Tests;
 
-/// <summary>The real scene on a headless host, started (its first frame has run).</summary>
+/// <summary>The real scene on a headless host, started (its first frame has run); straight into play unless it asks for the title screen.</summary>
 internal sealed class TestGame
 {
     /// <param name="beforeStart">Runs on the built scene before its first frame, as editor data would be set.</param>
     /// <param name="beforeLoad">Runs on the host before the scene is built (to set up its devices).</param>
+    /// <param name="title">Keep the title screen, which waits for a key before play.</param>
     public TestGame(GameSceneOptions? options = null, int seed = 1, Action<GameScene>? beforeStart = null, int width = 1280, int height = 720,
-        Action<HeadlessHost>? beforeLoad = null)
+        Action<HeadlessHost>? beforeLoad = null, bool title = false)
     {
         Host = new HeadlessHost(width, height, seed);
         beforeLoad?.Invoke(Host);
-        Game = GameScene.Load(Host, options);
+        Game = GameScene.Load(Host, (options ?? new GameSceneOptions()) with { TitleScreen = title });
         beforeStart?.Invoke(Game);
         Host.Step();
     }

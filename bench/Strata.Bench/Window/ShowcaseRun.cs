@@ -18,7 +18,7 @@ internal static class ShowcaseRun
         var input = new ScriptedInput();
         using var host = RaylibHost.Open(options with { Input = input, FrameLimit = null, ScreenshotPath = null, FixedStepSeconds = HeadlessHost.DefaultStepSeconds });
         host.Log.Written += entry => Console.Error.WriteLine($"[{entry.Level}] {entry.Message}");
-        var game = GameScene.Load(host);
+        var game = GameScene.Load(host, new GameSceneOptions { TitleScreen = false });
         var world = game.World;
         var steps = new List<(int Frame, Action Act)>();
         void At(int frame, Action act) => steps.Add((frame, act));

@@ -12,7 +12,15 @@ internal static class NativeWindow
         {
             throw new WindowUnavailableException($"{problem}. Run it in a desktop session, under xvfb-run -a, or headless.");
         }
-        RaylibLog.Install();
+        try
+        {
+            RaylibLog.Install();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            throw new WindowUnavailableException(
+                "raylib's native library (libraylib.so, next to the game under runtimes/) is missing or cannot be loaded. Rebuild the game (./run.sh), or run headless.");
+        }
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);

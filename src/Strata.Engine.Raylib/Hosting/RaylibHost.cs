@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Strata.Engine.RaylibBackend;
@@ -5,11 +6,14 @@ namespace Strata.Engine.RaylibBackend;
 /// <summary>
 /// The game in a desktop window: raylib's window, input, GL drawing and audio around one scene.
 /// Open it, build the scene into <see cref="GameHost.Scene"/>, then <see cref="Run"/> (or call
-/// <see cref="Tick"/> in a loop of your own); dispose it to release the window.
+/// <see cref="Tick"/> in a loop of your own); dispose it to release the window. Ctrl+C or a
+/// termination signal ends the run after the frame in progress, like closing the window.
 /// </summary>
 public sealed class RaylibHost : GameHost, IDisposable
 {
     private readonly WindowOptions options;
+    private readonly PosixSignalRegistration[] stopSignals;
+    private volatile bool stopSignalled;
     private bool disposed;
 
     private RaylibHost(WindowOptions options, RaylibGraphicsDevice graphics, RaylibAudioDevice audio, Screen screen)
@@ -18,6 +22,13 @@ public sealed class RaylibHost : GameHost, IDisposable
         this.options = options;
         Graphics = graphics;
         Audio = audio;
+        stopSignals = [.. new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM }.Select(signal => PosixSignalRegistration.Create(signal, Stop))];
+    }
+
+    private void Stop(PosixSignalContext context)
+    {
+        context.Cancel = true; // the frame loop closes the window and the run reports as usual
+        stopSignalled = true;
     }
 
     public RaylibGraphicsDevice Graphics { get; }
@@ -58,7 +69,7 @@ public sealed class RaylibHost : GameHost, IDisposable
         Raylib.BeginDrawing();
         RunFrame(options.FixedStepSeconds ?? Raylib.GetFrameTime());
         FramesRun++;
-        bool last = Screen.QuitRequested || FramesRun >= options.FrameLimit;
+        bool last = Screen.QuitRequested || stopSignalled || FramesRun >= options.FrameLimit;
         if (last && options.ScreenshotPath is { } path)
         {
             FrameCapture.SavePng(path, Log);
@@ -92,6 +103,7 @@ public sealed class RaylibHost : GameHost, IDisposable
     {
         if (disposed) return;
         disposed = true;
+        foreach (var registration in stopSignals) registration.Dispose();
         Graphics.Dispose();
         Audio.Dispose();
         NativeWindow.Close();

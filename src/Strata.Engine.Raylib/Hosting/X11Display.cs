@@ -3,9 +3,9 @@ using System.Runtime.InteropServices;
 namespace Strata.Engine.RaylibBackend;
 
 /// <summary>
-/// Whether the X display can be reached and offers OpenGL. raylib 5.5 crashes when GLFW cannot
-/// open the display or find GLX on it, so the window host asks libX11 and libGL first and can
-/// then say what is wrong instead.
+/// Whether the X display can be reached and offers OpenGL 3.3. raylib 5.5 crashes when GLFW cannot
+/// open the display, find GLX on it or make its context, so the window host asks libX11 and libGL
+/// first and can then say what is wrong instead.
 /// </summary>
 internal static partial class X11Display
 {
@@ -44,11 +44,15 @@ internal static partial class X11Display
             {
                 return $"the display {name} offers GLX {major}.{minor}, and 1.3 is needed";
             }
-            return null;
+            return GlxContextProbe.Problem(display, name);
         }
         catch (DllNotFoundException)
         {
             return "libGL is missing (apt-get install libgl1 libgl1-mesa-dri)";
+        }
+        catch (EntryPointNotFoundException e)
+        {
+            return $"libGL lacks a GLX function ({e.Message})";
         }
     }
 

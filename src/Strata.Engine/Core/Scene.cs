@@ -16,8 +16,11 @@ public sealed class Scene
     private readonly List<Component> pendingAwake = [];
     private readonly List<Component> pendingStart = [];
     private readonly List<GameObject> destroyQueue = [];
+    private readonly List<Action<Scene>> buildList = [];
+    private readonly HashSet<GameObject> keptOnLoad = [];
     private int buildDepth;
     private bool inFrame;
+    private int? pendingLoad;
     private readonly RenderStep renderStep;
 
     public Scene(SceneServices services)
@@ -92,13 +95,75 @@ public sealed class Scene
     public GameObject Instantiate(ObjectTemplate template, Transform? parent = null) =>
         Instantiate(template, Vector3.Zero, Quaternion.Identity, parent);
 
-    /// <summary>Marks the object and its children for removal at the end of the frame.</summary>
+    /// <summary>Adds a builder to the list of loadable scenes and returns its build index (the first is 0).</summary>
+    public int AddToBuild(Action<Scene> build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        buildList.Add(build);
+        return buildList.Count - 1;
+    }
+
+    public int BuildCount => buildList.Count;
+
+    /// <summary>Keeps a root object (and its children) through scene loads.</summary>
+    public void DontDestroyOnLoad(GameObject gameObject)
+    {
+        ArgumentNullException.ThrowIfNull(gameObject);
+        var root = gameObject.Transform;
+        while (root.Parent is not null) root = root.Parent;
+        keptOnLoad.Add(root.GameObject);
+    }
+
+    /// <summary>
+    /// Replaces the scene with a fresh build of <paramref name="buildIndex"/>: every object not kept
+    /// through loads is destroyed, then the builder runs. Asked for during a frame, it happens once
+    /// that frame has ended, so the frame finishes on the objects it started with.
+    /// </summary>
+    public void LoadScene(int buildIndex)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(buildIndex);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(buildIndex, buildList.Count);
+        if (inFrame) pendingLoad = buildIndex;
+        else RunLoad(buildIndex);
+    }
+
+    private void RunLoad(int buildIndex)
+    {
+        keptOnLoad.RemoveWhere(static o => o.IsDestroyed);
+        foreach (var go in objects.ToArray())
+        {
+            if (go.Transform.Parent is null && !keptOnLoad.Contains(go)) Destroy(go);
+        }
+        FlushDestroyed();
+        Build(() =>
+        {
+            buildList[buildIndex](this);
+            return buildIndex;
+        });
+    }
+
+    /// <summary>
+    /// Marks the object and its children for removal at the end of the frame; asked for between
+    /// frames (start-up, a test), at the end of the next frame. Either way the object stays readable
+    /// until then and counts as destroy-pending.
+    /// </summary>
     public void Destroy(GameObject? gameObject)
     {
         if (gameObject is null || gameObject.IsDestroyed || gameObject.IsDestroyPending) return;
         MarkPending(gameObject);
         destroyQueue.Add(gameObject);
-        if (!inFrame) FlushDestroyed();
+    }
+
+    /// <summary>
+    /// Removes the object and its children now, with their OnDisable and OnDestroy (and whatever
+    /// else was already waiting to go): for tests and tools between frames. Inside a frame objects
+    /// must stay readable until it ends, so there only <see cref="Destroy"/> is allowed.
+    /// </summary>
+    public void DestroyImmediate(GameObject? gameObject)
+    {
+        if (inFrame) throw new InvalidOperationException("DestroyImmediate was called inside a frame; use Destroy, which removes the object when the frame ends.");
+        Destroy(gameObject);
+        FlushDestroyed();
     }
 
     private static void MarkPending(GameObject go)
@@ -130,7 +195,8 @@ public sealed class Scene
     /// One frame, always in this order: poll input, advance time, resume "next frame start" tasks,
     /// Start for newly active components, physics, Update, resume update-phase tasks (yields and
     /// finished delays), LateUpdate, render (see <see cref="RenderStep"/>: scene pass, camera
-    /// effects, post-processing, interface), then remove what was destroyed during the frame.
+    /// effects, post-processing, interface), then remove what was destroyed during the frame; a
+    /// scene load asked for during the frame comes last.
     /// </summary>
     public void RunFrame(float deltaSeconds, InputState input)
     {
@@ -156,6 +222,11 @@ public sealed class Scene
             FlushDestroyed();
             SynchronizationContext.SetSynchronizationContext(previousContext);
             inFrame = false;
+        }
+        if (pendingLoad is { } load)
+        {
+            pendingLoad = null;
+            Invoke(() => RunLoad(load));
         }
     }
 

@@ -20,7 +20,8 @@ public static class InterfaceDrawList
     {
         var go = t.GameObject;
         if (!go.ActiveSelf || go.IsDestroyed) return;
-        if (go.GetComponent<CanvasGroup>() is { Enabled: true } group) alpha *= group.Alpha;
+        // A group's alpha counts between 0 and 1: a fade that overshoots shows fully opaque.
+        if (go.GetComponent<CanvasGroup>() is { Enabled: true } group) alpha *= Math.Clamp(group.Alpha, 0f, 1f);
         if (alpha > 0f)
         {
             foreach (var c in go.Components)

@@ -4,7 +4,9 @@ namespace Strata.Game;
 
 /// <summary>
 /// Plays the game's short effects as one-shots on one source, a random clip from each list, and
-/// owns the two music tracks, which play from creation on (only their volumes change).
+/// owns the two music tracks, which play from creation on; every frame their volumes follow the
+/// depth gauge: the surface track fades out over the first half of the run, the deep track rises
+/// from a third of the way down.
 /// </summary>
 public sealed class AudioManager : Component
 {
@@ -32,6 +34,20 @@ public sealed class AudioManager : Component
         ASSTopMusic?.Play();
         ASSBotMusic?.Play();
     }
+
+    protected override void Update()
+    {
+        if (DepthMeter.instance is not { } gauge) return;
+        float p = gauge.CurrentDepthProgress();
+        if (ASSTopMusic is not null) ASSTopMusic.Volume = SurfaceVolume(p);
+        if (ASSBotMusic is not null) ASSBotMusic.Volume = DeepVolume(p);
+    }
+
+    /// <summary>0.5 at the surface, silent from half the run on.</summary>
+    public static float SurfaceVolume(float progress) => 0.5f - 0.5f * Math.Clamp(2f * progress, 0f, 1f);
+
+    /// <summary>0.01 down to a third of the run, then rising linearly to 0.6 at the bottom.</summary>
+    public static float DeepVolume(float progress) => 0.01f + 0.59f * Math.Clamp((progress - 0.33f) * 1.4925374f, 0f, 1f);
 
     protected override void OnDestroy()
     {

@@ -11,6 +11,9 @@ namespace Strata.Game;
 /// </summary>
 public static class BlockCatalog
 {
+    /// <summary>Layers in one run: where the deepest bands end.</summary>
+    public const int RunDepth = 30;
+
     public static List<CubeParameters> Create(GameContent content) =>
     [
         Type(content, "Topsoil", BlockLook.Topsoil, BlockTemplates.GroundTag, 0, 2, 10f,
@@ -22,7 +25,7 @@ public static class BlockCatalog
         Type(content, "Clay", BlockLook.Clay, BlockTemplates.GroundTag, 3, 13, 16f,
             Curve((-1f, 0.5f), (-0.5f, 7f), (0f, 1f)), [2, 1],
             Drop(LootRange.Type.Money, 1, 4), Drop(LootRange.Type.Stone, 0, 2)),
-        Type(content, "Stone", BlockLook.Stone, BlockTemplates.StoneTag, 5, 30, 25f,
+        Type(content, "Stone", BlockLook.Stone, BlockTemplates.StoneTag, 5, RunDepth, 25f,
             Curve((-1f, 1f), (-0.7f, 9f), (0f, 6f)), [3, 2, 1],
             Drop(LootRange.Type.Stone, 1, 4), Drop(LootRange.Type.Money, 1, 3)),
         Type(content, "Copper ore", BlockLook.CopperOre, BlockTemplates.StoneTag, 7, 20, 35f,
@@ -31,13 +34,13 @@ public static class BlockCatalog
         Type(content, "Iron ore", BlockLook.IronOre, BlockTemplates.StoneTag, 12, 27, 50f,
             Curve((-1f, 0.5f), (-0.4f, 3f), (0f, 1f)), [2, 1],
             Drop(LootRange.Type.Metal, 2, 4), Drop(LootRange.Type.Stone, 1, 3)),
-        Type(content, "Gold ore", BlockLook.GoldOre, BlockTemplates.StoneTag, 16, 30, 60f,
+        Type(content, "Gold ore", BlockLook.GoldOre, BlockTemplates.StoneTag, 16, RunDepth, 60f,
             Curve((-1f, 0.3f), (-0.3f, 2f), (0f, 2f)), [1],
             Drop(LootRange.Type.Money, 6, 12), Drop(LootRange.Type.Metal, 1, 2)),
-        Type(content, "Gem rock", BlockLook.GemRock, BlockTemplates.StoneTag, 18, 30, 80f,
+        Type(content, "Gem rock", BlockLook.GemRock, BlockTemplates.StoneTag, 18, RunDepth, 80f,
             Curve((-1f, 0.2f), (-0.3f, 1.5f), (0f, 2.5f)), [2, 1],
             Drop(LootRange.Type.Gem, 1, 3), Drop(LootRange.Type.Stone, 1, 3)),
-        Type(content, "Crystal", BlockLook.Crystal, BlockTemplates.StoneTag, 23, 30, 120f,
+        Type(content, "Crystal", BlockLook.Crystal, BlockTemplates.StoneTag, 23, RunDepth, 120f,
             Curve((-1f, 0.1f), (0f, 0.6f)), [1],
             Drop(LootRange.Type.Rare, 1, 2), Drop(LootRange.Type.Gem, 0, 2)),
     ];

@@ -4,72 +4,123 @@ namespace Strata.Game;
 
 /// <summary>
 /// Builds the game into a host's scene: the world with its block types, the camera over the
-/// shaft, the sky, the sounds and the interface. The window and the tests use the same builder.
+/// shaft, the sky, the sounds, the interface, the title and pause screens and the host bridge. The
+/// window and the tests use the same builder. It is also the scene's first entry in the build, so
+/// going back to the title builds it afresh into the same handles.
 /// </summary>
 public sealed class GameScene
 {
-    private GameScene(Scene scene, WorldRendering world, AudioManager audio, Camera camera, AudioMixer mixer, UI_Cion loot)
+    private readonly GameSceneOptions options;
+
+    private GameScene(Scene scene, GameSceneOptions options)
     {
-        Loot = loot;
         Scene = scene;
-        World = world;
-        Audio = audio;
-        Camera = camera;
-        Mixer = mixer;
+        this.options = options;
+        Mixer = new AudioMixer();
+        Mixer.SetFloat("volume", 0f);
+        Activity = new DesktopActivity(scene.Log);
     }
 
     public Scene Scene { get; }
-    public WorldRendering World { get; }
-    public AudioManager Audio { get; }
-    public Camera Camera { get; }
+    /// <summary>The master mixer; like an asset it outlives a rebuild of the scene.</summary>
     public AudioMixer Mixer { get; }
-    public UI_Cion Loot { get; }
+    /// <summary>The desktop's stand-in for the hosting application.</summary>
+    public DesktopActivity Activity { get; }
+    public WorldRendering World { get; private set; } = null!;
+    public AudioManager Audio { get; private set; } = null!;
+    public Camera Camera { get; private set; } = null!;
+    public UI_Cion Loot { get; private set; } = null!;
+    /// <summary>The main interface's canvas group (faded in after the title, locked by the ending).</summary>
+    public CanvasGroup MainInterface { get; private set; } = null!;
+    public PauseMenu Pause { get; private set; } = null!;
+    /// <summary>The title screen; none when the options leave it out.</summary>
+    public StartMenu? Title { get; private set; }
+    /// <summary>Takes the run down to its start depth in its first frames; none when it starts at the top.</summary>
+    public StartDepthDescent? StartDescent { get; private set; }
     /// <summary>The pencil contour on the camera (the depth look sets its error range).</summary>
-    public PencilContour Contour { get; private init; } = null!;
+    public PencilContour Contour { get; private set; } = null!;
     /// <summary>The post-processing volume of the look at the top of the shaft.</summary>
-    public PostProcessVolume TopVolume { get; private init; } = null!;
+    public PostProcessVolume TopVolume { get; private set; } = null!;
     /// <summary>The post-processing volume of the look at the bottom of the shaft.</summary>
-    public PostProcessVolume BottomVolume { get; private init; } = null!;
+    public PostProcessVolume BottomVolume { get; private set; } = null!;
 
-    /// <summary>Hires miners straight away (before any hire track exists to buy them).</summary>
+    /// <summary>
+    /// Hires miners straight away (before any hire track exists to buy them); with a start depth,
+    /// once the run stands there, so they never work through the fast descent.
+    /// </summary>
     public void HireMiners(int count)
     {
+        if (StartDescent is { Done: false } descent)
+        {
+            descent.Finished += () => HireMiners(count);
+            return;
+        }
         for (int i = 0; i < count; i++) World.SpawnMiner();
     }
 
-    /// <summary>Lets a scripted player drive the game through <paramref name="input"/>.</summary>
-    public AutoPlayer AddAutoPlayer(ScriptedInput input)
+    /// <summary>Lets a scripted player drive the game through <paramref name="input"/>; it stays through a rebuild of the scene.</summary>
+    public AutoPlayer AddAutoPlayer(ScriptedInput input, AutoPlayerPace? pace = null)
     {
-        var player = Scene.CreateObject("Auto Player").AddComponent<AutoPlayer>();
+        var go = Scene.CreateObject("Auto Player");
+        Scene.DontDestroyOnLoad(go);
+        var player = go.AddComponent<AutoPlayer>();
         player.input = input;
+        player.pace = pace ?? AutoPlayerPace.Soak;
+        player.game = this;
         return player;
     }
 
     public static GameScene Load(GameHost host, GameSceneOptions? options = null)
     {
-        options ??= new GameSceneOptions();
-        var scene = host.Scene;
-        var content = GameContent.Instance;
-        return scene.Build(() =>
+        var game = new GameScene(host.Scene, options ?? new GameSceneOptions());
+        host.Scene.AddToBuild(_ => game.Build());
+        game.Build();
+        return game;
+    }
+
+    private void Build()
+    {
+        var scene = Scene;
+        var content = new GameContent();
+        scene.Build(() =>
         {
-            PhysicsWorld.Of(scene);
-            var camera = CameraRig.Create(scene, options.Size);
-            camera.GameObject.AddComponent<PhysicsRaycaster>().EventMask = LayerMask.GetMask(PhysicsLayers.Miners);
-            SkyLook.Apply(scene);
-            var look = DrawnLook.Create(scene, camera, content);
-            var mixer = new AudioMixer();
-            mixer.SetFloat("volume", 0f);
-            var audio = SceneAudio.Create(scene, content, mixer);
-            var world = CreateWorld(scene, options, content);
+            OpenAD.Instance.Attach(Activity, scene.Log);
+            scene.Resources.RegisterTemplate(EyeProtectionNotice.Template());
+            // Miners walk through each other: two bodies meeting head-on in a row would push each other back for ever.
+            PhysicsWorld.Of(scene).IgnoreLayerCollision(PhysicsLayers.Miners, PhysicsLayers.Miners);
+            Camera = CameraRig.Create(scene, options.Size);
+            Camera.GameObject.AddComponent<PhysicsRaycaster>().EventMask = LayerMask.GetMask(PhysicsLayers.Miners);
+            var sky = SkyLook.Apply(scene);
+            var look = DrawnLook.Create(scene, Camera, content);
+            DepthLook.Create(scene, sky, look);
+            (Contour, TopVolume, BottomVolume) = (look.Contour, look.TopVolume, look.BottomVolume);
+            Audio = SceneAudio.Create(scene, content, Mixer);
+            World = CreateWorld(scene, options, content);
             ShaftWalls.Create(scene, options.Size);
-            var canvas = GameInterface.Create(scene, world);
-            return new GameScene(scene, world, audio, camera, mixer, canvas.GetComponent<UI_Cion>()!)
-            {
-                Contour = look.Contour,
-                TopVolume = look.TopVolume,
-                BottomVolume = look.BottomVolume,
-            };
+            var canvas = GameInterface.Create(scene, World, content);
+            Loot = canvas.GetComponent<UI_Cion>()!;
+            MainInterface = canvas.GetComponent<CanvasGroup>()!;
+            Pause = PausePanel.Create(scene, Mixer, canvas.Transform);
+            Title = options.TitleScreen ? TitleScreen.Create(scene, MainInterface) : null;
+            HostServices(scene);
+            StartDescent = options.StartDepth > 0 ? StartAt(scene, options.StartDepth) : null;
+            return this;
         });
+    }
+
+    private static void HostServices(Scene scene)
+    {
+        var go = scene.CreateObject("Host Services");
+        var reminder = go.AddComponent<Add30AD>();
+        reminder.open = true;
+        go.AddComponent<JumpSceneOpenAD>().scene = true;
+    }
+
+    private static StartDepthDescent StartAt(Scene scene, int depth)
+    {
+        var descent = scene.CreateObject("Start Depth").AddComponent<StartDepthDescent>();
+        descent.layers = depth;
+        return descent;
     }
 
     private static WorldRendering CreateWorld(Scene scene, GameSceneOptions options, GameContent content)
@@ -77,7 +128,7 @@ public sealed class GameScene
         var world = scene.CreateObject("World").AddComponent<WorldRendering>();
         world.Size = options.Size;
         world.displayDepth = options.DisplayDepth;
-        world.MinerPrefab = MinerTemplate.Create();
+        world.MinerPrefab = MinerTemplate.Create(content);
         world.parameters = options.BlockTypes?.Invoke(content) ?? BlockCatalog.Create(content);
         foreach (var type in world.parameters) type.Validate();
         world.MoneySprite = content.ResourceIcons[Content.ResourceIcon.Coin];

@@ -5,6 +5,10 @@ public sealed record GameSceneOptions
 {
     public int Size { get; init; } = 15;
     public int DisplayDepth { get; init; } = 30;
+    /// <summary>Layers already emptied when the run begins (see <see cref="StartDepthDescent"/>).</summary>
+    public int StartDepth { get; init; }
     /// <summary>Replaces the block catalogue (for example a single block type).</summary>
     public Func<GameContent, List<CubeParameters>>? BlockTypes { get; init; }
+    /// <summary>The title screen that waits for a key before play; tests of play leave it out.</summary>
+    public bool TitleScreen { get; init; } = true;
 }

@@ -11,8 +11,8 @@ public static class SceneAudio
         var root = scene.CreateObject("Audio");
         var manager = root.AddComponent<AudioManager>();
         manager.ASS = Source(scene, root, "Effects", null, 1f, mixer);
-        manager.ASSTopMusic = Source(scene, root, "Surface music", content.SurfaceMusic, 0.45f, mixer);
-        manager.ASSBotMusic = Source(scene, root, "Deep music", content.DeepMusic, 0f, mixer);
+        manager.ASSTopMusic = Source(scene, root, "Surface music", content.SurfaceMusic, AudioManager.SurfaceVolume(0f), mixer);
+        manager.ASSBotMusic = Source(scene, root, "Deep music", content.DeepMusic, AudioManager.DeepVolume(0f), mixer);
         manager.blockClickGround = content.Sounds(SoundKind.GroundHit);
         manager.blockClickStone = content.Sounds(SoundKind.StoneHit);
         manager.blockHover = content.Sounds(SoundKind.BlockHover);

@@ -5,15 +5,27 @@ namespace Strata.Game;
 
 public sealed partial class Miner
 {
-    /// <summary>How far below the camera a miner may fall before it is put back.</summary>
+    /// <summary>
+    /// How far below the camera a miner may fall before it is put back. The camera follows the
+    /// digging about 11 units above the layer being dug, kicking up less than half a layer when it
+    /// sinks, so a miner at work stays well inside this.
+    /// </summary>
     private const float LostDepth = 20f;
+
+    /// <summary>Times this miner was found lost below the camera and put back.</summary>
+    public int TimesPutBack { get; private set; }
 
     /// <summary>Puts lost miners back and tells falling from standing, once a frame.</summary>
     public async Task BoundsCheck()
     {
         while (true)
         {
-            if (Scene.Rendering.MainCamera is { } camera && Transform.Position.Y < camera.Transform.Position.Y - LostDepth) Respawn();
+            if (Scene.Rendering.MainCamera is { } camera && Transform.Position.Y < camera.Transform.Position.Y - LostDepth)
+            {
+                TimesPutBack++;
+                Log.Info(FormattableString.Invariant($"{GameObject.Name} was lost at height {Transform.Position.Y:F1} below the camera at {camera.Transform.Position.Y:F1}; put back"));
+                Respawn();
+            }
             var down = new Ray(Transform.Position, -Vector3.UnitY);
             if (Physics.Raycast(down, out _, 0.5f))
             {

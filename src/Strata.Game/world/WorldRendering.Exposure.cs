@@ -85,6 +85,28 @@ public sealed partial class WorldRendering
         return type.Prefabs[0];
     }
 
+    /// <summary>
+    /// Empties the topmost layer that holds blocks without mining it (no drops, no block sounds),
+    /// then runs the exposure pass, which finds the layer empty and runs the layer-clear chain as for
+    /// a mined layer. False when no layer holds blocks.
+    /// </summary>
+    public bool ExcavateTopLayer()
+    {
+        int l = layers.FindIndex(layer => layer is not null);
+        if (l < 0) return false;
+        var layer = layers[l]!;
+        for (int c = 0; c < Size; c++)
+        {
+            for (int r = 0; r < Size; r++)
+            {
+                layer[c, r] = null;
+                if (tiles.Remove(new Vector3Int(c, l, r), out var shown)) Scene.Destroy(shown);
+            }
+        }
+        UpdateRendering();
+        return true;
+    }
+
     /// <summary>Takes a mined block out of the world; a coordinate that is not shown is ignored.</summary>
     public void RemoveCube(Vector3Int v)
     {

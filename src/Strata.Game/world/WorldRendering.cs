@@ -47,6 +47,9 @@ public sealed partial class WorldRendering : Component
     /// <summary>What loot icons have added to each counter since the game started, by resource kind.</summary>
     public IReadOnlyList<int> Credited => credited;
 
+    /// <summary>Damage dealt so far by clicks and by miners.</summary>
+    public DamageTally Damage { get; } = new();
+
     /// <summary>The miners at work, in the order they were hired.</summary>
     public List<Miner> Miners { get; } = [];
 
@@ -61,6 +64,9 @@ public sealed partial class WorldRendering : Component
     /// <summary>The camera position taken in the first frame; a restart puts the camera back there.</summary>
     public Vector3 CameraStartPosition => cameraStartPosition;
 
+    /// <summary>The camera's facing taken in the first frame; a restart turns the camera back to it.</summary>
+    public Quaternion CameraStartRotation => cameraStartRotation;
+
     protected override void Awake()
     {
         instance = this;
@@ -69,6 +75,7 @@ public sealed partial class WorldRendering : Component
     protected override void Start()
     {
         cameraStartPosition = Scene.Rendering.MainCamera?.Transform.Position ?? Vector3.Zero;
+        cameraStartRotation = Scene.Rendering.MainCamera?.Transform.Rotation ?? Quaternion.Identity;
         for (int d = 0; d < displayDepth; d++) AddLayer(d);
         OnLayerCleard += AppendLayerBelow;
         UpdateRendering();

@@ -56,3 +56,32 @@ public class AnimatorTests
         Assert.Equal("walk0", renderer.Sprite!.Name);
     }
 }
+
+public class CurveClipTests
+{
+    [Fact]
+    public void ACurveClipDrivesItsValuesInGameTimeAndHoldsItsLastPose()
+    {
+        var host = new HeadlessHost(stepSeconds: 0.25f / 4f);
+        var go = host.Scene.CreateObject("Fader");
+        var group = go.AddComponent<CanvasGroup>();
+        var animator = go.AddComponent<Animator>();
+        bool blocks = false;
+        animator.AddClip("IN", new CurveClip("In",
+            new CurveTrack(AnimationCurve.Linear(0f, 0f, 1f, 1f), a => group.Alpha = a),
+            new CurveTrack(AnimationCurve.Constant(1f), b => blocks = b > 0.5f)));
+        host.Step();
+
+        animator.SetTrigger("IN");
+        Assert.Equal(0f, group.Alpha);
+        Assert.True(blocks);
+        host.Step(8); // half a second
+        Assert.Equal(0.5f, group.Alpha, 4);
+        host.Time.TimeScale = 0f;
+        host.Step(8);
+        Assert.Equal(0.5f, group.Alpha, 4);
+        host.Time.TimeScale = 1f;
+        host.Step(40);
+        Assert.Equal(1f, group.Alpha);
+    }
+}

@@ -39,4 +39,21 @@ public class AutoPlayTests
             [display.Money!.Content, display.Stone!.Content, display.Metal!.Content, display.Gems!.Content, display.Rare!.Content]);
         Assert.InRange(mostObjects, 0, startObjects + 300);
     }
+
+    [Fact]
+    public void TheScriptedPlayerTakesBackABlockWhoseMinerHasStoppedHurtingIt()
+    {
+        var game = new TestGame(TestGame.With(c => TestGame.Type(c, 0, 3, health: 1000f)) with { Size = 1 });
+        var miner = game.World.SpawnMiner()!;
+        miner.attackAnimationWaitTime = 1e6f; // winds up for ever: swinging, never hitting
+        Assert.True(game.Host.StepUntil(() => miner.currentState == Miner.State.MINING, 600));
+        game.Game.AddAutoPlayer(game.Host.Input);
+        var block = game.World.layers[0]![0, 0]!;
+
+        game.Host.StepSeconds(3f);
+        Assert.Equal(block.StartHealth, block.Health); // left to the miner at first
+
+        game.Host.StepSeconds(8f);
+        Assert.True(block.Health < block.StartHealth, "the player parked for good beside a block nobody hits");
+    }
 }

@@ -8,11 +8,11 @@ public class CommandLineTests
     [Fact]
     public void OptionsAreRead()
     {
-        var options = CommandLine.Parse(["--width", "1024", "--height", "600", "--seed", "-5", "--frames", "120", "--screenshot", "a b.png", "--font", "/x/y.ttc", "--lang", "en", "--fullscreen", "--stats", "--autoplay", "--miners", "6"]);
+        var options = CommandLine.Parse(["--width", "1024", "--height", "600", "--seed", "-5", "--frames", "120", "--screenshot", "a b.png", "--font", "/x/y.ttc", "--lang", "en", "--fullscreen", "--stats", "--autoplay", "--miners", "6", "--start-depth", "12"]);
         Assert.Equal(new LaunchOptions
         {
             Width = 1024, Height = 600, Seed = -5, Frames = 120, ScreenshotPath = "a b.png", FontPath = "/x/y.ttc",
-            Language = "en", FullScreen = true, Stats = true, AutoPlay = true, Miners = 6,
+            Language = "en", FullScreen = true, Stats = true, AutoPlay = true, Miners = 6, StartDepth = 12,
         }, options);
     }
 
@@ -25,6 +25,7 @@ public class CommandLineTests
     [InlineData("--lang takes zh or en, not 'fr'", "--lang", "fr")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "x.png")]
     [InlineData("--miners takes a whole number from 0 to 500, not '-1'", "--miners", "-1")]
+    [InlineData("--start-depth takes a whole number from 0 to 29, not '30'", "--start-depth", "30")]
     [InlineData("--frames is given more than once", "--frames", "10", "--stats", "--frames", "20")]
     [InlineData("--stats is given more than once", "--stats", "--stats")]
     [InlineData("--help is given more than once", "-h", "--help")]
@@ -46,6 +47,17 @@ public class CommandLineTests
 
         Assert.Equal(ignored.Split(' ', StringSplitOptions.RemoveEmptyEntries), warnings.Select(w => w.Split(' ')[0]));
         Assert.All(warnings, w => Assert.Contains("ignored with --headless", w));
+    }
+
+    [Theory]
+    [InlineData(new string[0], 0, true)]
+    [InlineData(new[] { "--start-depth", "0" }, 0, false)]
+    [InlineData(new[] { "--start-depth", "29" }, 29, false)]
+    public void AStartDepthGoesStraightIntoTheRun(string[] args, int depth, bool title)
+    {
+        var scene = CommandLine.Parse(args).Scene;
+        Assert.Equal(depth, scene.StartDepth);
+        Assert.Equal(title, scene.TitleScreen);
     }
 
     [Fact]

@@ -2,35 +2,50 @@ using System.Diagnostics;
 
 namespace Strata.Game.Tests.Window;
 
-/// <summary>Starts the built game as its own process, under Xvfb when there is no display.</summary>
+/// <summary>
+/// How to start the game: its arguments, and optionally extra environment variables, a script
+/// from scripts/ that drives the game command it is given, another copy of the build output,
+/// and the virtual screen's size.
+/// </summary>
+internal sealed record GameLaunch(params string[] Arguments)
+{
+    public IReadOnlyDictionary<string, string> Environment { get; init; } = new Dictionary<string, string>();
+    public string? Driver { get; init; }
+    public string? GameFolder { get; init; }
+    public string Screen { get; init; } = "1280x720x24";
+}
+
+/// <summary>Starts the built game as its own process, on a virtual display of its own when Xvfb is installed.</summary>
 internal static class GameProcess
 {
-    /// <summary>The command that gives the game a display, or null when there is none to be had.</summary>
-    public static string[]? DisplayCommand()
-    {
-        if (FindOnPath("xvfb-run") is { } xvfb) return [xvfb, "-a", "-s", "-screen 0 1280x720x24"];
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return [];
-        return null;
-    }
+    /// <summary>Whether the game can be given a display: Xvfb, or the session's own.</summary>
+    public static bool CanShowWindows => VirtualDisplay.Installed || !string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>Runs the game with a display; the output is standard output followed by standard error.</summary>
-    public static (int ExitCode, string Output) Run(TimeSpan timeout, params string[] gameArguments)
+    public static (int ExitCode, string Output) Run(TimeSpan timeout, params string[] gameArguments) => Run(timeout, new GameLaunch(gameArguments));
+
+    /// <summary>Runs the game as <paramref name="launch"/> says, with a display; the output is standard output followed by standard error.</summary>
+    public static (int ExitCode, string Output) Run(TimeSpan timeout, GameLaunch launch)
     {
-        var prefix = DisplayCommand() ?? throw new InvalidOperationException("no display");
-        var (exitCode, stdout, stderr) = Start(prefix, timeout, gameArguments);
+        if (!CanShowWindows) throw new InvalidOperationException("no display");
+        using var display = VirtualDisplay.Installed ? VirtualDisplay.Start(launch.Screen) : null;
+        var (exitCode, stdout, stderr) = Start(display?.Name ?? System.Environment.GetEnvironmentVariable("DISPLAY"), timeout, launch);
         return (exitCode, stdout + stderr);
     }
 
     /// <summary>Runs the game with no display at all (headless runs and command-line checks).</summary>
     public static (int ExitCode, string Stdout, string Stderr) RunWithoutDisplay(TimeSpan timeout, params string[] gameArguments) =>
-        Start([], timeout, gameArguments);
+        Start(null, timeout, new GameLaunch(gameArguments));
 
-    private static (int ExitCode, string Stdout, string Stderr) Start(string[] prefix, TimeSpan timeout, string[] gameArguments)
+    private static (int ExitCode, string Stdout, string Stderr) Start(string? display, TimeSpan timeout, GameLaunch launch)
     {
-        var command = prefix.Concat(["dotnet", GameAssembly()]).Concat(gameArguments).ToList();
+        string[] driver = launch.Driver is null ? [] : [Path.Combine(RepositoryRoot(), launch.Driver)];
+        var command = driver.Concat(["dotnet", Path.Combine(launch.GameFolder ?? BuildFolder(), "Strata.dll")]).Concat(launch.Arguments).ToList();
         var start = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true };
-        if (prefix.Length == 0) start.Environment.Remove("DISPLAY");
+        if (display is null) start.Environment.Remove("DISPLAY");
+        else start.Environment["DISPLAY"] = display;
         foreach (var argument in command.Skip(1)) start.ArgumentList.Add(argument);
+        foreach (var (name, value) in launch.Environment) start.Environment[name] = value;
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
@@ -43,16 +58,22 @@ internal static class GameProcess
     }
 
     /// <summary>The game's own build output, next to this test's (same configuration).</summary>
-    private static string GameAssembly()
+    public static string BuildFolder()
+    {
+        string configuration = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name; // bin/<configuration>/net10.0
+        return Path.Combine(RepositoryRoot(), "src", "Strata", "bin", configuration, "net10.0");
+    }
+
+    public static bool IsInstalled(string tool) => FindOnPath(tool) is not null;
+
+    private static string RepositoryRoot()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        string configuration = dir.Parent!.Name; // bin/<configuration>/net10.0
         while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Strata.slnx"))) dir = dir.Parent;
-        if (dir is null) throw new InvalidOperationException("cannot find the repository root above " + AppContext.BaseDirectory);
-        return Path.Combine(dir.FullName, "src", "Strata", "bin", configuration, "net10.0", "Strata.dll");
+        return dir?.FullName ?? throw new InvalidOperationException("cannot find the repository root above " + AppContext.BaseDirectory);
     }
 
     private static string? FindOnPath(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
+        (System.Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
             .Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
 }

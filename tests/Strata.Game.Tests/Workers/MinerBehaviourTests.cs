@@ -141,6 +141,80 @@ public class MinerBehaviourTests
         Assert.InRange(gap, expectedSeconds + miner.attackAnimationWaitTime - 0.02, expectedSeconds + miner.attackAnimationWaitTime + 0.1);
     }
 
+    /// <summary>A started miner standing at <paramref name="at"/> with a block reserved for it by hand.</summary>
+    private static (Miner Miner, CubeData Block) Standing(TestGame game, Vector3 at, int column, int row)
+    {
+        var miner = game.World.SpawnMiner()!;
+        game.Host.Step();
+        miner.Transform.Position = at;
+        var block = game.World.layers[0]![column, row]!;
+        block.HasWorker = true;
+        miner.targetBlock = new Vector3Int(column, 0, row);
+        miner.targetPosition = new Vector3(column, 1, row);
+        return (miner, block);
+    }
+
+    [Fact]
+    public void TwoMinersWalkingHeadOnAlongARowPassEachOtherAndBothStartMining()
+    {
+        var game = new TestGame(Small(15));
+        var (east, _) = Standing(game, new Vector3(1, 0.98f, 7), 13, 7);
+        var (west, _) = Standing(game, new Vector3(13, 0.98f, 7), 1, 7);
+
+        Assert.True(game.Host.StepUntil(() => east.currentState == Miner.State.MINING && west.currentState == Miner.State.MINING, 60 * 40),
+            $"east at {east.Transform.Position}, west at {west.Transform.Position}");
+    }
+
+    [Fact]
+    public void AnItemLyingBesideTheStandingPointIsNoWallToClimb()
+    {
+        var game = new TestGame(Small(15));
+        var (miner, _) = Standing(game, new Vector3(4, 0.98f, 7), 8, 7);
+        var item = game.Host.Scene.CreateObject("Item");
+        item.Layer = PhysicsLayers.Items;
+        item.AddComponent<BoxCollider>().Size = new Vector3(0.4f);
+        item.Transform.Position = new Vector3(8.45f, 0.7f, 7f);
+        var states = new HashSet<Miner.State>();
+
+        Assert.True(game.Host.StepUntil(() =>
+        {
+            states.Add(miner.currentState);
+            return miner.currentState == Miner.State.MINING;
+        }, 60 * 15));
+        Assert.DoesNotContain(Miner.State.CLIMB, states);
+    }
+
+    [Fact]
+    public void AMinerThatGetsNoNearerGivesItsBlockBackAndPicksAgain()
+    {
+        var game = new TestGame(Small(5));
+        var (miner, block) = Standing(game, new Vector3(2, 0.98f, 1), 2, 2);
+        miner.targetPosition = new Vector3(2, 1, -3); // beyond the shaft wall: the way is blocked
+        double start = game.Host.Time.TimeSeconds;
+
+        Assert.True(game.Host.StepUntil(() => !block.HasWorker, 60 * 6));
+        Assert.InRange(game.Host.Time.TimeSeconds - start, Miner.GiveUpSeconds, Miner.GiveUpSeconds + 1.5);
+        Assert.True(game.Host.StepUntil(() => miner.targetBlock is not null, 10));
+    }
+
+    [Fact]
+    public void TheOnlyFreeBlockLeftIsTakenAtOnceRatherThanAfterAManyDrawWait()
+    {
+        var game = new TestGame(Small(15));
+        var layer = game.World.layers[0]!;
+        for (int c = 0; c < 15; c++)
+        {
+            for (int r = 0; r < 15; r++)
+            {
+                if ((c, r) != (11, 3)) layer[c, r] = null;
+            }
+        }
+        var miner = game.World.SpawnMiner()!;
+        game.Host.Step(4);
+
+        Assert.Equal(new Vector3Int(11, 0, 3), miner.targetBlock);
+    }
+
     private sealed class ApproxVector(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;

@@ -6,6 +6,8 @@ namespace Strata.Engine.RaylibBackend;
 /// <summary>Interface images: a sprite stretched over the rectangle or a plain (rounded) panel, partly filled, with a border.</summary>
 internal sealed class ImageDrawer(GpuTextures textures, InterfaceAtlas atlas)
 {
+    private readonly NineSlice nineSlice = new(atlas);
+
     public void Draw(Image image, InterfaceDrawItem item, int screenHeight)
     {
         var rect = WindowSpace.ToWindow(item.ScreenRect, screenHeight);
@@ -33,7 +35,7 @@ internal sealed class ImageDrawer(GpuTextures textures, InterfaceAtlas atlas)
             else
             {
                 (var shownSource, var shownRect) = Cropped(source, rect, fill, image.FillMethod);
-                if (radius > 0f) Raylib.DrawRectangleRounded(shownRect, Roundness(shownRect, radius), 0, colour);
+                if (radius > 0f) DrawRounded(shownRect, radius, colour);
                 else Raylib.DrawTexturePro(texture, shownSource, shownRect, Vector2.Zero, 0f, colour);
             }
         }
@@ -83,14 +85,20 @@ internal sealed class ImageDrawer(GpuTextures textures, InterfaceAtlas atlas)
         }
     }
 
+    private void DrawRounded(Rl.Rectangle rect, float radius, Rl.Color colour)
+    {
+        if (!nineSlice.Draw(rect, radius, 0f, colour)) Raylib.DrawRectangleRounded(rect, Roundness(rect, radius), 0, colour);
+    }
+
     /// <summary>A border of <paramref name="width"/> pixels inside the rectangle's edge.</summary>
-    private static void DrawBorder(Rl.Rectangle rect, float radius, float width, Rl.Color colour)
+    private void DrawBorder(Rl.Rectangle rect, float radius, float width, Rl.Color colour)
     {
         if (radius <= 0f)
         {
             Raylib.DrawRectangleLinesEx(rect, width, colour);
             return;
         }
+        if (nineSlice.Draw(rect, radius, width, colour)) return;
         // raylib strokes rounded outlines outside the given rectangle: hand it the inner edge.
         var inner = new Rl.Rectangle(rect.X + width, rect.Y + width, rect.Width - 2f * width, rect.Height - 2f * width);
         if (inner.Width <= 0f || inner.Height <= 0f)

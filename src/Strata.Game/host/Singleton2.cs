@@ -1,0 +1,9 @@
+namespace Strata.Game;
+
+/// <summary>Base of the plain (non-component) singletons: made on first use with the type's parameterless constructor, public or not.</summary>
+public abstract class Singleton2<T> where T : Singleton2<T>
+{
+    protected static T? instance;
+
+    public static T Instance => instance ??= (T)Activator.CreateInstance(typeof(T), nonPublic: true)!;
+}

@@ -1,0 +1,73 @@
+using Strata.Engine;
+
+namespace Strata.Game;
+
+/// <summary>
+/// The pause panel: Escape or the pause button stops game time and shows it; it holds the master
+/// volume, the full-screen switch (also on F11 and Alt+Enter), resume and quit.
+/// </summary>
+public sealed class PauseMenu : Component
+{
+    /// <summary>The slider's 0..1 in decibels: 0 is -80 dB (silence), 1 is 0 dB.</summary>
+    private const float DecibelRange = 80f;
+
+    public GameObject? holder;
+    public AudioMixer? mixer;
+    public Slider? slider;
+    public Button? unpause;
+    public Button? quit;
+    public Toggle? fullscreen;
+    private bool open;
+
+    /// <summary>The panel is shown and game time stands.</summary>
+    public bool IsOpen => open;
+
+    protected override void Start()
+    {
+        holder?.SetActive(false);
+        if (unpause is not null) unpause.OnClick += Resume;
+        if (quit is not null) quit.OnClick += Scene.Screen.Quit;
+        if (fullscreen is not null)
+        {
+            // The switch starts where the window is, so its first click changes something.
+            fullscreen.IsOn = Scene.Screen.FullScreen;
+            fullscreen.OnValueChanged += v => Scene.Screen.FullScreen = v;
+        }
+        if (slider is not null)
+        {
+            // The slider starts where the mixer is; the mixer hears of it only once it moves.
+            if (mixer is not null && mixer.GetFloat("volume", out float db)) slider.Value = (db + DecibelRange) / DecibelRange;
+            slider.OnValueChanged += v => mixer?.SetFloat("volume", v * DecibelRange - DecibelRange);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (Input.EscapeDown)
+        {
+            if (!open) Show();
+            else Resume();
+        }
+        if (fullscreen is not null && (Input.GetKeyDown(Key.F11) || (Input.AltHeld && Input.GetKeyDown(Key.Enter))))
+        {
+            fullscreen.IsOn = !fullscreen.IsOn;
+        }
+    }
+
+    /// <summary>For the on-screen pause button.</summary>
+    public void OnPause() => Show();
+
+    private void Show()
+    {
+        Time.TimeScale = 0f;
+        holder?.SetActive(true);
+        open = true;
+    }
+
+    private void Resume()
+    {
+        Time.TimeScale = 1f;
+        holder?.SetActive(false);
+        open = false;
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Strata.Engine;
+
+namespace Strata.Game;
+
+/// <summary>
+/// The pause panel over a veil that holds the pointer: master volume, full screen, resume, back to
+/// the title and quit; and the pause button at the right end of the counters' row.
+/// </summary>
+public static class PausePanel
+{
+    private const float Width = 600f;
+    private const float RowLeft = 48f;
+    private const float ControlLeft = 220f;
+    private const float ControlWidth = Width - ControlLeft - RowLeft;
+
+    private static readonly Color Veil = new(0.02f, 0.025f, 0.04f, 0.55f);
+    private static readonly Color Accent = new(0.35f, 0.85f, 1f);
+    private static readonly Color Track = new(0.1f, 0.11f, 0.15f, 1f);
+    private static readonly Color ButtonFill = new(0.2f, 0.23f, 0.3f, 0.95f);
+
+    public static PauseMenu Create(Scene scene, AudioMixer mixer, Transform gameCanvas)
+    {
+        var root = scene.CreateObject("Pause Screen");
+        root.AddComponent<Canvas>().SortingOrder = 80;
+        root.AddComponent<RectTransform>();
+        var holder = InterfaceStyle.Stretch(scene, "Pause Panel", root.Transform);
+        var veil = InterfaceStyle.Picture(InterfaceStyle.Stretch(scene, "Veil", holder.Transform), null);
+        veil.Color = Veil;
+        veil.RaycastTarget = true;
+        holder.GameObject.AddComponent<JumpSceneOpenAD>().paus = true;
+
+        var panel = InterfaceStyle.Rect(scene, "Panel", holder.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, 510));
+        InterfaceStyle.Panel(panel);
+        var heading = InterfaceStyle.Rect(scene, "Heading", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(Width, 60));
+        InterfaceStyle.Label(heading, InterfaceStyle.TitleText, TextAnchor.MiddleCenter, "暂停");
+
+        var menu = root.AddComponent<PauseMenu>();
+        menu.holder = holder.GameObject;
+        menu.mixer = mixer;
+        menu.slider = VolumeSlider(scene, panel, -120f);
+        menu.fullscreen = FullScreenToggle(scene, panel, -190f);
+        menu.unpause = TextButton(scene, panel, "Resume", "继续游戏", -270f);
+        var home = TextButton(scene, panel, "Home", "回到标题", -346f);
+        home.OnClick += root.AddComponent<ReturnHome>().LoadScence;
+        menu.quit = TextButton(scene, panel, "Quit", "退出游戏", -422f);
+        root.AddComponent<ButtonOpenAD>().buttons.Add(new Buttons { tarnNames = "OpenQuit", button = [menu.quit] });
+
+        var hint = InterfaceStyle.Rect(scene, "Keys", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(Width, 30));
+        InterfaceStyle.Label(hint, InterfaceStyle.SmallText, TextAnchor.MiddleCenter, "Esc 继续  ·  F11 或 Alt+Enter 切换全屏").Color = new Color(0.7f, 0.73f, 0.8f);
+
+        PauseButton(scene, gameCanvas).OnClick += menu.OnPause;
+        // Built hidden, so the host hears of the panel only when it is really shown.
+        holder.GameObject.SetActive(false);
+        return menu;
+    }
+
+    private static void RowLabel(Scene scene, RectTransform panel, string text, float top)
+    {
+        var rect = InterfaceStyle.Rect(scene, text, panel.Transform, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(RowLeft, top), new Vector2(ControlLeft - RowLeft, 44));
+        InterfaceStyle.Label(rect, InterfaceStyle.LargeText, TextAnchor.MiddleLeft, text);
+    }
+
+    private static Slider VolumeSlider(Scene scene, RectTransform panel, float top)
+    {
+        RowLabel(scene, panel, "主音量", top);
+        var area = InterfaceStyle.Rect(scene, "Volume", panel.Transform, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(ControlLeft, top), new Vector2(ControlWidth, 40));
+        // The whole row takes the pointer; the track drawn in it is thinner.
+        var hitArea = InterfaceStyle.Picture(area, null);
+        hitArea.Color = Color.Clear;
+        hitArea.RaycastTarget = true;
+        var track = InterfaceStyle.Rect(scene, "Track", area.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ControlWidth, 12));
+        var trackImage = InterfaceStyle.Picture(track, null);
+        trackImage.Color = Track;
+        trackImage.CornerRadius = 6f;
+        var fill = InterfaceStyle.Stretch(scene, "Fill", track.Transform);
+        var fillImage = InterfaceStyle.Picture(fill, null);
+        fillImage.Color = Accent;
+        fillImage.CornerRadius = 6f;
+        var handle = InterfaceStyle.Rect(scene, "Handle", area.Transform, new Vector2(1f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(30, 30));
+        var handleImage = InterfaceStyle.Picture(handle, null);
+        handleImage.Color = Color.White;
+        handleImage.CornerRadius = 15f;
+        handleImage.BorderWidth = 2f;
+        handleImage.BorderColor = Accent;
+
+        var slider = area.GameObject.AddComponent<Slider>();
+        slider.TargetGraphic = handleImage;
+        slider.FillRect = fill;
+        slider.HandleRect = handle;
+        return slider;
+    }
+
+    private static Toggle FullScreenToggle(Scene scene, RectTransform panel, float top)
+    {
+        RowLabel(scene, panel, "全屏", top);
+        var box = InterfaceStyle.Rect(scene, "Full Screen", panel.Transform, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(ControlLeft, top), new Vector2(44, 44));
+        var frame = InterfaceStyle.Panel(box);
+        frame.Color = Track;
+        frame.CornerRadius = 8f;
+        var mark = InterfaceStyle.Rect(scene, "Check", box.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(26, 26));
+        var markImage = InterfaceStyle.Picture(mark, null);
+        markImage.Color = Accent;
+        markImage.CornerRadius = 5f;
+        var toggle = box.GameObject.AddComponent<Toggle>();
+        toggle.Checkmark = markImage;
+        return toggle;
+    }
+
+    private static Button TextButton(Scene scene, RectTransform panel, string name, string label, float top)
+    {
+        var rect = InterfaceStyle.Rect(scene, name, panel.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0, top), new Vector2(Width - 2 * RowLeft, 60));
+        var fill = InterfaceStyle.Panel(rect);
+        fill.Color = ButtonFill;
+        fill.CornerRadius = 8f;
+        fill.BorderWidth = 1.5f;
+        var button = rect.GameObject.AddComponent<Button>();
+        button.HighlightedColor = new Color(1.4f, 1.4f, 1.4f);
+        button.PressedColor = new Color(0.7f, 0.7f, 0.7f);
+        InterfaceStyle.Label(InterfaceStyle.Stretch(scene, "Label", rect.Transform), InterfaceStyle.LargeText, TextAnchor.MiddleCenter, label);
+        return button;
+    }
+
+    /// <summary>Two upright bars in a square at the right end of the counters' row.</summary>
+    private static Button PauseButton(Scene scene, Transform gameCanvas)
+    {
+        var rect = InterfaceStyle.Rect(scene, "Pause Button", gameCanvas, Vector2.One, Vector2.One, new Vector2(-CraftingPanels.EdgeMargin, -10), new Vector2(CounterBar.Height, CounterBar.Height));
+        var fill = InterfaceStyle.Panel(rect);
+        fill.CornerRadius = 10f;
+        foreach (float x in new[] { -9f, 9f })
+        {
+            var bar = InterfaceStyle.Rect(scene, "Bar", rect.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(10, 28));
+            var image = InterfaceStyle.Picture(bar, null);
+            image.Color = InterfaceStyle.TextColor;
+            image.CornerRadius = 3f;
+        }
+        var button = rect.GameObject.AddComponent<Button>();
+        button.HighlightedColor = new Color(1.4f, 1.4f, 1.4f);
+        button.PressedColor = new Color(0.7f, 0.7f, 0.7f);
+        return button;
+    }
+}
