@@ -40,7 +40,7 @@ public static class WindowRun
             GameScene? game = null;
             RunEnd.Guard(host.Log, () => host.Run(_ =>
             {
-                game = GameScene.Load(host, new GameSceneOptions { StartDepth = options.StartDepth });
+                game = GameScene.Load(host, options.Scene);
                 if (scripted is not null) game.AddAutoPlayer(scripted);
                 game.HireMiners(options.Miners);
             }));

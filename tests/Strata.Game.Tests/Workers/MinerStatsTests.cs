@@ -81,6 +81,8 @@ public class MinerStatsTests
         game.Host.Scene.Invoke(() => miner.Equip(lying));
 
         Assert.Empty(game.World.WorldItems);
+        Assert.True(lying.GameObject.IsDestroyPending);
+        game.Host.Step();
         Assert.False(lying.GameObject.Exists());
     }
 
