@@ -24,7 +24,18 @@ internal static class NativeWindow
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        // raylib saves its built-in F12 screenshot in the folder that is current when the window
+        // opens; opening it from the pictures folder puts those pictures there, not in ours.
+        string current = Environment.CurrentDirectory;
+        Environment.CurrentDirectory = ScreenshotFolder.Path;
+        try
+        {
+            Raylib.InitWindow(options.Width, options.Height, options.Title);
+        }
+        finally
+        {
+            Environment.CurrentDirectory = current;
+        }
         if (!Raylib.IsWindowReady())
         {
             throw new WindowUnavailableException(
