@@ -114,8 +114,12 @@ public sealed partial class Miner
     {
         currentState = State.MINING;
         await Delay(attackAnimationWaitTime * 1000.0);
-        var layer = world.layers[block.y] ?? throw new InvalidOperationException($"the layer of {block} is already cleared");
-        var data = layer[block.x, block.z] ?? throw new InvalidOperationException($"the block at {block} was mined away before the hit");
+        // The player (or the layer's end) got there first: part of the game, not a failure, so no error line.
+        if (world.layers[block.y]?[block.x, block.z] is not { } data)
+        {
+            currentState = State.IDLE;
+            return;
+        }
         float damage = GetAttackPower;
         world.Damage.Deal(data, damage, byMiner: true);
         if (Scene.Rendering.MainCamera is { } camera)
