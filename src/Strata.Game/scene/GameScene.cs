@@ -81,7 +81,7 @@ public sealed class GameScene
     private void Build()
     {
         var scene = Scene;
-        var content = GameContent.Instance;
+        var content = new GameContent();
         scene.Build(() =>
         {
             OpenAD.Instance.Attach(Activity, scene.Log);
@@ -97,7 +97,7 @@ public sealed class GameScene
             Audio = SceneAudio.Create(scene, content, Mixer);
             World = CreateWorld(scene, options, content);
             ShaftWalls.Create(scene, options.Size);
-            var canvas = GameInterface.Create(scene, World);
+            var canvas = GameInterface.Create(scene, World, content);
             Loot = canvas.GetComponent<UI_Cion>()!;
             MainInterface = canvas.GetComponent<CanvasGroup>()!;
             Pause = PausePanel.Create(scene, Mixer, canvas.Transform);
@@ -128,7 +128,7 @@ public sealed class GameScene
         var world = scene.CreateObject("World").AddComponent<WorldRendering>();
         world.Size = options.Size;
         world.displayDepth = options.DisplayDepth;
-        world.MinerPrefab = MinerTemplate.Create();
+        world.MinerPrefab = MinerTemplate.Create(content);
         world.parameters = options.BlockTypes?.Invoke(content) ?? BlockCatalog.Create(content);
         foreach (var type in world.parameters) type.Validate();
         world.MoneySprite = content.ResourceIcons[Content.ResourceIcon.Coin];

@@ -9,6 +9,7 @@ public class FixedStepTests
     [InlineData(1f / 60f, 30, 30)]
     [InlineData(1f / 120f, 30, 15)]
     [InlineData(1f / 30f, 10, 20)]
+    [InlineData(1f / 144f, 144, 60)]
     [InlineData(0.5f, 1, 6)] // the clock clamps a hitch to 0.1 s
     public void Frames_run_as_many_fixed_steps_as_their_time_holds(float frameSeconds, int frames, int expectedSteps)
     {

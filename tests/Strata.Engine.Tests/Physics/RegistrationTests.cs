@@ -20,7 +20,7 @@ public class RegistrationTests
         block.SetActive(true);
         Assert.True(f.World.Raycast(Down, out _));
 
-        f.Scene.Destroy(block);
+        f.Scene.DestroyImmediate(block);
         Assert.False(f.World.Raycast(Down, out _));
         Assert.Empty(f.World.StaticColliders);
     }
