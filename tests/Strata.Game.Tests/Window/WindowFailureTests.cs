@@ -34,6 +34,27 @@ public class WindowFailureTests
         }
     }
 
+    [WindowFact("gcc")]
+    public void A_window_that_fails_to_open_after_the_display_check_passed_is_named_in_one_line()
+    {
+        string shim = Path.Combine(Path.GetTempPath(), $"strata-refuse-reopen-{Guid.NewGuid():N}.so");
+        string source = Path.Combine(AppContext.BaseDirectory, "Window", "refuse-display-reopen.c");
+        try
+        {
+            using (var gcc = System.Diagnostics.Process.Start("gcc", ["-shared", "-fPIC", "-o", shim, source, "-ldl"])) gcc.WaitForExit();
+            Assert.True(File.Exists(shim), "gcc could not build the display shim");
+
+            var (exitCode, output) = GameProcess.Run(TimeSpan.FromMinutes(1),
+                new GameLaunch("--frames", "5") { Environment = new Dictionary<string, string> { ["LD_PRELOAD"] = shim } });
+
+            AssertOneLineFailure(exitCode, output, "the window could not be opened (X11: Failed to open display");
+        }
+        finally
+        {
+            File.Delete(shim);
+        }
+    }
+
     private static void AssertOneLineFailure(int exitCode, string output, string expected)
     {
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
