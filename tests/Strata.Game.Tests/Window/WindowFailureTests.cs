@@ -35,7 +35,7 @@ public class WindowFailureTests
     }
 
     [WindowFact("gcc")]
-    public void A_window_that_fails_to_open_after_the_display_check_passed_is_named_in_one_line()
+    public void AWindowThatFailsToOpenAfterTheDisplayCheckPassedIsNamedInOneLine()
     {
         string shim = Path.Combine(Path.GetTempPath(), $"strata-refuse-reopen-{Guid.NewGuid():N}.so");
         string source = Path.Combine(AppContext.BaseDirectory, "Window", "refuse-display-reopen.c");
