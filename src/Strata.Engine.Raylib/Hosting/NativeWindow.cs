@@ -30,7 +30,8 @@ internal static class NativeWindow
         Environment.CurrentDirectory = ScreenshotFolder.Path;
         try
         {
-            Raylib.InitWindow(options.Width, options.Height, options.Title);
+            RaylibLog.WhileOpening(() => Raylib.InitWindow(options.Width, options.Height, options.Title),
+                options.ReportFatalOpenFailure ?? Console.Error.WriteLine);
         }
         finally
         {
