@@ -41,7 +41,7 @@ public sealed class AutoPlayer : Component
     {
         if (input is null || WorldRendering.instance is not { } world) return;
         frame++;
-        if (game?.Title is { AcceptsInput: true })
+        if (game?.Title is { AcceptsInput: true } || CreditMenu.instance is { AcceptsInput: true })
         {
             input.PressAnyKey();
             return;

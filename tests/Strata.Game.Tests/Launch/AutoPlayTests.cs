@@ -39,4 +39,28 @@ public class AutoPlayTests
             [display.Money!.Content, display.Stone!.Content, display.Metal!.Content, display.Gems!.Content, display.Rare!.Content]);
         Assert.InRange(mostObjects, 0, startObjects + 300);
     }
+
+    [Fact]
+    public void FromTheLastLayerTheAutoPlayerGetsThroughTheTitleTheEndingAndTheCreditsIntoTheNextRun()
+    {
+        var host = new HeadlessHost(seed: 5);
+        var game = GameScene.Load(host, new GameSceneOptions { StartDepth = 29 });
+        game.AddAutoPlayer(host.Input);
+        bool ended = false;
+        game.World.OnFinalLayerCleard += () => ended = true;
+
+        Assert.True(host.StepUntil(() => game.World.ascensionLevel == 2, 36000), "no second run within ten minutes of play");
+
+        Assert.True(ended);
+        Assert.True(game.Title!.HasStarted);
+        Assert.Equal(["OpenWin"], game.Activity.Received.Where(r => r == "OpenWin"));
+        Assert.Equal(30, game.World.layers.Count(l => l is not null));
+        Assert.True(game.MainInterface.Interactable);
+        Assert.Equal(0, host.Log.ErrorCount);
+        var world = game.World;
+        for (int k = 0; k < 5; k++) Assert.Equal(world.Credited[k], world.Held((LootRange.Type)k) + world.Spent[k]);
+        host.Step(600); // and it plays on
+        Assert.True(world.tiles.Count < 1066 || world.Credited.Sum() > 0);
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
 }

@@ -5,7 +5,7 @@ namespace Strata.Engine.RaylibBackend;
 
 /// <summary>
 /// The 3D part of a frame, into whatever target is bound, through one camera: the opaque part
-/// (clear, meshes, sky, outlines), then the transparent part (sprites).
+/// (clear, meshes, sky, outlines), then the transparent part (sprites, particles).
 /// </summary>
 internal sealed class WorldPass(WorldPrograms programs) : IDisposable
 {
@@ -15,6 +15,7 @@ internal sealed class WorldPass(WorldPrograms programs) : IDisposable
     private readonly MeshMaterial rimMaterial = new(programs.Outline);
     private readonly SkyPass sky = new(programs.Sky);
     private readonly SpritePass sprites = new();
+    private readonly ParticlePass particles = new();
     private MeshBatches? batches;
     private NaiveMeshDrawer? naive;
     private OutlinePass? outlines;
@@ -30,6 +31,7 @@ internal sealed class WorldPass(WorldPrograms programs) : IDisposable
             Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
             Raylib.BeginMode3D(camera.ToRaylib());
             sprites.Draw(world, camera, textures);
+            particles.Draw(world, camera, textures);
             Raylib.EndMode3D();
             return;
         }
