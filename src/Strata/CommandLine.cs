@@ -17,9 +17,13 @@ public sealed record LaunchOptions
     public bool Stats { get; init; }
     public bool AutoPlay { get; init; }
     public int Miners { get; init; }
-    public int StartDepth { get; init; }
+    /// <summary>Layers already cleared at launch; given, the game goes straight into the run (no title screen).</summary>
+    public int? StartDepth { get; init; }
     public string? FontPath { get; init; }
     public bool Help { get; init; }
+
+    /// <summary>What the scene builder is asked for.</summary>
+    public GameSceneOptions Scene => new() { StartDepth = StartDepth ?? 0, TitleScreen = StartDepth is null };
 }
 
 /// <summary>Parses the command line; a bad argument is a <see cref="CommandLineException"/> with a message for the user.</summary>
@@ -43,7 +47,7 @@ public static class CommandLine
           --stats                print one JSON line with the run's figures at exit
           --autoplay             a scripted player clicks blocks, buys upgrades, crafts and drags items (soak runs)
           --miners N             hire N miners at the start
-          --start-depth N        begin the run with N layers already cleared (0 to 29)
+          --start-depth N        go straight into a run with N layers already cleared (0 to 29)
 
         Exit codes: 0 a clean run; 1 the run logged errors, could not save its screenshot or could
         not open a window; 2 a bad command line (an unknown, repeated or bad option, an unusable path).

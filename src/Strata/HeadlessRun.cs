@@ -12,7 +12,7 @@ public static class HeadlessRun
         var host = new HeadlessHost(options.Width, options.Height, options.Seed);
         host.Graphics.Recording = false;
         ConsoleLog.Attach(host.Log);
-        var game = GameScene.Load(host, new GameSceneOptions { StartDepth = options.StartDepth });
+        var game = GameScene.Load(host, options.Scene);
         if (options.AutoPlay) game.AddAutoPlayer(host.Input);
         game.HireMiners(options.Miners);
         RunEnd.Guard(host.Log, () => host.Step(options.Frames ?? CommandLine.DefaultHeadlessFrames));

@@ -27,6 +27,7 @@ public static class WindowRun
                 Input = scripted,
                 // A check run (a set number of frames) steps game time evenly, so its picture is repeatable.
                 FixedStepSeconds = options.Frames is null ? null : HeadlessHost.DefaultStepSeconds,
+                ReportFatalOpenFailure = reason => Console.Error.WriteLine($"strata: {reason}"),
             });
         }
         catch (WindowUnavailableException e)
@@ -40,7 +41,7 @@ public static class WindowRun
             GameScene? game = null;
             RunEnd.Guard(host.Log, () => host.Run(_ =>
             {
-                game = GameScene.Load(host, new GameSceneOptions { StartDepth = options.StartDepth });
+                game = GameScene.Load(host, options.Scene);
                 if (scripted is not null) game.AddAutoPlayer(scripted);
                 game.HireMiners(options.Miners);
             }));

@@ -11,7 +11,7 @@ internal sealed class TestGame
     /// <param name="beforeStart">Runs on the built scene before its first frame, as editor data would be set.</param>
     /// <param name="beforeLoad">Runs on the host before the scene is built (to set up its devices).</param>
     /// <param name="title">Keep the title screen, which waits for a key before play.</param>
-    /// <param name="stepSeconds">The fixed time step (another frame rate).</param>
+    /// <param name="stepSeconds">Game time of one frame (a frame rate to play at).</param>
     public TestGame(GameSceneOptions? options = null, int seed = 1, Action<GameScene>? beforeStart = null, int width = 1280, int height = 720,
         Action<HeadlessHost>? beforeLoad = null, bool title = false, float stepSeconds = HeadlessHost.DefaultStepSeconds)
     {

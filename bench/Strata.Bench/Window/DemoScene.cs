@@ -28,13 +28,16 @@ internal static class DemoScene
 
     private static void BuildSky(Scene scene)
     {
-        var sky = new Material("Strata/Sky");
+        var sky = new Material("Skybox/Gradient");
         sky.SetColor("_TopColor", Color.FromBytes(70, 140, 230));
         sky.SetColor("_HorizonColor", Color.FromBytes(215, 228, 240));
         sky.SetColor("_BottomColor", Color.FromBytes(30, 20, 45));
         sky.SetVector("_Up", new Vector4(0, 1, 0, 0));
         sky.SetFloat("_Exp", 0.6f);
         scene.Rendering.Settings.Skybox = sky;
+        scene.Rendering.Globals.SetFloat("_ColorLerp", 1f);
+        scene.Rendering.Globals.SetColor("_FogColor", Color.FromBytes(215, 228, 240));
+        scene.Rendering.Globals.SetVector("_FogRange", new Vector4(18f, 70f, 0.5f, 0f));
     }
 
     private static void BuildCamera(Scene scene)

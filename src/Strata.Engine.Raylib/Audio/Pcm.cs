@@ -7,7 +7,7 @@ internal static class Pcm
 {
     public const int WavHeaderBytes = 44;
 
-    public static short[] ToInt16(float[] samples)
+    public static short[] ToInt16(ReadOnlySpan<float> samples)
     {
         var pcm = new short[samples.Length];
         for (int i = 0; i < samples.Length; i++) pcm[i] = ToInt16(samples[i]);
@@ -33,7 +33,8 @@ internal static class Pcm
         "data"u8.CopyTo(file[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(file[40..], dataBytes);
         var data = file[WavHeaderBytes..];
-        for (int i = 0; i < clip.Samples.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(data[(i * 2)..], ToInt16(clip.Samples[i]));
+        var samples = clip.Samples;
+        for (int i = 0; i < samples.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(data[(i * 2)..], ToInt16(samples[i]));
     }
 
     private static short ToInt16(float sample) => (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue);

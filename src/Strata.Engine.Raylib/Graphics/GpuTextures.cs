@@ -109,8 +109,8 @@ internal sealed unsafe class GpuTextures(InterfaceAtlas atlas) : IDisposable
             gpu = Raylib.LoadTextureFromImage(image); // copies the pixels to the GPU
         }
         Raylib.SetTextureFilter(gpu, texture.Filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
-        // Clamped, so sprites cut from an atlas and cube faces never pick up the opposite edge.
-        Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+        // Clamped unless asked (sprites cut from an atlas and cube faces must never pick up the opposite edge).
+        Raylib.SetTextureWrap(gpu, texture.WrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return gpu;
     }
 

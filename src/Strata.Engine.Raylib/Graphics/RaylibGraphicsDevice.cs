@@ -3,24 +3,31 @@ using Raylib_cs;
 namespace Strata.Engine.RaylibBackend;
 
 /// <summary>
-/// Draws a scene's frame with raylib: the 3D world through the main camera (sky, blocks as
-/// combined meshes, outlines, sprites), then the interface on top. GPU resources are made on
-/// the first frame and live until <see cref="Dispose"/>.
+/// Carries out the engine's render step with raylib: scene passes through a camera into render
+/// targets (colour, sampleable depth, normals in the same pass when asked) or onto the screen,
+/// full-screen passes of the game's shaders between targets, then the interface on top. Shaders
+/// are built by name when the engine first finds them; GPU resources live until <see cref="Dispose"/>.
 /// </summary>
 public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 {
     private readonly InterfaceAtlas atlas = new();
     private readonly FontLibrary fonts;
-    private readonly GpuTextures textures;
-    private WorldPrograms? programs;
+    private readonly GpuTextures pictures;
+    private readonly GpuTargets targets = new();
+    private readonly TextureIds textureIds;
+    private ShaderPrograms? programs;
+    private MeshMaterial? meshMaterial;
     private WorldPass? world;
     private InterfacePass? ui;
+    // The scene whose frame is being drawn: full-screen passes read its global shader values.
+    private Scene? scene;
 
     /// <summary>A device whose text uses the font file at <paramref name="fontPath"/>, or one found on the system when null.</summary>
     public RaylibGraphicsDevice(string? fontPath)
     {
         fonts = new FontLibrary(fontPath, atlas);
-        textures = new GpuTextures(atlas);
+        pictures = new GpuTextures(atlas);
+        textureIds = new TextureIds(pictures, targets);
     }
 
     /// <summary>Draws every mesh renderer with a draw call of its own instead of combined meshes (the benchmark's baseline).</summary>
@@ -29,45 +36,86 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     /// <summary>Mesh draw calls the last frame took.</summary>
     public int LastMeshDrawCalls => world?.MeshDrawCalls ?? 0;
 
-    public bool SupportsImageEffects => false;
-    public bool SupportsRenderTextures => false;
+    public bool SupportsImageEffects => true;
+    public bool SupportsRenderTextures => true;
+
+    private ShaderPrograms Programs => programs ??= new ShaderPrograms();
 
     public bool Compile(ShaderSource source, out string? problem)
     {
-        problem = "screen effects are not drawn by this device yet";
-        return false;
+        ArgumentNullException.ThrowIfNull(source);
+        return Programs.Compile(source, out problem);
     }
 
     public void BeginFrame(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        programs ??= new WorldPrograms();
-        world ??= new WorldPass(programs);
-        ui ??= new InterfacePass(textures, fonts, atlas);
+        this.scene = scene;
+        if (world is null)
+        {
+            meshMaterial = new MeshMaterial();
+            world = new WorldPass(new MeshTools(meshMaterial, new MeshPrograms(Programs), pictures, textureIds), Programs.Sprite);
+        }
+        ui ??= new InterfacePass(pictures, fonts, atlas);
     }
 
-    public void Clear(RenderTexture? target, Color color) => Raylib.ClearBackground(color.ToRaylib());
+    public void Clear(RenderTexture? target, Color color)
+    {
+        Into(target);
+        Raylib.ClearBackground(color.ToRaylib());
+        Out(target);
+    }
 
-    public void DrawScene(Camera camera, RenderTexture? target, ScenePart part) => world!.Draw(camera, part, textures, NaiveDrawing);
+    public void DrawScene(Camera camera, RenderTexture? target, ScenePart part)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        Into(target);
+        world!.Draw(camera, part, target?.Width ?? Raylib.GetRenderWidth(), target?.Height ?? Raylib.GetRenderHeight(), NaiveDrawing);
+        Out(target);
+    }
 
     public void Blit(in BlitCommand command)
     {
+        var destination = command.Destination;
+        Into(destination);
+        if (command.Clear) Raylib.ClearBackground(Rl.Color.Black);
+        var program = ProgramFor(command.Material, command.Pass);
+        int width = destination?.Width ?? Raylib.GetRenderWidth(), height = destination?.Height ?? Raylib.GetRenderHeight();
+        FullScreenPass.Draw(program, command.Material, command.Source, scene!.Rendering.Globals, textureIds, width, height);
+        Out(destination);
     }
 
     public void DrawInterface(Scene scene) => ui!.Draw(scene);
 
-    public void EndFrame(Scene scene) => textures.EndFrame();
+    public void EndFrame(Scene scene) => pictures.EndFrame();
 
-    public void Release(RenderTexture texture)
+    public void Release(RenderTexture texture) => targets.Release(texture);
+
+    private ShaderProgram ProgramFor(Material? material, int pass)
     {
+        if (material?.Shader is not { IsSupported: true } shader) return Programs.Copy;
+        var passes = Programs.Get(shader.Name, VertexInput.FullScreen);
+        return passes is not null && (uint)pass < (uint)passes.Length ? passes[pass] : Programs.Copy;
+    }
+
+    private void Into(RenderTexture? target)
+    {
+        if (target is not null) Raylib.BeginTextureMode(targets.Get(target).Frame);
+    }
+
+    private static void Out(RenderTexture? target)
+    {
+        if (target is not null) Raylib.EndTextureMode();
     }
 
     public void Dispose()
     {
         world?.Dispose();
+        meshMaterial?.Dispose();
         programs?.Dispose();
+        targets.Dispose();
         fonts.Dispose();
-        textures.Dispose();
+        pictures.Dispose();
         atlas.Dispose();
     }
 }

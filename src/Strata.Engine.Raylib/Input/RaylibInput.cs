@@ -5,19 +5,25 @@ namespace Strata.Engine.RaylibBackend;
 /// <summary>The mouse and keyboard as the engine's per-frame input snapshot.</summary>
 public sealed class RaylibInput : IInputDevice
 {
+    private readonly bool countsPresses;
     private bool wasHeld;
+
+    /// <summary>Create it once the window is open: it hooks the window's display to count every press.</summary>
+    public RaylibInput() => countsPresses = X11ButtonPresses.TryInstall();
 
     public InputState Poll()
     {
         var pointer = WindowSpace.ToScreen(Raylib.GetMousePosition(), Raylib.GetRenderHeight());
         bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
-        bool down = Raylib.IsMouseButtonPressed(MouseButton.Left) || (held && !wasHeld);
-        bool up = Raylib.IsMouseButtonReleased(MouseButton.Left) || (!held && wasHeld);
+        // raylib sees at most one press a frame and none at all when it was released in the same frame.
+        int sampled = Raylib.IsMouseButtonPressed(MouseButton.Left) || (held && !wasHeld) ? 1 : 0;
+        int presses = countsPresses ? Math.Max(X11ButtonPresses.Take(), sampled) : sampled;
+        bool up = Raylib.IsMouseButtonReleased(MouseButton.Left) || (!held && (wasHeld || presses > 0));
         wasHeld = held;
         // The key queue catches presses that were released within the same frame; IsKeyPressed does not.
         var keys = new HashSet<Key>();
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) keys.Add(KeyMap.ToKey(key));
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        return new InputState(pointer, down, held, up, keys) { AltHeld = alt };
+        return new InputState(pointer, presses, held, up, keys) { AltHeld = alt };
     }
 }

@@ -6,7 +6,7 @@ namespace Strata.Engine.RaylibBackend;
 internal readonly record struct SizedFont(Font Font, float PixelSize, float Spacing);
 
 /// <summary>
-/// Bitmap fonts cut from one font file with Chinese glyphs, one per pixel size, each holding
+/// Bitmap fonts drawn by FreeType from one font file with Chinese glyphs, one per pixel size, each holding
 /// ASCII plus every character the game has drawn so far; a size is rebuilt when text brings a
 /// character it lacks. Without a usable file it warns once and draws with raylib's default font.
 /// Fonts and their outlines draw from the interface atlas when they fit on it. Sizes live within a
@@ -19,7 +19,7 @@ internal sealed class FontLibrary(string? configuredPath, InterfaceAtlas page) :
     private readonly HashSet<int> seen = [];
     private readonly RecentlyUsedCache<int, Atlas> atlases = new(BudgetBytes);
     private readonly Dictionary<(uint Texture, int Radius), PagedFont> outlines = [];
-    private byte[]? fontFile;
+    private FontFace? face;
     private bool located;
 
     private sealed class Atlas(int size, PagedFont font, HashSet<int> characters)
@@ -54,7 +54,7 @@ internal sealed class FontLibrary(string? configuredPath, InterfaceAtlas page) :
     {
         Locate(log);
         int size = SizeStep(pixelSize);
-        if (fontFile is null) return new SizedFont(Raylib.GetFontDefault(), size, size / 10f);
+        if (face is null) return new SizedFont(Raylib.GetFontDefault(), size, size / 10f);
         if (!atlases.TryUse(size, out var atlas) || atlas.Stale)
         {
             if (atlases.Remove(size, out var stale)) Unload(stale.Font);
@@ -74,7 +74,7 @@ internal sealed class FontLibrary(string? configuredPath, InterfaceAtlas page) :
         radius = Math.Clamp(radius, 1, GlyphOutline.MaximumRadius);
         Locate(log);
         Atlas? atlas = null;
-        var source = fontFile is not null && atlases.TryPeek(SizeStep(pixelSize), out atlas) ? atlas.Font.Own : Raylib.GetFontDefault();
+        var source = face is not null && atlases.TryPeek(SizeStep(pixelSize), out atlas) ? atlas.Font.Own : Raylib.GetFontDefault();
         var key = (source.Texture.Id, radius);
         if (!outlines.TryGetValue(key, out var outline))
         {
@@ -108,16 +108,14 @@ internal sealed class FontLibrary(string? configuredPath, InterfaceAtlas page) :
     {
         var characters = new HashSet<int>(seen);
         for (int c = 32; c < 127; c++) characters.Add(c);
-        var font = Load(fontFile!, size, [.. characters]);
-        if (font is null)
+        if (face!.Draw(size, characters) is not { } sheet)
         {
-            log.Warning($"the font could not be built at {size} px; text falls back to raylib's default font (no Chinese)");
-            fontFile = null;
+            log.Warning($"the font's glyphs do not fit one picture at {size} px; text falls back to raylib's default font (no Chinese)");
+            face.Dispose();
+            face = null;
             return null;
         }
-        // Drawn at exactly its own size, so nearest sampling keeps the glyphs crisp.
-        Raylib.SetTextureFilter(font.Value.Texture, TextureFilter.Point);
-        return new Atlas(size, new PagedFont(font.Value, page), characters);
+        return new Atlas(size, new PagedFont(SheetFont.Upload(sheet), page, sheet.Rgba), characters);
     }
 
     private void Locate(GameLog log)
@@ -125,51 +123,14 @@ internal sealed class FontLibrary(string? configuredPath, InterfaceAtlas page) :
         if (located) return;
         located = true;
         var problems = new List<string>();
-        foreach (var candidate in FontLocator.Candidates(configuredPath))
+        if (FontChooser.Choose(FontLocator.Candidates(configuredPath), problems) is var (chosen, file))
         {
-            if (Read(candidate, problems) is not { } file) continue;
-            if (Load(file, 16, [.. "中文Aa".EnumerateRunes().Select(r => r.Value)]) is { } probe)
-            {
-                Raylib.UnloadFont(probe);
-                fontFile = file;
-                if (problems.Count > 0) log.Warning($"{string.Join("; ", problems)}; using {candidate.Path} instead");
-                return;
-            }
-            problems.Add($"raylib could not read the font {candidate.Path}");
+            face = chosen;
+            if (problems.Count > 0) log.Warning($"{string.Join("; ", problems)}; using {file.Path} instead");
+            return;
         }
         problems.Add("no font with Chinese glyphs was found (install fonts-noto-cjk or fonts-wqy-microhei, or pass --font PATH)");
         log.Warning($"{string.Join("; ", problems)}; text uses raylib's default font, which has no Chinese");
-    }
-
-    private static byte[]? Read(FontFile candidate, List<string> problems)
-    {
-        try
-        {
-            var bytes = File.ReadAllBytes(candidate.Path);
-            var font = TtcFace.IsCollection(bytes) ? TtcFace.Extract(bytes, candidate.Face ?? TtcFace.PreferredFace(bytes)) : bytes;
-            if (SfntCheck.Problem(font) is not { } problem) return font;
-            problems.Add($"the font file {candidate.Path} is not usable ({problem})");
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problems.Add($"the font file {candidate.Path} could not be read ({e.Message})");
-            return null;
-        }
-        catch (ArgumentOutOfRangeException)
-        {
-            problems.Add($"the font file {candidate.Path} is cut off or damaged");
-            return null;
-        }
-    }
-
-    /// <summary>A font from file bytes, or null when raylib could not make one of them (it then hands back its default font).</summary>
-    private static Font? Load(byte[] file, int size, int[] characters)
-    {
-        var font = Raylib.LoadFontFromMemory(".ttf", file, size, characters, characters.Length);
-        if (font.GlyphCount > 0 && font.Texture.Id != 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id) return font;
-        if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
-        return null;
     }
 
     public void Dispose()
@@ -179,5 +140,7 @@ internal sealed class FontLibrary(string? configuredPath, InterfaceAtlas page) :
         // What is left grew from raylib's default font, which raylib unloads itself.
         foreach (var outline in outlines.Values) outline.Dispose();
         outlines.Clear();
+        face?.Dispose();
+        face = null;
     }
 }

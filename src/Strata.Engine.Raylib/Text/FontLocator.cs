@@ -1,6 +1,3 @@
-using System.ComponentModel;
-using System.Diagnostics;
-
 namespace Strata.Engine.RaylibBackend;
 
 /// <summary>A font file and, for a collection, which face to read (null: pick by name).</summary>
@@ -25,30 +22,13 @@ internal static class FontLocator
         foreach (var known in KnownFiles) if (File.Exists(known.Path)) yield return known;
     }
 
-    private static FontFile? AskFontconfig()
-    {
-        var start = new ProcessStartInfo("fc-match")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add("-f");
-        start.ArgumentList.Add("%{file}\n%{index}\n%{lang}");
-        start.ArgumentList.Add(":lang=zh-cn");
-        try
-        {
-            using var process = Process.Start(start);
-            if (process is null) return null;
-            string output = process.StandardOutput.ReadToEnd();
-            if (!process.WaitForExit(5000)) return null;
-            return ParseFontconfig(output);
-        }
-        catch (Win32Exception)
-        {
-            return null; // no fontconfig on this system
-        }
-    }
+    /// <summary>fontconfig answers in milliseconds; a longer wait means it is stuck (on a network font folder, say).</summary>
+    private static readonly TimeSpan FontconfigTimeout = TimeSpan.FromSeconds(5);
+
+    private static FontFile? AskFontconfig() =>
+        BoundedProcess.Output("fc-match", ["-f", "%{file}\n%{index}\n%{lang}", ":lang=zh-cn"], FontconfigTimeout) is { } output
+            ? ParseFontconfig(output)
+            : null;
 
     /// <summary>
     /// Reads the lines file, face index, languages ("aa|ay|...|zh-cn|..."). fontconfig always

@@ -14,16 +14,26 @@ internal sealed unsafe class PagedFont : IDisposable
     private readonly Rl.Rectangle* movedRecs;
     private Rl.Rectangle placedAt = new(-1, -1, 0, 0);
 
-    /// <summary>Takes ownership of <paramref name="own"/>; unloads it on <see cref="Dispose"/>.</summary>
-    public PagedFont(Font own, InterfaceAtlas atlas)
+    /// <summary>
+    /// Takes ownership of <paramref name="own"/>; unloads it on <see cref="Dispose"/>. Give its
+    /// texture's pixels as <paramref name="rgba"/> when they are at hand, to spare reading them back.
+    /// </summary>
+    public PagedFont(Font own, InterfaceAtlas atlas, byte[]? rgba = null)
     {
         Own = own;
         this.atlas = atlas;
         if (own.Texture.Width > InterfaceAtlas.PageSize / 2 || own.Texture.Height > InterfaceAtlas.PageSize / 2) return;
-        var image = Raylib.LoadImageFromTexture(own.Texture);
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        picture = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
-        Raylib.UnloadImage(image);
+        if (rgba is not null)
+        {
+            picture = rgba;
+        }
+        else
+        {
+            var image = Raylib.LoadImageFromTexture(own.Texture);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            picture = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+            Raylib.UnloadImage(image);
+        }
         movedRecs = (Rl.Rectangle*)Raylib.MemAlloc((uint)(own.GlyphCount * sizeof(Rl.Rectangle)));
     }
 

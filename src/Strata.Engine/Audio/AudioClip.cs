@@ -1,12 +1,17 @@
 namespace Strata.Engine;
 
-/// <summary>A sound made by the game: mono float samples in -1..1 at a sample rate.</summary>
-public sealed class AudioClip(string name, float[] samples, int sampleRate = 44100)
+/// <summary>
+/// A sound made by the game: mono float samples in -1..1 at a sample rate. A clip never changes
+/// (it keeps its own copy of the samples), so one clip may be played by any number of scenes.
+/// </summary>
+public sealed class AudioClip(string name, ReadOnlySpan<float> samples, int sampleRate = 44100)
 {
+    private readonly float[] samples = samples.ToArray();
+
     public string Name { get; } = name;
-    public float[] Samples { get; } = samples;
+    public ReadOnlySpan<float> Samples => samples;
     public int SampleRate { get; } = sampleRate;
-    public float LengthSeconds => (float)Samples.Length / SampleRate;
+    public float LengthSeconds => (float)samples.Length / SampleRate;
 
     public override string ToString() => Name;
 }

@@ -142,13 +142,28 @@ public sealed class Scene
         });
     }
 
-    /// <summary>Marks the object and its children for removal at the end of the frame.</summary>
+    /// <summary>
+    /// Marks the object and its children for removal at the end of the frame; asked for between
+    /// frames (start-up, a test), at the end of the next frame. Either way the object stays readable
+    /// until then and counts as destroy-pending.
+    /// </summary>
     public void Destroy(GameObject? gameObject)
     {
         if (gameObject is null || gameObject.IsDestroyed || gameObject.IsDestroyPending) return;
         MarkPending(gameObject);
         destroyQueue.Add(gameObject);
-        if (!inFrame) FlushDestroyed();
+    }
+
+    /// <summary>
+    /// Removes the object and its children now, with their OnDisable and OnDestroy (and whatever
+    /// else was already waiting to go): for tests and tools between frames. Inside a frame objects
+    /// must stay readable until it ends, so there only <see cref="Destroy"/> is allowed.
+    /// </summary>
+    public void DestroyImmediate(GameObject? gameObject)
+    {
+        if (inFrame) throw new InvalidOperationException("DestroyImmediate was called inside a frame; use Destroy, which removes the object when the frame ends.");
+        Destroy(gameObject);
+        FlushDestroyed();
     }
 
     private static void MarkPending(GameObject go)

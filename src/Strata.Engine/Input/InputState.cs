@@ -4,15 +4,20 @@ namespace Strata.Engine;
 
 /// <summary>
 /// One frame's input as a value. Screen space has its origin at the bottom left, y up, in pixels.
+/// The button's presses are counted, not sampled: a press and release that both fall between two
+/// frames still arrive, as one press with the button up again (<see cref="PrimaryUp"/>, not held).
 /// </summary>
 public sealed record InputState(
     Vector2 PointerPosition,
-    bool PrimaryDown,
+    int PrimaryPresses,
     bool PrimaryHeld,
     bool PrimaryUp,
     IReadOnlySet<Key> KeysDown)
 {
-    public static readonly InputState Idle = new(Vector2.Zero, false, false, false, new HashSet<Key>());
+    public static readonly InputState Idle = new(Vector2.Zero, 0, false, false, new HashSet<Key>());
+
+    /// <summary>The primary button went down at least once since the last frame.</summary>
+    public bool PrimaryDown => PrimaryPresses > 0;
 
     /// <summary>Any key or button went down this frame.</summary>
     public bool AnyKeyDown => KeysDown.Count > 0 || PrimaryDown;

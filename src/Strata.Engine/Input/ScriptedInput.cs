@@ -9,11 +9,14 @@ namespace Strata.Engine;
 /// </summary>
 public sealed class ScriptedInput : IInputDevice
 {
+    /// <summary>One step's button: held at its end or not, after this many presses during it.</summary>
+    private readonly record struct ButtonStep(bool Held, int Presses);
+
     private readonly HashSet<Key> keysThisStep = [];
-    private readonly Queue<bool> buttonChanges = new();
+    private readonly Queue<ButtonStep> buttonSteps = new();
     private Vector2 pointer;
     private bool held;
-    private bool lastRequested;
+    private bool heldWhenQueued;
     private bool altThisStep;
 
     public Vector2 Pointer => pointer;
@@ -21,16 +24,37 @@ public sealed class ScriptedInput : IInputDevice
     public void MovePointer(Vector2 screen) => pointer = screen;
 
     /// <summary>The primary button goes down at the next step and stays held until released.</summary>
-    public void PressPrimary() => RequestButton(true);
+    public void PressPrimary()
+    {
+        if (heldWhenQueued) return; // pressing a held button changes nothing and costs no step
+        buttonSteps.Enqueue(new ButtonStep(Held: true, Presses: 1));
+        heldWhenQueued = true;
+    }
 
     /// <summary>The primary button goes up at the next step (after any press still waiting).</summary>
-    public void ReleasePrimary() => RequestButton(false);
+    public void ReleasePrimary()
+    {
+        if (!heldWhenQueued) return;
+        buttonSteps.Enqueue(new ButtonStep(Held: false, Presses: 0));
+        heldWhenQueued = false;
+    }
 
     /// <summary>Down at the next step, up at the step after.</summary>
     public void ClickPrimary()
     {
-        RequestButton(true);
-        RequestButton(false);
+        PressPrimary();
+        ReleasePrimary();
+    }
+
+    /// <summary>
+    /// Down and up again within the next step, <paramref name="times"/> over, as quick clicks between
+    /// two frames are: the step sees that many presses and the button already up.
+    /// </summary>
+    public void TapPrimary(int times = 1)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(times, 1);
+        ReleasePrimary();
+        buttonSteps.Enqueue(new ButtonStep(Held: false, Presses: times));
     }
 
     /// <summary>The key goes down at the next step; with <paramref name="alt"/> an Alt key is held with it.</summary>
@@ -47,17 +71,12 @@ public sealed class ScriptedInput : IInputDevice
     public InputState Poll()
     {
         bool wasHeld = held;
-        if (buttonChanges.Count > 0) held = buttonChanges.Dequeue();
-        var state = new InputState(pointer, held && !wasHeld, held, wasHeld && !held, new HashSet<Key>(keysThisStep)) { AltHeld = altThisStep };
+        var step = buttonSteps.TryDequeue(out var next) ? next : new ButtonStep(held, 0);
+        held = step.Held;
+        bool up = !held && (wasHeld || step.Presses > 0);
+        var state = new InputState(pointer, step.Presses, held, up, new HashSet<Key>(keysThisStep)) { AltHeld = altThisStep };
         keysThisStep.Clear();
         altThisStep = false;
         return state;
-    }
-
-    private void RequestButton(bool down)
-    {
-        if (down == lastRequested) return; // pressing a held button changes nothing and costs no step
-        buttonChanges.Enqueue(down);
-        lastRequested = down;
     }
 }

@@ -3,6 +3,9 @@ namespace Strata.Engine;
 /// <summary>Draws a coloured outline around the meshes of its object and children while enabled.</summary>
 public sealed class MeshOutline : Component
 {
+    /// <summary>The shader a backend draws outlines with: it grows each face by <c>_OutlineWidth</c> pixels, filled in the outline colour.</summary>
+    public const string ShaderName = "Hidden/MeshOutline";
+
     public Color OutlineColor { get; set; } = Color.White;
     /// <summary>Outline width in pixels.</summary>
     public float OutlineWidth { get; set; } = 2f;

@@ -19,7 +19,6 @@ public sealed class RenderTexture : Texture
         Depth = depth;
         Format = format;
         HasNormals = normals;
-        WrapMode = TextureWrapMode.Clamp;
         Id = Interlocked.Increment(ref lastId);
         DepthTexture = depth > 0 ? new RenderTextureBuffer(this, RenderTextureBuffer.Kind.Depth) : null;
         NormalsTexture = normals ? new RenderTextureBuffer(this, RenderTextureBuffer.Kind.Normals) : null;
@@ -57,7 +56,6 @@ public sealed class RenderTextureBuffer : Texture
     {
         Owner = owner;
         Buffer = buffer;
-        WrapMode = TextureWrapMode.Clamp;
     }
 
     public RenderTexture Owner { get; }

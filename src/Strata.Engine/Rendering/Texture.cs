@@ -2,8 +2,8 @@ namespace Strata.Engine;
 
 public enum TextureWrapMode
 {
-    Repeat,
     Clamp,
+    Repeat,
 }
 
 /// <summary>Anything a shader can sample: a picture made by the game or a render target.</summary>
@@ -23,8 +23,8 @@ public abstract class Texture
     public int Width { get; }
     public int Height { get; }
     public FilterMode Filter { get; }
-    /// <summary>What a sample outside 0..1 reads: the texture repeated, or its edge.</summary>
-    public TextureWrapMode WrapMode { get; set; } = TextureWrapMode.Repeat;
+    /// <summary>What a sample outside 0..1 reads: the texture's edge (the default), or the texture repeated.</summary>
+    public TextureWrapMode WrapMode { get; set; } = TextureWrapMode.Clamp;
 
     public override string ToString() => $"{Name} ({Width} x {Height})";
 }

@@ -30,12 +30,12 @@ public static class CraftingPanels
     private static readonly Color TooltipFill = new(12 / 255f, 14 / 255f, 20 / 255f, 0.94f);
     private static readonly Color PreviewTint = new(0.3f, 0.95f, 1f, 0.9f);
 
-    public static UI_Crafting Create(Scene scene, Transform canvas, WorldRendering world)
+    public static UI_Crafting Create(Scene scene, Transform canvas, WorldRendering world, GameContent content)
     {
         var catalogue = InterfaceStyle.Rect(scene, "Crafting Catalogue", canvas, Vector2.One, Vector2.One, new Vector2(-EdgeMargin, Top), new Vector2(Width, CatalogueHeight));
         var bench = CraftBenchPanel.Create(scene, canvas, new Vector2(-EdgeMargin, Top - CatalogueHeight - Gap));
-        bench.itemDropper = DropPreview(scene);
-        bench.worldItemPrefab = WorldItemTemplate.Create();
+        bench.itemDropper = DropPreview(scene, content);
+        bench.worldItemPrefab = WorldItemTemplate.Create(content);
         DropZone.Create(scene, world);
         // A miner fetching an item must reach its centre, so it walks through items instead of onto them.
         PhysicsWorld.Of(scene).IgnoreLayerCollision(PhysicsLayers.Miners, PhysicsLayers.Items);
@@ -44,7 +44,7 @@ public static class CraftingPanels
         Title(scene, catalogue, "配方");
         var crafting = catalogue.GameObject.AddComponent<UI_Crafting>();
         crafting.output = bench;
-        crafting.Craftables = RecipeCatalog.Create();
+        crafting.Craftables = RecipeCatalog.Create(content);
         crafting.CraftBtnPrefab = RecipeButton.Create(Cell);
         crafting.CraftButtonContainer = Grid(scene, catalogue, crafting.CraftBtnPrefab);
         (crafting.ToolTipRect, crafting.tooltipTitle, crafting.tooltipText) = Tooltip(scene, catalogue);
@@ -84,14 +84,14 @@ public static class CraftingPanels
     }
 
     /// <summary>A cyan ring lying on the ground where the dragged item would land; the bench shows and moves it.</summary>
-    private static ItemDropper DropPreview(Scene scene)
+    private static ItemDropper DropPreview(Scene scene, GameContent content)
     {
         var go = scene.CreateObject("Drop Preview");
         // The ring is lifted a little off the ground point it is moved to, so the block top cannot hide it.
         var lifted = scene.CreateObject("Ring", go.Transform);
         lifted.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0.04f, 0f);
         var ring = lifted.AddComponent<SpriteRenderer>();
-        ring.Sprite = MarkerSprites.DropPreview;
+        ring.Sprite = content.DropPreview;
         ring.Flat = true;
         ring.PixelsPerUnit = 18f; // wide enough to show around the grab cursor above it
         ring.Color = PreviewTint;

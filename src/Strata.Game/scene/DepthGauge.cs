@@ -25,7 +25,7 @@ public static class DepthGauge
 
     public static DepthMeter Create(Scene scene, Transform canvas)
     {
-        var root = InterfaceStyle.Rect(scene, "Depth Gauge", canvas, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-RightInset, -20f), new Vector2(Width, TrackLength + MarkerHeight + 40f));
+        var root = InterfaceStyle.Rect(scene, "Depth Gauge", canvas, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-RightInset, -20f), new Vector2(Width, TrackLength + MarkerHeight + 56f));
         var track = InterfaceStyle.Rect(scene, "Track", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(TrackWidth, TrackLength + TrackWidth));
         var trackImage = track.GameObject.AddComponent<Image>();
         trackImage.Color = TrackFill;

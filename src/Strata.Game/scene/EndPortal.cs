@@ -1,6 +1,5 @@
 using System.Numerics;
 using Strata.Engine;
-using Strata.Game.Content;
 
 namespace Strata.Game;
 
@@ -17,7 +16,7 @@ public static class EndPortal
     private static readonly Color Violet = new(0.7f, 0.42f, 1f);
     private static readonly Color Rose = new(1f, 0.62f, 0.9f);
 
-    public static EndSequence Create(Scene scene, WorldRendering world, Camera camera)
+    public static EndSequence Create(Scene scene, WorldRendering world, Camera camera, GameContent content)
     {
         float middle = (world.Size - 1) / 2f;
         float scale = world.Size / 15f;
@@ -25,16 +24,16 @@ public static class EndPortal
         var portal = scene.CreateObject("End Portal");
         portal.Transform.Position = new Vector3(middle, -Math.Max(0, world.GetMaxDepth()) - 1f, middle);
         portal.AddComponent<Rotator>().rotSpeed = 100f;
-        Mouth(scene, portal, 13f * scale);
-        Rim(scene, portal, 6f * scale);
+        Mouth(scene, portal, 13f * scale, content);
+        Rim(scene, portal, 6f * scale, content);
 
         var gathering = Effect(scene, portal, "Gathering");
-        Swirl(scene, gathering, 9f * scale);
-        Updraft(scene, gathering);
+        Swirl(scene, gathering, 9f * scale, content);
+        Updraft(scene, gathering, content);
         var bloom = Effect(scene, portal, "Bloom");
-        Burst(scene, bloom);
-        Column(scene, bloom);
-        Twinkles(scene, bloom, 7f * scale);
+        Burst(scene, bloom, content);
+        Column(scene, bloom, content);
+        Twinkles(scene, bloom, 7f * scale, content);
 
         var sequence = scene.CreateObject("End Sequence").AddComponent<EndSequence>();
         sequence.endPortalTr = portal.Transform;
@@ -59,19 +58,19 @@ public static class EndPortal
         return system;
     }
 
-    private static void Mouth(Scene scene, GameObject portal, float width)
+    private static void Mouth(Scene scene, GameObject portal, float width, GameContent content)
     {
         var mouth = scene.CreateObject("Mouth", portal.Transform).AddComponent<SpriteRenderer>();
-        mouth.Sprite = EffectSprites.Halo;
+        mouth.Sprite = content.Halo;
         mouth.Flat = true;
-        mouth.PixelsPerUnit = EffectSprites.Halo.Width / width;
+        mouth.PixelsPerUnit = content.Halo.Width / width;
         mouth.Color = new Color(0.62f, 0.55f, 1f, 0.95f);
     }
 
     /// <summary>Sparks sitting on the mouth's edge; they turn with the portal.</summary>
-    private static void Rim(Scene scene, GameObject portal, float radius)
+    private static void Rim(Scene scene, GameObject portal, float radius, GameContent content)
     {
-        var rim = System(scene, portal, "Rim", EffectSprites.Spark);
+        var rim = System(scene, portal, "Rim", content.Spark);
         rim.Shape = ParticleShape.Ring;
         rim.Radius = radius;
         rim.RateOverTime = 90f;
@@ -86,9 +85,9 @@ public static class EndPortal
     }
 
     /// <summary>Gold motes born on a wide ring, spiralling in and turning cyan as they reach the mouth.</summary>
-    private static void Swirl(Scene scene, GameObject effect, float radius)
+    private static void Swirl(Scene scene, GameObject effect, float radius, GameContent content)
     {
-        var swirl = System(scene, effect, "Swirl", EffectSprites.Spark);
+        var swirl = System(scene, effect, "Swirl", content.Spark);
         swirl.Shape = ParticleShape.Ring;
         swirl.Radius = radius;
         swirl.RateOverTime = 220f;
@@ -106,9 +105,9 @@ public static class EndPortal
     }
 
     /// <summary>Thin sparks rising out of the mouth's middle.</summary>
-    private static void Updraft(Scene scene, GameObject effect)
+    private static void Updraft(Scene scene, GameObject effect, GameContent content)
     {
-        var updraft = System(scene, effect, "Updraft", EffectSprites.Spark);
+        var updraft = System(scene, effect, "Updraft", content.Spark);
         updraft.Shape = ParticleShape.Cone;
         updraft.Radius = 2f;
         updraft.ConeAngle = 18f;
@@ -123,9 +122,9 @@ public static class EndPortal
     }
 
     /// <summary>One bloom of light thrown out of the mouth as the effect starts.</summary>
-    private static void Burst(Scene scene, GameObject effect)
+    private static void Burst(Scene scene, GameObject effect, GameContent content)
     {
-        var burst = System(scene, effect, "Burst", EffectSprites.Spark);
+        var burst = System(scene, effect, "Burst", content.Spark);
         burst.Shape = ParticleShape.Sphere;
         burst.Radius = 0.5f;
         burst.RateOverTime = 0f;
@@ -145,9 +144,9 @@ public static class EndPortal
     }
 
     /// <summary>A column of violet light streaming up out of the portal.</summary>
-    private static void Column(Scene scene, GameObject effect)
+    private static void Column(Scene scene, GameObject effect, GameContent content)
     {
-        var column = System(scene, effect, "Column", EffectSprites.Spark);
+        var column = System(scene, effect, "Column", content.Spark);
         column.Shape = ParticleShape.Cone;
         column.Radius = 1.5f;
         column.ConeAngle = 8f;
@@ -163,9 +162,9 @@ public static class EndPortal
     }
 
     /// <summary>Stars winking in and out around the portal.</summary>
-    private static void Twinkles(Scene scene, GameObject effect, float radius)
+    private static void Twinkles(Scene scene, GameObject effect, float radius, GameContent content)
     {
-        var twinkles = System(scene, effect, "Twinkles", EffectSprites.Star);
+        var twinkles = System(scene, effect, "Twinkles", content.Star);
         twinkles.Shape = ParticleShape.Sphere;
         twinkles.Radius = radius;
         twinkles.RateOverTime = 60f;

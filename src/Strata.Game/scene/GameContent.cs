@@ -4,56 +4,89 @@ using Strata.Game.Content;
 namespace Strata.Game;
 
 /// <summary>
-/// Every picture and sound the scene uses, generated once per process: generation is
-/// deterministic and the results are never changed, so all scenes may share them.
+/// Every picture, material and sound one scene uses. The pictures are this scene's own copies of
+/// the generated originals and the materials are made for this scene, so a change one host makes
+/// to them (a material property, a texture's pixels) never shows in another. Sounds never change
+/// and are shared.
 /// </summary>
 public sealed class GameContent
 {
     public const int BlockVariants = 3;
     public const int DamageStates = 4;
-    private const int SoundVariants = 3;
 
-    private static readonly Lazy<GameContent> Shared = new(() => new GameContent());
+    private readonly GeneratedContent generated = GeneratedContent.Shared;
+    private readonly Dictionary<Texture2D, Texture2D> copies = [];
     private readonly Dictionary<(BlockLook, int, int), Material> blockMaterials = [];
-    private readonly Dictionary<SoundKind, List<AudioClip>> sounds = [];
+    private readonly Dictionary<string, Sprite> items = [];
 
-    public static GameContent Instance => Shared.Value;
-
-    private GameContent()
+    public GameContent()
     {
-        foreach (var look in Enum.GetValues<BlockLook>())
-        {
-            for (int variant = 0; variant < BlockVariants; variant++)
-            {
-                for (int stage = 0; stage < DamageStates; stage++)
-                {
-                    var texture = BlockTextures.Create(look, variant, stage);
-                    blockMaterials[(look, variant, stage)] = new Material("Strata/Block") { MainTexture = texture };
-                }
-            }
-        }
-        foreach (var kind in Enum.GetValues<SoundKind>())
-        {
-            sounds[kind] = [.. Enumerable.Range(0, SoundVariants).Select(v => SoundEffects.Create(kind, v))];
-        }
-        SurfaceMusic = MusicLoops.Surface();
-        DeepMusic = MusicLoops.Deep();
-        ResourceIcons = Enum.GetValues<ResourceIcon>().ToDictionary(i => i, ResourceSprites.Create);
-        Cursor = CursorSprites.Create();
-        PencilNoise = Content.PencilNoise.Create();
+        ResourceIcons = generated.ResourceIcons.ToDictionary(pair => pair.Key, pair => Copy(pair.Value));
+        Cursor = generated.Cursor.Select(Copy);
+        PencilNoise = Copy(generated.PencilNoise);
+        MinerIdle = [.. MinerSprites.Idle.Select(Copy)];
+        MinerWalk = [.. MinerSprites.Walk.Select(Copy)];
+        MinerMine = [.. MinerSprites.Mine.Select(Copy)];
+        MinerShadow = Copy(MinerSprites.Shadow);
+        DropPreview = Copy(MarkerSprites.DropPreview);
+        WorldItemGlow = Copy(MarkerSprites.WorldItemGlow);
+        Spark = Copy(EffectSprites.Spark);
+        Star = Copy(EffectSprites.Star);
+        Halo = Copy(EffectSprites.Halo);
     }
 
     /// <summary>The noise the pencil contour wobbles its lines and grains its paper with.</summary>
     public Texture2D PencilNoise { get; }
-
     public CursorSprites Cursor { get; }
-
-    public AudioClip SurfaceMusic { get; }
-    public AudioClip DeepMusic { get; }
     public IReadOnlyDictionary<ResourceIcon, Sprite> ResourceIcons { get; }
+    public IReadOnlyList<Sprite> MinerIdle { get; }
+    public IReadOnlyList<Sprite> MinerWalk { get; }
+    public IReadOnlyList<Sprite> MinerMine { get; }
+    public Sprite MinerShadow { get; }
+    public Sprite DropPreview { get; }
+    public Sprite WorldItemGlow { get; }
+    /// <summary>The ending's lights: a soft spark, a twinkle and the portal's glowing mouth.</summary>
+    public Sprite Spark { get; }
+    public Sprite Star { get; }
+    public Sprite Halo { get; }
 
-    /// <summary>The shared material of one block picture in one damage state.</summary>
-    public Material BlockMaterial(BlockLook look, int variant, int damageState) => blockMaterials[(look, variant, damageState)];
+    public AudioClip SurfaceMusic => generated.SurfaceMusic;
+    public AudioClip DeepMusic => generated.DeepMusic;
 
-    public List<AudioClip> Sounds(SoundKind kind) => [.. sounds[kind]];
+    /// <summary>This scene's material of one block picture in one damage state, shared by all its blocks of that look.</summary>
+    public Material BlockMaterial(BlockLook look, int variant, int damageState)
+    {
+        if (!blockMaterials.TryGetValue((look, variant, damageState), out var material))
+        {
+            material = new Material("Strata/Block") { MainTexture = Copy(generated.BlockTexture(look, variant, damageState)) };
+            blockMaterials[(look, variant, damageState)] = material;
+        }
+        return material;
+    }
+
+    /// <summary>The picture of the named crafted item.</summary>
+    /// <exception cref="KeyNotFoundException">No item has that name.</exception>
+    public Sprite Item(string name)
+    {
+        if (!items.TryGetValue(name, out var sprite))
+        {
+            sprite = Copy(ItemSprites.Get(name));
+            items[name] = sprite;
+        }
+        return sprite;
+    }
+
+    public List<AudioClip> Sounds(SoundKind kind) => [.. generated.Sounds(kind)];
+
+    private Sprite Copy(Sprite original) => original with { Texture = Copy(original.Texture) };
+
+    /// <summary>One copy per original, so sprites cut from one sheet still share one texture.</summary>
+    private Texture2D Copy(Texture2D original)
+    {
+        if (copies.TryGetValue(original, out var copy)) return copy;
+        copy = new Texture2D(original.Name, original.Width, original.Height, original.Filter) { WrapMode = original.WrapMode };
+        original.Pixels.CopyTo(copy.Pixels, 0);
+        copies[original] = copy;
+        return copy;
+    }
 }

@@ -6,7 +6,7 @@ namespace Strata.Game;
 /// <summary>The interface: the event system, the game canvas (the main interface, one canvas group) with its counters, loot, depth label and depth gauge, and the cursor.</summary>
 public static class GameInterface
 {
-    public static Canvas Create(Scene scene, WorldRendering world)
+    public static Canvas Create(Scene scene, WorldRendering world, GameContent content)
     {
         scene.CreateObject("Event System").AddComponent<EventSystem>();
 
@@ -16,7 +16,7 @@ public static class GameInterface
         root.AddComponent<FUCK>().menuCG = root.AddComponent<CanvasGroup>();
 
         var bag = CounterBar.Create(scene, root.Transform, world);
-        UpgradePanels.Create(scene, root.Transform, GameContent.Instance);
+        UpgradePanels.Create(scene, root.Transform, content);
         var collectionPoint = InterfaceStyle.Rect(scene, "Loot Target", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 10));
         collectionPoint.GameObject.AddComponent<CanvasPointMarker>().follow = bag;
 
@@ -28,13 +28,13 @@ public static class GameInterface
         var loot = root.AddComponent<UI_Cion>();
         loot.imagePrefab = InterfaceTemplates.LootIcon();
         loot.finalTarget = collectionPoint;
-        CraftingPanels.Create(scene, root.Transform, world);
+        CraftingPanels.Create(scene, root.Transform, world, content);
 
         var indicator = scene.CreateObject("Click Indicator").AddComponent<UI_ClickIIndicator>();
         indicator.canvas = canvas;
 
         world.dmgText = InterfaceTemplates.DamageNumber();
-        CursorLayer.Create(scene, GameContent.Instance);
+        CursorLayer.Create(scene, content);
         return canvas;
     }
 }

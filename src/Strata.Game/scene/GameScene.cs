@@ -62,12 +62,13 @@ public sealed class GameScene
     }
 
     /// <summary>Lets a scripted player drive the game through <paramref name="input"/>; it stays through a rebuild of the scene.</summary>
-    public AutoPlayer AddAutoPlayer(ScriptedInput input)
+    public AutoPlayer AddAutoPlayer(ScriptedInput input, AutoPlayerPace? pace = null)
     {
         var go = Scene.CreateObject("Auto Player");
         Scene.DontDestroyOnLoad(go);
         var player = go.AddComponent<AutoPlayer>();
         player.input = input;
+        player.pace = pace ?? AutoPlayerPace.Soak;
         player.game = this;
         return player;
     }
@@ -83,26 +84,27 @@ public sealed class GameScene
     private void Build()
     {
         var scene = Scene;
-        var content = GameContent.Instance;
+        var content = new GameContent();
         scene.Build(() =>
         {
             OpenAD.Instance.Attach(Activity, scene.Log);
             scene.Resources.RegisterTemplate(EyeProtectionNotice.Template());
-            PhysicsWorld.Of(scene);
+            // Miners walk through each other: two bodies meeting head-on in a row would push each other back for ever.
+            PhysicsWorld.Of(scene).IgnoreLayerCollision(PhysicsLayers.Miners, PhysicsLayers.Miners);
             Camera = CameraRig.Create(scene, options.Size);
             Camera.GameObject.AddComponent<PhysicsRaycaster>().EventMask = LayerMask.GetMask(PhysicsLayers.Miners);
             var sky = SkyLook.Apply(scene);
             var look = DrawnLook.Create(scene, Camera, content);
-            DepthLook.Create(scene, sky);
+            DepthLook.Create(scene, sky, look);
             (Contour, TopVolume, BottomVolume) = (look.Contour, look.TopVolume, look.BottomVolume);
             Audio = SceneAudio.Create(scene, content, Mixer);
             World = CreateWorld(scene, options, content);
             ShaftWalls.Create(scene, options.Size);
-            var canvas = GameInterface.Create(scene, World);
+            var canvas = GameInterface.Create(scene, World, content);
             Loot = canvas.GetComponent<UI_Cion>()!;
             MainInterface = canvas.GetComponent<CanvasGroup>()!;
             Pause = PausePanel.Create(scene, Mixer, canvas.Transform);
-            Ending = EndPortal.Create(scene, World, Camera);
+            Ending = EndPortal.Create(scene, World, Camera, content);
             Credits = CreditsScreen.Create(scene);
             Title = options.TitleScreen ? TitleScreen.Create(scene, MainInterface) : null;
             HostServices(scene);
@@ -131,7 +133,7 @@ public sealed class GameScene
         var world = scene.CreateObject("World").AddComponent<WorldRendering>();
         world.Size = options.Size;
         world.displayDepth = options.DisplayDepth;
-        world.MinerPrefab = MinerTemplate.Create();
+        world.MinerPrefab = MinerTemplate.Create(content);
         world.parameters = options.BlockTypes?.Invoke(content) ?? BlockCatalog.Create(content);
         foreach (var type in world.parameters) type.Validate();
         world.MoneySprite = content.ResourceIcons[Content.ResourceIcon.Coin];

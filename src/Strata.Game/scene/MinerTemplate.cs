@@ -14,7 +14,7 @@ public static class MinerTemplate
     private const float HalfHeight = 0.48f;
     private const float PixelsPerUnit = 32f;
 
-    public static ObjectTemplate Create() => new("Miner", scene =>
+    public static ObjectTemplate Create(GameContent content) => new("Miner", scene =>
     {
         var root = scene.CreateObject("Miner");
         root.Tag = Miner.MinerTag;
@@ -31,12 +31,12 @@ public static class MinerTemplate
         figure.Transform.LocalPosition = new Vector3(0f, -HalfHeight, 0f);
         var sprite = figure.AddComponent<SpriteRenderer>();
         sprite.PixelsPerUnit = PixelsPerUnit;
-        sprite.Sprite = MinerSprites.Idle[0];
+        sprite.Sprite = content.MinerIdle[0];
         var animator = figure.AddComponent<Animator>();
         animator.Target = sprite;
-        animator.AddClip("IDLE", new SpriteClip("Idle", MinerSprites.Idle, 2f));
-        animator.AddClip("WALK", new SpriteClip("Walk", MinerSprites.Walk, 8f));
-        animator.AddClip("MINE", new SpriteClip("Mine", MinerSprites.Mine, 3f));
+        animator.AddClip("IDLE", new SpriteClip("Idle", content.MinerIdle, 2f));
+        animator.AddClip("WALK", new SpriteClip("Walk", content.MinerWalk, 8f));
+        animator.AddClip("MINE", new SpriteClip("Mine", content.MinerMine, 3f));
 
         foreach (var name in ItemSprites.Names)
         {
@@ -45,7 +45,7 @@ public static class MinerTemplate
             wear.Transform.LocalPosition = new Vector3(x / PixelsPerUnit, y / PixelsPerUnit, 0f);
             wear.Transform.LocalScale = new Vector3(scale, scale, 1f);
             var picture = wear.AddComponent<SpriteRenderer>();
-            picture.Sprite = ItemSprites.Get(name);
+            picture.Sprite = content.Item(name);
             picture.PixelsPerUnit = PixelsPerUnit;
             picture.SortingOrder = 1;
             wear.SetActive(false);
@@ -54,13 +54,17 @@ public static class MinerTemplate
         var shadow = scene.CreateObject("Shadow", root.Transform);
         shadow.Transform.LocalPosition = new Vector3(0f, -HalfHeight, 0f);
         var shade = shadow.AddComponent<SpriteRenderer>();
-        shade.Sprite = MinerSprites.Shadow;
+        shade.Sprite = content.MinerShadow;
         shade.Flat = true;
         shade.PixelsPerUnit = PixelsPerUnit * 1.2f;
         shade.Color = new Color(1f, 1f, 1f, 0.6f);
 
         var miner = root.AddComponent<Miner>();
         miner.Shadow = shadow;
+        // A hired hand hits as hard as a first click and swings quickly, so a crew is worth its pay.
+        miner.baseAttackPower = 2f;
+        miner.baseMoveSpeed = 3f;
+        miner.attackAnimationWaitTime = 0.6f;
         miner.dropLayer = LayerMask.GetMask(PhysicsLayers.Blocks);
         var animation = root.AddComponent<CharacterAnimation>();
         animation.miner = miner;

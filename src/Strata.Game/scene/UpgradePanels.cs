@@ -34,17 +34,17 @@ public static class UpgradePanels
             new Vector2(ColumnLeft, -ColumnTop), new Vector2(Width, 2 * MenuHeight + MenuGap));
 
         var clicks = Menu<UI_UpgradeMenu>(scene, column, "Click Menu", "点击升级", 0f, content, out var clickPanel);
-        Track(scene, clickPanel, 0, clicks.MouseAttackUpgrades, UpgradeCatalog.ClickDamage, ItemSprites.Get("Wooden Pickaxe"), Color.White);
+        Track(scene, clickPanel, 0, clicks.MouseAttackUpgrades, UpgradeCatalog.ClickDamage, content.Item("Wooden Pickaxe"), Color.White);
         Track(scene, clickPanel, 1, clicks.MouseAutoUpgrades, UpgradeCatalog.AutoClick, content.Cursor.Fill, new Color(0.55f, 0.95f, 1f));
-        Track(scene, clickPanel, 2, clicks.MouseMltplrUpgrades, UpgradeCatalog.ClickMultiplier, ItemSprites.Get("Crystal Pickaxe"), Color.White);
+        Track(scene, clickPanel, 2, clicks.MouseMltplrUpgrades, UpgradeCatalog.ClickMultiplier, content.Item("Crystal Pickaxe"), Color.White);
         Track(scene, clickPanel, 3, clicks.MouseRadiusUpgrades, UpgradeCatalog.ClickRadius, content.Cursor.Outline, new Color(0.55f, 0.95f, 1f));
         Tooltip(scene, clickPanel, clicks);
 
         var workers = Menu<UI_MinerUpgradeMenu>(scene, column, "Worker Menu", "矿工", MenuHeight + MenuGap, content, out var workerPanel);
-        Track(scene, workerPanel, 0, workers.WorkerUpgrades, UpgradeCatalog.Hire, ItemSprites.Get("Lamp Helmet"), Color.White);
-        Track(scene, workerPanel, 1, workers.WorkerGlobalAttack, UpgradeCatalog.WorkerAttack, ItemSprites.Get("Iron Pickaxe"), Color.White);
-        Track(scene, workerPanel, 2, workers.WorkerGlobalSpeed, UpgradeCatalog.WorkerSpeed, ItemSprites.Get("Swift Boots"), Color.White);
-        Track(scene, workerPanel, 3, workers.WorkerGlobalInterval, UpgradeCatalog.WorkerInterval, ItemSprites.Get("Iron Helmet"), Color.White);
+        Track(scene, workerPanel, 0, workers.WorkerUpgrades, UpgradeCatalog.Hire, content.Item("Lamp Helmet"), Color.White);
+        Track(scene, workerPanel, 1, workers.WorkerGlobalAttack, UpgradeCatalog.WorkerAttack, content.Item("Iron Pickaxe"), Color.White);
+        Track(scene, workerPanel, 2, workers.WorkerGlobalSpeed, UpgradeCatalog.WorkerSpeed, content.Item("Swift Boots"), Color.White);
+        Track(scene, workerPanel, 3, workers.WorkerGlobalInterval, UpgradeCatalog.WorkerInterval, content.Item("Iron Helmet"), Color.White);
         workers.lockHack = LockCover(scene, workerPanel);
         Tooltip(scene, workerPanel, workers);
 

@@ -16,7 +16,7 @@ public static class WorldItemTemplate
     private const float PicturePixelsPerUnit = 64f;
     private const float GlowPixelsPerUnit = 44f;
 
-    public static ObjectTemplate Create() => new("World Item", scene =>
+    public static ObjectTemplate Create(GameContent content) => new("World Item", scene =>
     {
         var root = scene.CreateObject("World Item");
         root.Layer = PhysicsLayers.Items;
@@ -29,7 +29,7 @@ public static class WorldItemTemplate
         var picture = Sprite(scene, "Picture", root, floor, PicturePixelsPerUnit);
         picture.SortingOrder = 1;
         var glow = Sprite(scene, "Glow", root, floor, GlowPixelsPerUnit);
-        glow.Sprite = MarkerSprites.WorldItemGlow;
+        glow.Sprite = content.WorldItemGlow;
         glow.Color = new Color(1f, 0.86f, 0.45f, 0.85f);
         return root;
     });

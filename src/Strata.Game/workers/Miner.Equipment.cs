@@ -34,6 +34,16 @@ public sealed partial class Miner
         return s + baseValue + worldBonus;
     }
 
+    /// <summary>The item worn in the slot of a type; none when the slot is empty.</summary>
+    public Item? Worn(Craftable.ItemType type) => type switch
+    {
+        Craftable.ItemType.Pickaxe => Axe,
+        Craftable.ItemType.Hat => Helment,
+        Craftable.ItemType.Shoe => Boots,
+        Craftable.ItemType.Chest => Chest,
+        _ => null,
+    };
+
     /// <summary>Wears an item in the slot of its type (replacing, and losing, what was there) and shows its picture.</summary>
     public void Equip(Item targetItem)
     {

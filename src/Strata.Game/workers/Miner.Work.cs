@@ -8,6 +8,18 @@ public sealed partial class Miner
 {
     /// <summary>The shortest rest after a hit is taken at this rate, so a zero or negative interval cannot stall the loop.</summary>
     private const float SlowestAttackInterval = 0.05f;
+    /// <summary>A miner that gets no nearer where it is going for this long gives its block back and picks again.</summary>
+    public const float GiveUpSeconds = 3f;
+    /// <summary>The frame rate the climbing hop's size is given for.</summary>
+    private const float ClimbFramesPerSecond = 60f;
+    /// <summary>Getting this much nearer counts as progress.</summary>
+    private const float Progress = 0.05f;
+
+    /// <summary>What the obstacle probe sees: blocks and walls, not the crafted items miners walk through, nor other miners.</summary>
+    private static readonly int ObstacleLayers = LayerMask.DefaultRaycastLayers & ~LayerMask.GetMask(PhysicsLayers.Items, PhysicsLayers.Miners);
+
+    private float closestSoFar = float.MaxValue;
+    private double lastProgressSeconds;
 
     /// <summary>The work loop: one pass per frame at most, for as long as the miner lives.</summary>
     public async Task Work()
@@ -53,9 +65,17 @@ public sealed partial class Miner
         bool fetching = targetItem.Exists();
         if ((!fetching && d > 0.1f) || (fetching && d > 0.5f))
         {
+            if (GivesUp(d))
+            {
+                Release();
+                currentState = State.IDLE;
+                await NextUpdate();
+                return;
+            }
             await Walk(position, p);
             return;
         }
+        closestSoFar = float.MaxValue;
         if (body is not null) body.UseGravity = true;
         if (fetching)
         {
@@ -74,10 +94,12 @@ public sealed partial class Miner
         }
         var flat = SafeNormalize(new Vector3(dir.X, 0f, dir.Z));
         var probe = new Ray(position + new Vector3(0f, -0.3f, 0f), flat);
-        if (flat != Vector3.Zero && Physics.Raycast(probe, out var hit, 0.6f) && hit.Collider.Tag != MinerTag)
+        if (flat != Vector3.Zero && Physics.Raycast(probe, out var hit, 0.6f, ObstacleLayers) && hit.Collider.Tag != MinerTag)
         {
             currentState = State.CLIMB;
-            body?.AddVelocityChange(flat * 0.5f + new Vector3(0f, 3f, 0f));
+            // The hop is sized for one pass every other frame at 60 frames a second and scales with
+            // the frame's length, so a climb takes the same game time at any frame rate.
+            body?.AddVelocityChange((flat * 0.5f + new Vector3(0f, 3f, 0f)) * (Time.DeltaTime * ClimbFramesPerSecond));
         }
         else
         {
@@ -92,10 +114,14 @@ public sealed partial class Miner
     {
         currentState = State.MINING;
         await Delay(attackAnimationWaitTime * 1000.0);
-        var layer = world.layers[block.y] ?? throw new InvalidOperationException($"the layer of {block} is already cleared");
-        var data = layer[block.x, block.z] ?? throw new InvalidOperationException($"the block at {block} was mined away before the hit");
+        // The player (or the layer's end) got there first: part of the game, not a failure, so no error line.
+        if (world.layers[block.y]?[block.x, block.z] is not { } data)
+        {
+            currentState = State.IDLE;
+            return;
+        }
         float damage = GetAttackPower;
-        data.DoDamage(damage);
+        world.Damage.Deal(data, damage, byMiner: true);
         if (Scene.Rendering.MainCamera is { } camera)
         {
             var screen = camera.WorldToScreenPoint(Transform.Position);
@@ -105,20 +131,68 @@ public sealed partial class Miner
         await Delay(2.0 / Math.Max(GetAttackInterval, SlowestAttackInterval) * 1000.0);
     }
 
-    /// <summary>Picks a world item to fetch (if any) and tries to reserve one random cell of the top layer.</summary>
+    /// <summary>
+    /// Whether a walk has gone on for <see cref="GiveUpSeconds"/> without getting nearer: the way is
+    /// blocked (a wall of blocks it cannot climb, a ledge it keeps falling from).
+    /// </summary>
+    private bool GivesUp(float distance)
+    {
+        double now = Time.TimeSeconds;
+        if (distance < closestSoFar - Progress || closestSoFar == float.MaxValue)
+        {
+            closestSoFar = distance;
+            lastProgressSeconds = now;
+            return false;
+        }
+        return now - lastProgressSeconds > GiveUpSeconds;
+    }
+
+    /// <summary>Gives the reserved block back, so another miner (or this one later) may take it, and drops the item it was fetching.</summary>
+    private void Release()
+    {
+        if (targetBlock is { } block && block.y < world.layers.Count && world.layers[block.y]?[block.x, block.z] is { } data) data.HasWorker = false;
+        targetBlock = null;
+        targetItem = null;
+        closestSoFar = float.MaxValue;
+    }
+
+    /// <summary>
+    /// Picks a world item to fetch (if any) and reserves a block of the top layer: one random cell
+    /// first, and when that one is empty or taken, the nearest block nobody has reserved, so a free
+    /// block never waits for a lucky draw.
+    /// </summary>
     private void FindNextTarget()
     {
         var items = world.WorldItems;
         if (items.Count > 0) targetItem = items[Random.Range(0, items.Count)];
         int l = world.layers.FindIndex(layer => layer is not null);
         if (l < 0) return;
+        var layer = world.layers[l]!;
         int c = Random.Range(0, world.Size);
         int w = Random.Range(0, world.Size);
-        var b = world.layers[l]![c, w];
-        if (b is null || b.HasWorker) return;
+        if (layer[c, w] is not { HasWorker: false } && NearestFree(layer) is { } free) (c, w) = free;
+        if (layer[c, w] is not { HasWorker: false } b) return;
         b.HasWorker = true;
         targetBlock = new Vector3Int(c, l, w);
         targetPosition = new Vector3(c, 1 - l, w);
+        closestSoFar = float.MaxValue;
+    }
+
+    private (int Column, int Row)? NearestFree(CubeData?[,] layer)
+    {
+        var here = Transform.Position;
+        (int, int)? best = null;
+        float bestDistance = float.MaxValue;
+        for (int c = 0; c < world.Size; c++)
+        {
+            for (int w = 0; w < world.Size; w++)
+            {
+                if (layer[c, w] is not { HasWorker: false }) continue;
+                float d = (here.X - c) * (here.X - c) + (here.Z - w) * (here.Z - w);
+                if (d < bestDistance) (best, bestDistance) = ((c, w), d);
+            }
+        }
+        return best;
     }
 
     private static Vector3 SafeNormalize(Vector3 v) => v.Length() <= 0.00001f ? Vector3.Zero : Vector3.Normalize(v);

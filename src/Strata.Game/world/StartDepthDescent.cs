@@ -25,6 +25,12 @@ public sealed class StartDepthDescent : Component
 
     protected override void Start() => RunTask(Descend);
 
+    /// <summary>Gone mid-descent (the scene was rebuilt): time must not stay fast.</summary>
+    protected override void OnDestroy()
+    {
+        if (!Done) RestoreTime();
+    }
+
     private async Task Descend()
     {
         // The world, the gauge and the camera subscribe in their first frame; this starts in the next.
@@ -44,9 +50,14 @@ public sealed class StartDepthDescent : Component
                 }
             }
         }
-        if (Time.TimeScale == timeScale) Time.TimeScale = 1f;
+        RestoreTime();
         Done = true;
         Finished?.Invoke();
+    }
+
+    private void RestoreTime()
+    {
+        if (Time.TimeScale == timeScale) Time.TimeScale = 1f;
     }
 
     /// <summary>Speeds time up only while it runs at the normal rate: a paused game stays paused.</summary>

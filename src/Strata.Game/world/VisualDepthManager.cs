@@ -4,8 +4,9 @@ using Strata.Engine;
 namespace Strata.Game;
 
 /// <summary>
-/// The look of the depth: moves the sky from its top values to its bottom values between a
-/// quarter and three quarters of the run.
+/// The look of the depth: turns the sky from its top values to its bottom values between a quarter
+/// and three quarters of the run, blends the top look's volume into the bottom look's, and makes
+/// the pencil lines wander more the deeper the shaft goes.
 /// </summary>
 public sealed class VisualDepthManager : Component
 {
@@ -16,12 +17,17 @@ public sealed class VisualDepthManager : Component
     public Material? skyboxMat;
     public float upValueTop, upValueBot;
     public float upExpoTop, upExpoBot;
+    public float outlineTop, outlineBot;
+    public PostProcessVolume? volumePPTop, volumePPBot;
+    public PencilContour? outlinePP;
 
     protected override void Awake() => instance = this;
 
+    /// <summary>Leaves the sky and the lines as they are at the top; the volumes keep their weights.</summary>
     protected override void OnDestroy()
     {
         SetSky(0f);
+        if (outlinePP is not null) outlinePP.errorRange = outlineTop;
         if (instance == this) instance = null;
     }
 
@@ -29,6 +35,10 @@ public sealed class VisualDepthManager : Component
     public void UpdateVisual(float lerpValue)
     {
         SetSky(Math.Clamp((lerpValue - 0.25f) * 2f, 0f, 1f));
+        // Unclamped, as the progress comes: within a run it never leaves 0..1.
+        if (volumePPTop is not null) volumePPTop.weight = 1f - lerpValue;
+        if (volumePPBot is not null) volumePPBot.weight = lerpValue;
+        if (outlinePP is not null) outlinePP.errorRange = outlineTop + Math.Clamp(lerpValue, 0f, 1f) * (outlineBot - outlineTop);
     }
 
     private void SetSky(float b)

@@ -52,14 +52,15 @@ public sealed partial class WorldRendering
     /// <summary>A click on a panel or a button is the interface's, not a hit on the block behind it (a miner in front of a block is no panel).</summary>
     private bool PointerOverInterface() => EventSystem.Current(Scene)?.IsPointerOverInterfaceGraphic() ?? false;
 
-    /// <summary>Hits the hover target when the primary button went down this frame.</summary>
+    /// <summary>Hits the hover target once for each time the primary button went down this frame.</summary>
     public async Task HandleClick()
     {
         if (doingMouse || isIntro) return;
         doingMouse = true;
         try
         {
-            if (Input.PrimaryDown) await ClickAction();
+            // Every press counts, also two quick clicks that fall between the same two frames.
+            for (int press = 0; press < Input.PrimaryPresses; press++) await ClickAction();
         }
         finally
         {
@@ -79,7 +80,7 @@ public sealed partial class WorldRendering
             UpdateRendering();
             return Task.CompletedTask;
         }
-        block.DoDamage(mouseUpgrades.AttackPower * mouseUpgrades.ClickMultiplier);
+        Damage.Deal(block, mouseUpgrades.AttackPower * mouseUpgrades.ClickMultiplier, byMiner: false);
         ShowDamageNumber(Input.PointerPosition, mouseUpgrades.AttackPower * mouseUpgrades.ClickMultiplier);
         return Task.CompletedTask;
     }

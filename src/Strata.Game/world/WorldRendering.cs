@@ -47,6 +47,9 @@ public sealed partial class WorldRendering : Component
     /// <summary>What loot icons have added to each counter since the game started, by resource kind.</summary>
     public IReadOnlyList<int> Credited => credited;
 
+    /// <summary>Damage dealt so far by clicks and by miners.</summary>
+    public DamageTally Damage { get; } = new();
+
     /// <summary>The miners at work, in the order they were hired.</summary>
     public List<Miner> Miners { get; } = [];
 

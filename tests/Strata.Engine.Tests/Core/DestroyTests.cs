@@ -58,9 +58,58 @@ public sealed class DestroyTests
     public void DestroyedObjectRefusesNewComponents()
     {
         var go = Scene.CreateObject("gone");
-        Scene.Destroy(go);
+        Scene.DestroyImmediate(go);
 
         var error = Assert.Throws<InvalidOperationException>(() => go.AddComponent<Hooks>());
         Assert.Contains("Exists()", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void DestroyBetweenFramesWaitsForTheEndOfTheNextFrameAsItDoesInsideOne()
+    {
+        var go = Scene.CreateObject("between");
+        go.AddComponent(Hooks.Recording(trace, "between"));
+        host.Step();
+        trace.Clear();
+
+        Scene.Destroy(go);
+        Assert.True(go.Exists());
+        Assert.True(go.IsDestroyPending);
+        Assert.Same(go, Scene.FindObject("between"));
+        host.Step();
+
+        Assert.Equal(["between.Update@2", "between.LateUpdate@2", "between.OnDisable@2", "between.OnDestroy@2"], trace);
+        Assert.False(go.Exists());
+    }
+
+    [Fact]
+    public void DestroyImmediateRemovesAtOnceBetweenFramesAndIsRefusedInsideOne()
+    {
+        var go = Scene.CreateObject("now");
+        go.AddComponent(Hooks.Recording(trace, "now"));
+        Exception? refused = null;
+        Scene.CreateObject("impatient").AddComponent(new Hooks { Updating = () => refused ??= Record(() => Scene.DestroyImmediate(go)) });
+        host.Step();
+        Assert.IsType<InvalidOperationException>(refused);
+        Assert.True(go.Exists());
+        trace.Clear();
+
+        Scene.DestroyImmediate(go);
+
+        Assert.Equal(["now.OnDisable@1", "now.OnDestroy@1"], trace);
+        Assert.False(go.Exists());
+    }
+
+    private static Exception? Record(Action action)
+    {
+        try
+        {
+            action();
+            return null;
+        }
+        catch (InvalidOperationException e)
+        {
+            return e;
+        }
     }
 }

@@ -36,7 +36,7 @@ public sealed class FrameCallbackTests
         var host = new HeadlessHost();
         var counter = host.Scene.CreateObject("counter").AddComponent<Counter>();
         host.Step();
-        host.Scene.Destroy(counter.GameObject);
+        host.Scene.DestroyImmediate(counter.GameObject);
 
         host.Step(2);
 

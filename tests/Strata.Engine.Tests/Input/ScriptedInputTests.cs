@@ -9,13 +9,14 @@ public sealed class ScriptedInputTests
         (true, true, false) => 'D',
         (false, true, false) => 'H',
         (false, false, true) => 'U',
+        (true, false, true) => 'T',
         (false, false, false) => '-',
         _ => '?',
     };
 
     [Theory]
-    // Calls made before each step (p press, r release, c click, . none) -> what each step sees
-    // (D went down, H held, U went up, - idle).
+    // Calls made before each step (p press, r release, c click, t tap, . none) -> what each step sees
+    // (D went down, H held, U went up, T went down and up again, - idle).
     [InlineData("p . . r .", "D H H U -")]
     [InlineData("c . .", "D U -")]
     [InlineData("c c . . .", "D U D U -")]
@@ -25,6 +26,10 @@ public sealed class ScriptedInputTests
     [InlineData("p pr .", "D U -")]
     [InlineData("r . p", "- - D")]
     [InlineData(". . .", "- - -")]
+    [InlineData("t . t t", "T - T T")]
+    [InlineData("tt . .", "T T -")]
+    [InlineData("p t . .", "D U T -")]
+    [InlineData("t p . r", "T D H U")]
     public void PrimaryButtonFollowsTheScriptOneStepLater(string calls, string expected)
     {
         var input = new ScriptedInput();
@@ -37,6 +42,7 @@ public sealed class ScriptedInputTests
                 if (call == 'p') input.PressPrimary();
                 if (call == 'r') input.ReleasePrimary();
                 if (call == 'c') input.ClickPrimary();
+                if (call == 't') input.TapPrimary();
             }
             seen.Add(Read(input.Poll()));
         }

@@ -15,45 +15,47 @@ public class MusicLoopsTests
 
     [Theory]
     [MemberData(nameof(Loops))]
-    public void Loops_are_steady_music_of_a_sensible_length_below_the_peak_limit(string name)
+    public void LoopsAreSteadyMusicOfASensibleLengthBelowThePeakLimit(string name)
     {
         var clip = Loop(name);
+        var samples = clip.Samples.ToArray();
 
         Assert.Equal($"Music/{name}", clip.Name);
         Assert.InRange(clip.LengthSeconds, 16f, 24f);
-        Assert.All(clip.Samples, s => Assert.True(float.IsFinite(s)));
-        Assert.InRange(Peak(clip.Samples), 0.5f, 0.8f);
+        Assert.All(samples, s => Assert.True(float.IsFinite(s)));
+        Assert.InRange(Peak(samples), 0.5f, 0.8f);
         // No silent stretch anywhere: every second carries sound.
-        var seconds = clip.Samples.Chunk(clip.SampleRate).Select(c => Rms(c)).ToList();
+        var seconds = samples.Chunk(clip.SampleRate).Select(c => Rms(c)).ToList();
         Assert.All(seconds, rms => Assert.True(rms > 0.03f, $"{name} has a near-silent second ({rms:F3})"));
     }
 
     [Theory]
     [MemberData(nameof(Loops))]
-    public void The_seam_is_as_smooth_as_the_music_around_it(string name)
+    public void TheSeamIsAsSmoothAsTheMusicAroundIt(string name)
     {
         var clip = Loop(name);
-        int n = clip.Samples.Length, around = clip.SampleRate / 200;
-        float seam = Math.Max(Bend(clip.Samples, 0), Bend(clip.Samples, n - 1));
+        var samples = clip.Samples.ToArray();
+        int n = samples.Length, around = clip.SampleRate / 200;
+        float seam = Math.Max(Bend(samples, 0), Bend(samples, n - 1));
         // The sharpest bends in the 5 ms either side of the seam set what is ordinary there.
-        float nearby = Enumerable.Range(2, around).Max(k => Math.Max(Bend(clip.Samples, k), Bend(clip.Samples, n - 1 - k)));
+        float nearby = Enumerable.Range(2, around).Max(k => Math.Max(Bend(samples, k), Bend(samples, n - 1 - k)));
 
         Assert.True(seam <= nearby, $"{name}: bend at the seam {seam:F4}, sharpest nearby {nearby:F4}");
     }
 
     [Fact]
-    public void The_two_loops_differ_in_mood_the_deep_one_darker_and_lower()
+    public void TheTwoLoopsDifferInMoodTheDeepOneDarkerAndLower()
     {
-        float surface = Crossings(Surface.Value.Samples, Surface.Value.SampleRate);
-        float deep = Crossings(Deep.Value.Samples, Deep.Value.SampleRate);
+        float surface = Crossings(Surface.Value.Samples.ToArray(), Surface.Value.SampleRate);
+        float deep = Crossings(Deep.Value.Samples.ToArray(), Deep.Value.SampleRate);
 
         Assert.True(deep * 1.3f < surface, $"deep {deep:F0}/s, surface {surface:F0}/s");
     }
 
     [Fact]
-    public void Loops_come_out_the_same_each_time()
+    public void LoopsComeOutTheSameEachTime()
     {
-        Assert.Equal(Surface.Value.Samples, MusicLoops.Surface().Samples);
-        Assert.Equal(Deep.Value.Samples, MusicLoops.Deep().Samples);
+        Assert.Equal(Surface.Value.Samples.ToArray(), MusicLoops.Surface().Samples.ToArray());
+        Assert.Equal(Deep.Value.Samples.ToArray(), MusicLoops.Deep().Samples.ToArray());
     }
 }

@@ -18,10 +18,10 @@ public class SoundEffectsTests
 
     [Theory]
     [MemberData(nameof(Clips))]
-    public void Clips_are_short_audible_and_rise_from_and_fall_to_silence(SoundKind kind, int variant)
+    public void ClipsAreShortAudibleAndRiseFromAndFallToSilence(SoundKind kind, int variant)
     {
         var clip = SoundEffects.Create(kind, variant);
-        var samples = clip.Samples;
+        var samples = clip.Samples.ToArray();
 
         Assert.Equal($"{kind}#{variant}", clip.Name);
         Assert.Equal(44100, clip.SampleRate);
@@ -34,12 +34,12 @@ public class SoundEffectsTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void Variants_sound_different_and_each_comes_out_the_same_each_time(SoundKind kind)
+    public void VariantsSoundDifferentAndEachComesOutTheSameEachTime(SoundKind kind)
     {
-        var clips = Enumerable.Range(0, SoundEffects.VariantCount).Select(v => SoundEffects.Create(kind, v).Samples).ToArray();
+        var clips = Enumerable.Range(0, SoundEffects.VariantCount).Select(v => SoundEffects.Create(kind, v).Samples.ToArray()).ToArray();
 
         for (int v = 0; v < clips.Length; v++)
-            Assert.Equal(clips[v], SoundEffects.Create(kind, v).Samples);
+            Assert.Equal(clips[v], SoundEffects.Create(kind, v).Samples.ToArray());
         for (int a = 0; a < clips.Length; a++)
         for (int b = a + 1; b < clips.Length; b++)
         {
@@ -51,12 +51,12 @@ public class SoundEffectsTests
     [Theory]
     [InlineData(SoundKind.GroundHit, SoundKind.StoneHit)]
     [InlineData(SoundKind.GroundClear, SoundKind.StoneClear)]
-    public void Soil_sounds_are_lower_and_duller_than_stone_sounds(SoundKind soft, SoundKind hard)
+    public void SoilSoundsAreLowerAndDullerThanStoneSounds(SoundKind soft, SoundKind hard)
     {
         for (int variant = 0; variant < SoundEffects.VariantCount; variant++)
         {
-            float softer = Crossings(SoundEffects.Create(soft, variant).Samples, SoundEffects.SampleRate);
-            float harder = Crossings(SoundEffects.Create(hard, variant).Samples, SoundEffects.SampleRate);
+            float softer = Crossings(SoundEffects.Create(soft, variant).Samples.ToArray(), SoundEffects.SampleRate);
+            float harder = Crossings(SoundEffects.Create(hard, variant).Samples.ToArray(), SoundEffects.SampleRate);
             Assert.True(softer * 1.5f < harder, $"{soft} {softer:F0}/s vs {hard} {harder:F0}/s");
         }
     }

@@ -28,6 +28,12 @@ internal sealed class DepthGame
     /// <summary>How far the arrow has come from the surface mark toward the bottom mark, 0 to 1.</summary>
     public float ArrowFraction => (Gauge.arrowTr!.AnchoredPosition.Y - Gauge.yMin) / (Gauge.yMax - Gauge.yMin);
 
+    /// <summary>Blend weights of the top look's and the bottom look's volumes.</summary>
+    public (float Top, float Bottom) Weights => (Game.Game.TopVolume.weight, Game.Game.BottomVolume.weight);
+
+    /// <summary>How far the pencil lines' error range has come from its top value toward its bottom value, 0 to 1.</summary>
+    public float OutlineFraction => (Game.Game.Contour.errorRange - Look.outlineTop) / (Look.outlineBot - Look.outlineTop);
+
     /// <summary>How far the sky has come from its top values toward its bottom values, 0 to 1, by "_Up" y and by "_Exp".</summary>
     public (float Up, float Exponent) SkyFraction =>
         ((Sky.GetVector(VisualDepthManager.SkyUp).Y - Look.upValueTop) / (Look.upValueBot - Look.upValueTop),

@@ -14,6 +14,8 @@ public class DepthProgressTests
         Assert.Equal(depth.Gauge.yMin, depth.Gauge.arrowTr!.AnchoredPosition.Y);
         Assert.Equal(1f, depth.ColorLerp);
         Assert.Equal((0f, 0f), depth.SkyFraction);
+        Assert.Equal((1f, 0f), depth.Weights);
+        Assert.Equal(0f, depth.OutlineFraction);
     }
 
     [Theory]
@@ -35,6 +37,9 @@ public class DepthProgressTests
         Assert.Equal(sky, depth.SkyFraction.Up, 4);
         Assert.Equal(sky, depth.SkyFraction.Exponent, 4);
         Assert.Equal(cleared / 20f, depth.Gauge.CurrentDepthProgress());
+        Assert.Equal(1f - arrow, depth.Weights.Top, 4);
+        Assert.Equal(arrow, depth.Weights.Bottom, 4);
+        Assert.Equal(arrow, depth.OutlineFraction, 4);
     }
 
     [Fact]
@@ -63,6 +68,8 @@ public class DepthProgressTests
         Assert.Equal(depth.Gauge.yMin, depth.Gauge.arrowTr!.AnchoredPosition.Y);
         Assert.Equal(1f, depth.ColorLerp);
         Assert.Equal((0f, 0f), depth.SkyFraction);
+        Assert.Equal((1f, 0f), depth.Weights);
+        Assert.Equal(0f, depth.OutlineFraction);
     }
 
     [Fact]

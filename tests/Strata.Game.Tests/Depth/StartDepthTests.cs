@@ -58,4 +58,17 @@ public class StartDepthTests
         Assert.True(game.Host.StepUntil(() => game.Game.StartDescent.Done, 60));
         Assert.Equal(10, game.World.layers.Count(l => l is null));
     }
+
+    [Fact]
+    public void ADescentCutShortLeavesTimeAtTheNormalRate()
+    {
+        var game = new TestGame(new GameSceneOptions { StartDepth = 20 });
+        game.Host.Step(5);
+        Assert.Equal(game.Game.StartDescent!.timeScale, game.Host.Time.TimeScale);
+
+        game.Host.Scene.Destroy(game.Game.StartDescent.GameObject);
+        game.Host.Step();
+
+        Assert.Equal(1f, game.Host.Time.TimeScale);
+    }
 }

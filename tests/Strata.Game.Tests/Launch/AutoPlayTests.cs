@@ -41,15 +41,31 @@ public class AutoPlayTests
     }
 
     [Fact]
+    public void TheScriptedPlayerNeverParksWhenOnlyAMinersBlockIsLeft()
+    {
+        var game = new TestGame(TestGame.With(c => TestGame.Type(c, 0, 3, health: 1000f)) with { Size = 1 });
+        var miner = game.World.SpawnMiner()!;
+        miner.attackAnimationWaitTime = 1e6f; // winds up for ever: swinging, never hitting
+        Assert.True(game.Host.StepUntil(() => miner.currentState == Miner.State.MINING, 600));
+        game.Game.AddAutoPlayer(game.Host.Input);
+        var block = game.World.layers[0]![0, 0]!;
+
+        game.Host.StepSeconds(1f);
+
+        Assert.True(block.Health < block.StartHealth, "the player waited beside the only block left");
+    }
+
+    [Fact]
     public void FromTheLastLayerTheAutoPlayerGetsThroughTheTitleTheEndingAndTheCreditsIntoTheNextRun()
     {
         var host = new HeadlessHost(seed: 5);
-        var game = GameScene.Load(host, new GameSceneOptions { StartDepth = 29 });
+        // Soft blocks, so the last layer goes in a minute or two even with nothing bought.
+        var game = GameScene.Load(host, TestGame.With(c => TestGame.Type(c, 0, 30, health: 6f)) with { StartDepth = 29 });
         game.AddAutoPlayer(host.Input);
         bool ended = false;
         game.World.OnFinalLayerCleard += () => ended = true;
 
-        Assert.True(host.StepUntil(() => game.World.ascensionLevel == 2, 36000), "no second run within ten minutes of play");
+        Assert.True(host.StepUntil(() => game.World.ascensionLevel == 2, 18000), "no second run within five minutes of play");
 
         Assert.True(ended);
         Assert.True(game.Title!.HasStarted);

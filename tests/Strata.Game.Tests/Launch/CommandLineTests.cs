@@ -49,6 +49,17 @@ public class CommandLineTests
         Assert.All(warnings, w => Assert.Contains("ignored with --headless", w));
     }
 
+    [Theory]
+    [InlineData(new string[0], 0, true)]
+    [InlineData(new[] { "--start-depth", "0" }, 0, false)]
+    [InlineData(new[] { "--start-depth", "29" }, 29, false)]
+    public void AStartDepthGoesStraightIntoTheRun(string[] args, int depth, bool title)
+    {
+        var scene = CommandLine.Parse(args).Scene;
+        Assert.Equal(depth, scene.StartDepth);
+        Assert.Equal(title, scene.TitleScreen);
+    }
+
     [Fact]
     public void StatsAreOneJsonObjectWithTheAgreedKeys()
     {

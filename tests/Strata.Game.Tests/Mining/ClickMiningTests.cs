@@ -40,9 +40,15 @@ public class ClickMiningTests
     public void OnlyTheTopmostLayerWithBlocksIsSearched()
     {
         var game = new TestGame();
+        game.World.mouseUpgrades.ClickRadius = 2000f; // every shown block is within reach of the pointer
         game.Host.Input.MovePointer(game.ScreenOf(game.Block(0, 5, 0)));
         game.Host.Step();
-        Assert.True(game.World.hoverTarget is null || game.World.hoverTarget.Transform.Position.Y == 0f);
+        Assert.Equal(0f, game.World.hoverTarget?.Transform.Position.Y);
+
+        game.ClearLayer(0);
+        game.Host.Step();
+
+        Assert.Equal(-1f, game.World.hoverTarget?.Transform.Position.Y);
     }
 
     [Fact]
@@ -66,6 +72,42 @@ public class ClickMiningTests
         Assert.False(block.Exists());
         Assert.Null(game.World.layers[0]); // the one-block layer is empty now
         Assert.Equal(4, game.Count<UIAnimateText>());
+    }
+
+    [Theory]
+    // Quick clicks that each go down and up between two frames -> the block's health after them.
+    [InlineData(1, 6f)]
+    [InlineData(2, 4f)]
+    [InlineData(3, 2f)]
+    public void EveryQuickClickBetweenTwoFramesHitsOnce(int clicks, float health)
+    {
+        var game = new TestGame(OneBlock());
+        var data = game.World.layers[0]![0, 0]!;
+        game.Host.Input.MovePointer(game.ScreenOf(game.Block(0, 0, 0)));
+
+        game.Host.Input.TapPrimary(clicks);
+        game.Host.Step();
+
+        Assert.Equal(health, data.Health);
+        Assert.Equal(clicks, game.Count<UIAnimateText>());
+        Assert.False(game.Host.Scene.Input.PrimaryHeld);
+    }
+
+    [Fact]
+    public void QuickClicksOnFollowingFramesMineTheBlock()
+    {
+        var game = new TestGame(OneBlock());
+        var block = game.Block(0, 0, 0);
+        game.Host.Input.MovePointer(game.ScreenOf(block));
+
+        for (int frame = 0; frame < 4; frame++)
+        {
+            game.Host.Input.TapPrimary();
+            game.Host.Step();
+        }
+
+        Assert.False(block.Exists());
+        Assert.Null(game.World.layers[0]);
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public class EndSequenceTests
         Assert.Equal(initial, camera.FieldOfView);
         double second = SecondsUntil(game, () => ending.particleGO02.ActiveSelf);
         Assert.Equal(1.5, second, 1.5 / 60);
-        Assert.True(ending.particleGO01.GetComponentsInChildren<ParticleSystem>().Sum(p => p.ParticleCount) > 0);
+        Assert.True(ending.particleGO01!.GetComponentsInChildren<ParticleSystem>().Sum(p => p.ParticleCount) > 0);
 
         double approach = SecondsUntil(game, () => camera.FieldOfView > initial);
         Assert.Equal(2.0, approach, 2.5 / 60);

@@ -15,16 +15,11 @@ internal sealed record GameLaunch(params string[] Arguments)
     public string Screen { get; init; } = "1280x720x24";
 }
 
-/// <summary>Starts the built game as its own process, under Xvfb when there is no display.</summary>
+/// <summary>Starts the built game as its own process, on a virtual display of its own when Xvfb is installed.</summary>
 internal static class GameProcess
 {
-    /// <summary>The command that gives the game a display, or null when there is none to be had.</summary>
-    public static string[]? DisplayCommand(string screen = "1280x720x24")
-    {
-        if (FindOnPath("xvfb-run") is { } xvfb) return [xvfb, "-a", "-s", $"-screen 0 {screen}"];
-        if (!string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY"))) return [];
-        return null;
-    }
+    /// <summary>Whether the game can be given a display: Xvfb, or the session's own.</summary>
+    public static bool CanShowWindows => VirtualDisplay.Installed || !string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>Runs the game with a display; the output is standard output followed by standard error.</summary>
     public static (int ExitCode, string Output) Run(TimeSpan timeout, params string[] gameArguments) => Run(timeout, new GameLaunch(gameArguments));
@@ -32,21 +27,23 @@ internal static class GameProcess
     /// <summary>Runs the game as <paramref name="launch"/> says, with a display; the output is standard output followed by standard error.</summary>
     public static (int ExitCode, string Output) Run(TimeSpan timeout, GameLaunch launch)
     {
-        var prefix = DisplayCommand(launch.Screen) ?? throw new InvalidOperationException("no display");
-        var (exitCode, stdout, stderr) = Start(prefix, timeout, launch);
+        if (!CanShowWindows) throw new InvalidOperationException("no display");
+        using var display = VirtualDisplay.Installed ? VirtualDisplay.Start(launch.Screen) : null;
+        var (exitCode, stdout, stderr) = Start(display?.Name ?? System.Environment.GetEnvironmentVariable("DISPLAY"), timeout, launch);
         return (exitCode, stdout + stderr);
     }
 
     /// <summary>Runs the game with no display at all (headless runs and command-line checks).</summary>
     public static (int ExitCode, string Stdout, string Stderr) RunWithoutDisplay(TimeSpan timeout, params string[] gameArguments) =>
-        Start([], timeout, new GameLaunch(gameArguments));
+        Start(null, timeout, new GameLaunch(gameArguments));
 
-    private static (int ExitCode, string Stdout, string Stderr) Start(string[] prefix, TimeSpan timeout, GameLaunch launch)
+    private static (int ExitCode, string Stdout, string Stderr) Start(string? display, TimeSpan timeout, GameLaunch launch)
     {
         string[] driver = launch.Driver is null ? [] : [Path.Combine(RepositoryRoot(), launch.Driver)];
-        var command = prefix.Concat(driver).Concat(["dotnet", Path.Combine(launch.GameFolder ?? BuildFolder(), "Strata.dll")]).Concat(launch.Arguments).ToList();
+        var command = driver.Concat(["dotnet", Path.Combine(launch.GameFolder ?? BuildFolder(), "Strata.dll")]).Concat(launch.Arguments).ToList();
         var start = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true };
-        if (prefix.Length == 0) start.Environment.Remove("DISPLAY");
+        if (display is null) start.Environment.Remove("DISPLAY");
+        else start.Environment["DISPLAY"] = display;
         foreach (var argument in command.Skip(1)) start.ArgumentList.Add(argument);
         foreach (var (name, value) in launch.Environment) start.Environment[name] = value;
         using var process = Process.Start(start)!;

@@ -17,7 +17,7 @@ internal static class WindowNeeds
     /// <summary>Null when a display and every tool are there; otherwise what is missing.</summary>
     public static string? Missing(string[] tools)
     {
-        if (GameProcess.DisplayCommand() is null) return "no display: neither DISPLAY is set nor xvfb-run is installed (apt-get install xvfb xauth)";
+        if (!GameProcess.CanShowWindows) return "no display: neither DISPLAY is set nor Xvfb is installed (apt-get install xvfb)";
         return tools.FirstOrDefault(t => !GameProcess.IsInstalled(t)) is { } missing ? $"{missing} is not installed (apt-get install {missing})" : null;
     }
 }

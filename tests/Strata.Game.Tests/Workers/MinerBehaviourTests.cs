@@ -54,7 +54,7 @@ public class MinerBehaviourTests
 
         Assert.True(game.Host.StepUntil(() => hits.Count > 0, 2000));
         Assert.True(Vector3.Distance(hits[0], miner.targetPosition) <= 0.1f);
-        Assert.Contains(game.Host.Scene.FindObjectsOfType<UIAnimateText>(), n => n.GetComponent<Text>()!.Content == "1");
+        Assert.Contains(game.Host.Scene.FindObjectsOfType<UIAnimateText>(), n => n.GetComponent<Text>()!.Content == DisplayNumber.Format(miner.GetAttackPower));
     }
 
     [Fact]
@@ -73,24 +73,21 @@ public class MinerBehaviourTests
         }, 3000));
 
         Assert.InRange(distanceAtPickup, 0f, 0.5f + 0.1f); // within reach, give or take one walking step
-        Assert.Equal(5f, miner.GetAttackPower);
+        Assert.Equal(miner.baseAttackPower + 4f, miner.GetAttackPower);
         Assert.Empty(game.World.WorldItems);
     }
 
     [Fact]
-    public void ABlockMinedDuringTheWindUpIsLoggedAndANewTargetFollows()
+    public void ABlockMinedDuringTheWindUpIsGivenUpWithoutAnErrorAndANewTargetFollows()
     {
         var game = new TestGame(Small(5));
         var miner = game.World.SpawnMiner()!;
         Assert.True(game.Host.StepUntil(() => miner.currentState == Miner.State.MINING, 3000));
         var first = miner.targetBlock!.Value;
-        game.World.layers[0]![first.x, first.z] = null; // gone from the grid while the miner winds up
+        game.Host.Scene.Invoke(() => game.World.layers[0]![first.x, first.z]!.DoDamage(10000f)); // the player got there first
 
-        Assert.True(game.Host.StepUntil(() => game.Host.Log.Contains(LogLevel.Error, "有点问题:"), 120));
-        Assert.Equal(Miner.State.IDLE, miner.currentState);
-        game.Host.Scene.Invoke(() => game.World.RemoveCube(first));
-        game.Host.Step(4);
-        Assert.NotEqual(first, miner.targetBlock);
+        Assert.True(game.Host.StepUntil(() => miner.targetBlock is { } next && next != first, 120));
+        Assert.Equal(0, game.Host.Log.ErrorCount);
     }
 
     [Fact]
@@ -139,6 +136,80 @@ public class MinerBehaviourTests
         Assert.True(game.Host.StepUntil(() => hitTimes.Count >= 2, (int)((expectedSeconds + 30) * 60)));
         double gap = hitTimes[1] - hitTimes[0];
         Assert.InRange(gap, expectedSeconds + miner.attackAnimationWaitTime - 0.02, expectedSeconds + miner.attackAnimationWaitTime + 0.1);
+    }
+
+    /// <summary>A started miner standing at <paramref name="at"/> with a block reserved for it by hand.</summary>
+    private static (Miner Miner, CubeData Block) Standing(TestGame game, Vector3 at, int column, int row)
+    {
+        var miner = game.World.SpawnMiner()!;
+        game.Host.Step();
+        miner.Transform.Position = at;
+        var block = game.World.layers[0]![column, row]!;
+        block.HasWorker = true;
+        miner.targetBlock = new Vector3Int(column, 0, row);
+        miner.targetPosition = new Vector3(column, 1, row);
+        return (miner, block);
+    }
+
+    [Fact]
+    public void TwoMinersWalkingHeadOnAlongARowPassEachOtherAndBothStartMining()
+    {
+        var game = new TestGame(Small(15));
+        var (east, _) = Standing(game, new Vector3(1, 0.98f, 7), 13, 7);
+        var (west, _) = Standing(game, new Vector3(13, 0.98f, 7), 1, 7);
+
+        Assert.True(game.Host.StepUntil(() => east.currentState == Miner.State.MINING && west.currentState == Miner.State.MINING, 60 * 40),
+            $"east at {east.Transform.Position}, west at {west.Transform.Position}");
+    }
+
+    [Fact]
+    public void AnItemLyingBesideTheStandingPointIsNoWallToClimb()
+    {
+        var game = new TestGame(Small(15));
+        var (miner, _) = Standing(game, new Vector3(4, 0.98f, 7), 8, 7);
+        var item = game.Host.Scene.CreateObject("Item");
+        item.Layer = PhysicsLayers.Items;
+        item.AddComponent<BoxCollider>().Size = new Vector3(0.4f);
+        item.Transform.Position = new Vector3(8.45f, 0.7f, 7f);
+        var states = new HashSet<Miner.State>();
+
+        Assert.True(game.Host.StepUntil(() =>
+        {
+            states.Add(miner.currentState);
+            return miner.currentState == Miner.State.MINING;
+        }, 60 * 15));
+        Assert.DoesNotContain(Miner.State.CLIMB, states);
+    }
+
+    [Fact]
+    public void AMinerThatGetsNoNearerGivesItsBlockBackAndPicksAgain()
+    {
+        var game = new TestGame(Small(5));
+        var (miner, block) = Standing(game, new Vector3(2, 0.98f, 1), 2, 2);
+        miner.targetPosition = new Vector3(2, 1, -3); // beyond the shaft wall: the way is blocked
+        double start = game.Host.Time.TimeSeconds;
+
+        Assert.True(game.Host.StepUntil(() => !block.HasWorker, 60 * 6));
+        Assert.InRange(game.Host.Time.TimeSeconds - start, Miner.GiveUpSeconds, Miner.GiveUpSeconds + 1.5);
+        Assert.True(game.Host.StepUntil(() => miner.targetBlock is not null, 10));
+    }
+
+    [Fact]
+    public void TheOnlyFreeBlockLeftIsTakenAtOnceRatherThanAfterAManyDrawWait()
+    {
+        var game = new TestGame(Small(15));
+        var layer = game.World.layers[0]!;
+        for (int c = 0; c < 15; c++)
+        {
+            for (int r = 0; r < 15; r++)
+            {
+                if ((c, r) != (11, 3)) layer[c, r] = null;
+            }
+        }
+        var miner = game.World.SpawnMiner()!;
+        game.Host.Step(4);
+
+        Assert.Equal(new Vector3Int(11, 0, 3), miner.targetBlock);
     }
 
     private sealed class ApproxVector(float tolerance) : IEqualityComparer<Vector3>

@@ -33,10 +33,12 @@ public class ExposureTests
 
         Assert.Equal([(block, data)], removed);
         Assert.Null(game.World.layers[0]![2, 2]);
-        Assert.False(block.Exists());
-
+        Assert.True(block.Exists() && block.IsDestroyPending);
         game.Host.Scene.Invoke(() => game.World.RemoveCube(new Vector3Int(2, 0, 2)));
         Assert.Single(removed);
+
+        game.Host.Step();
+        Assert.False(block.Exists());
     }
 
     [Fact]

@@ -3,20 +3,20 @@ using System.Numerics;
 namespace Strata.Engine.RaylibBackend;
 
 /// <summary>
-/// Draws the renderers as combined meshes, one group of batches per (shape, texture, facing), so
+/// Draws the renderers as combined meshes, one group of batches per (shape, material, facing), so
 /// a thousand blocks cost a handful of draw calls. Cubes enter as their six faces: a face pressed
 /// against a neighbouring cube on the grid is left out, so a wall of blocks costs only its outer
 /// faces, and faces are grouped by the axis direction they face, so a frame skips the groups that
 /// all face away from the eye. Only what changed is rewritten: a renderer that came or went (seen
 /// through <see cref="RenderWorld.Version"/>), moved (its transform's version, then its matrix),
 /// changed tint, mesh or texture, and the up to six cubes around a cube that came, went or moved.
-/// Every mesh renderer gets the block look (textured, lit per face, greyed by "_ColorLerp"), whatever its shader name.
+/// Each group draws through its material's shader, with the material's values.
 /// </summary>
-internal sealed class MeshBatches(MeshMaterial material) : IMeshDrawer, IDisposable
+internal sealed class MeshBatches(MeshTools tools) : IMeshDrawer, IDisposable
 {
     private const int VerticesPerBatch = 8192;
     private static readonly Vector3[] CubeFaceNormals = [.. Enumerable.Range(0, 6).Select(f => Mesh.Cube.Normals[4 * f])];
-    private readonly Dictionary<(MeshShape Shape, Texture2D? Texture, Vector3 Facing), List<MeshBatch>> groups = [];
+    private readonly Dictionary<(MeshShape Shape, Material? Material, Vector3 Facing), List<MeshBatch>> groups = [];
     private readonly Dictionary<Mesh, MeshShape> wholeShapes = [];
     private readonly Dictionary<MeshRenderer, Placement> placements = [];
     private readonly CubeGrid<Placement> grid = new();
@@ -32,7 +32,7 @@ internal sealed class MeshBatches(MeshMaterial material) : IMeshDrawer, IDisposa
         public readonly MeshRenderer Renderer = renderer;
         public BatchSlot[] Pieces = [];
         public Mesh Mesh = null!;
-        public Texture2D? Texture;
+        public Material? Material;
         public Color Tint;
         public int TransformVersion;
         public Matrix4x4 World;
@@ -42,26 +42,28 @@ internal sealed class MeshBatches(MeshMaterial material) : IMeshDrawer, IDisposa
         public bool Placed;
     }
 
-    public int DrawAll(RenderWorld world, Camera camera, GpuTextures textures)
+    public int DrawAll(Scene scene, Camera camera, in DrawValues draw)
     {
         var eye = camera.Transform.Position;
-        Sync(world);
+        Sync(scene.Rendering);
         int drawCalls = 0;
-        foreach (var ((_, texture, _), batches) in groups)
+        foreach (var ((_, material, _), batches) in groups)
         {
-            var gpuTexture = textures.Get(texture);
+            ShaderProgram? program = null;
+            var texture = tools.Pictures.Get(material?.MainTexture);
             foreach (var batch in batches)
             {
                 if (batch.FacesAwayFrom(eye)) continue;
                 batch.Flush();
-                material.Draw(batch.LiveMesh, gpuTexture, Color.White, Matrix4x4.Identity);
+                program ??= tools.Programs.Prepare(scene, material, draw, tools.Textures);
+                tools.Material.Draw(batch.LiveMesh, program, texture, Color.White, Matrix4x4.Identity);
                 drawCalls++;
             }
         }
         return drawCalls;
     }
 
-    public void DrawOne(MeshRenderer renderer, GpuTextures textures)
+    public void DrawOne(Scene scene, MeshRenderer renderer, in DrawValues draw)
     {
         // The same bake as the batches (same floats, identity model matrix), hence the same depth;
         // all faces, since the hidden ones are covered anyway. Rewritten only when it changed:
@@ -73,7 +75,8 @@ internal sealed class MeshBatches(MeshMaterial material) : IMeshDrawer, IDisposa
             single.Write(contents.LocalToWorldMatrix, contents.Item2);
             scratchContents[renderer.Mesh] = contents;
         }
-        material.Draw(single.Gpu, textures.Get(renderer.Material?.MainTexture), Color.White, Matrix4x4.Identity);
+        var program = tools.Programs.Prepare(scene, renderer.Material, draw, tools.Textures);
+        tools.Material.Draw(single.Gpu, program, tools.Pictures.Get(renderer.Material?.MainTexture), Color.White, Matrix4x4.Identity);
     }
 
     private void Sync(RenderWorld world)
@@ -123,7 +126,7 @@ internal sealed class MeshBatches(MeshMaterial material) : IMeshDrawer, IDisposa
     private void Refresh(Placement p)
     {
         var renderer = p.Renderer;
-        if (renderer.Mesh != p.Mesh || renderer.Material?.MainTexture != p.Texture)
+        if (renderer.Mesh != p.Mesh || renderer.Material != p.Material)
         {
             Unplace(p);
             Place(p);
@@ -156,7 +159,7 @@ internal sealed class MeshBatches(MeshMaterial material) : IMeshDrawer, IDisposa
     {
         var renderer = p.Renderer;
         p.Mesh = renderer.Mesh;
-        p.Texture = renderer.Material?.MainTexture;
+        p.Material = renderer.Material;
         p.Tint = TintOf(renderer);
         p.TransformVersion = renderer.Transform.Version;
         p.World = renderer.Transform.LocalToWorldMatrix;
@@ -192,17 +195,17 @@ internal sealed class MeshBatches(MeshMaterial material) : IMeshDrawer, IDisposa
             else
             {
                 Release(piece);
-                BatchWithRoom(shape, p.Texture, facing).Add(piece, p.Mesh, firstVertex, p.World, p.Tint);
+                BatchWithRoom(shape, p.Material, facing).Add(piece, p.Mesh, firstVertex, p.World, p.Tint);
             }
         }
     }
 
-    private MeshBatch BatchWithRoom(MeshShape shape, Texture2D? texture, Vector3 facing)
+    private MeshBatch BatchWithRoom(MeshShape shape, Material? material, Vector3 facing)
     {
-        if (!groups.TryGetValue((shape, texture, facing), out var batches))
+        if (!groups.TryGetValue((shape, material, facing), out var batches))
         {
             batches = [];
-            groups[(shape, texture, facing)] = batches;
+            groups[(shape, material, facing)] = batches;
         }
         var batch = batches.Find(b => !b.IsFull);
         if (batch is null)

@@ -1,21 +1,22 @@
 namespace Strata.Engine.RaylibBackend;
 
 /// <summary>One draw call per renderer: the simple way, kept as the baseline the batches are measured against.</summary>
-internal sealed class NaiveMeshDrawer(MeshMaterial material) : IMeshDrawer, IDisposable
+internal sealed class NaiveMeshDrawer(MeshTools tools) : IMeshDrawer, IDisposable
 {
     private readonly SingleMeshes meshes = new();
 
-    public int DrawAll(RenderWorld world, Camera camera, GpuTextures textures)
+    public int DrawAll(Scene scene, Camera camera, in DrawValues draw)
     {
-        foreach (var renderer in world.Renderers) DrawOne(renderer, textures);
-        return world.Renderers.Count;
+        foreach (var renderer in scene.Rendering.Renderers) DrawOne(scene, renderer, draw);
+        return scene.Rendering.Renderers.Count;
     }
 
-    public void DrawOne(MeshRenderer renderer, GpuTextures textures)
+    public void DrawOne(Scene scene, MeshRenderer renderer, in DrawValues draw)
     {
-        var mesh = meshes.Get(renderer.Mesh).Gpu;
-        var texture = textures.Get(renderer.Material?.MainTexture);
-        material.Draw(mesh, texture, renderer.Material?.Color ?? Color.White, renderer.Transform.LocalToWorldMatrix.ToRaylib());
+        var material = renderer.Material;
+        var program = tools.Programs.Prepare(scene, material, draw, tools.Textures);
+        tools.Material.Draw(meshes.Get(renderer.Mesh).Gpu, program, tools.Pictures.Get(material?.MainTexture),
+            material?.Color ?? Color.White, renderer.Transform.LocalToWorldMatrix.ToRaylib());
     }
 
     public void Dispose() => meshes.Dispose();

@@ -4,25 +4,25 @@ using Raylib_cs;
 namespace Strata.Engine.RaylibBackend;
 
 /// <summary>
-/// Frames the meshes of each enabled <see cref="MeshOutline"/>: every face of them, grown in its
-/// own plane by the outline width and nudged toward the eye, is filled in the outline colour
-/// where it is not hidden; then the meshes are drawn again over their own visible part, which
-/// leaves a ring of about the outline width around what can be seen of the object.
+/// Frames the meshes of each enabled <see cref="MeshOutline"/> through the outline shader
+/// (<see cref="MeshOutline.ShaderName"/>, which grows each face in its own plane by the outline
+/// width): every face is filled in the outline colour where it is not hidden, then the meshes are
+/// drawn again over their own visible part, which leaves a ring of about the outline width around
+/// what can be seen of the object.
 /// </summary>
-internal sealed class OutlinePass(MeshMaterial rimMaterial) : IDisposable
+internal sealed class OutlinePass(MeshTools tools) : IDisposable
 {
     // A one-pixel line vanishes against busy block textures; the frame stays at least this wide.
     private const float MinimumWidthPixels = 2.5f;
     private readonly SingleMeshes meshes = new();
     private readonly MeshCentres centres = new();
     private readonly List<MeshRenderer> renderers = [];
+    private readonly Material rim = new(MeshOutline.ShaderName);
 
-    public void Draw(RenderWorld world, Camera camera, IMeshDrawer drawer, GpuTextures textures)
+    public void Draw(Scene scene, IMeshDrawer drawer, in DrawValues draw)
     {
+        var world = scene.Rendering;
         if (world.Outlines.Count == 0) return;
-        var program = rimMaterial.Program;
-        program.Set("viewportSize", new Vector2(camera.PixelWidth, camera.PixelHeight));
-        program.Set("eye", camera.Transform.Position);
         foreach (var outline in world.Outlines)
         {
             renderers.Clear();
@@ -32,16 +32,17 @@ internal sealed class OutlinePass(MeshMaterial rimMaterial) : IDisposable
             }
             if (renderers.Count == 0) continue;
 
-            program.Set("outlineWidth", Math.Max(outline.OutlineWidth, MinimumWidthPixels));
+            rim.SetFloat("_OutlineWidth", Math.Max(outline.OutlineWidth, MinimumWidthPixels));
             Rlgl.DisableBackfaceCulling(); // a face seen edge-on still grows into view
             Rlgl.DisableDepthMask();
             foreach (var r in renderers)
             {
-                program.Set("meshCentre", centres.Of(r.Mesh));
-                rimMaterial.Draw(meshes.Get(r.Mesh).Gpu, GpuTextures.White, outline.OutlineColor, r.Transform.LocalToWorldMatrix.ToRaylib());
+                rim.SetVector("_MeshCentre", new Vector4(centres.Of(r.Mesh), 1f));
+                var program = tools.Programs.Prepare(scene, rim, draw, tools.Textures);
+                tools.Material.Draw(meshes.Get(r.Mesh).Gpu, program, GpuTextures.White, outline.OutlineColor, r.Transform.LocalToWorldMatrix.ToRaylib());
             }
             Rlgl.EnableBackfaceCulling();
-            foreach (var r in renderers) drawer.DrawOne(r, textures);
+            foreach (var r in renderers) drawer.DrawOne(scene, r, draw);
             Rlgl.EnableDepthMask();
         }
     }

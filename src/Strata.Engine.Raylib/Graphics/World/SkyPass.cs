@@ -1,33 +1,22 @@
-using System.Numerics;
 using Raylib_cs;
 
 namespace Strata.Engine.RaylibBackend;
 
 /// <summary>
-/// The sky material as a gradient on the far plane: the view ray against the sky's up direction,
-/// t = pow(max(dot(ray, up), 0), exponent), top colour above the horizon colour and the bottom
-/// colour below it. Drawn inside the 3D pass after the opaque meshes, so the depth test leaves
-/// covered pixels alone.
+/// The scene's sky material on the far plane: a grid over the screen whose vertices carry texture
+/// coordinates 0..1 from the top left (the sky's vertex stage places them), drawn after the opaque
+/// meshes with the depth test, so covered pixels cost nothing but the test.
 /// </summary>
-internal sealed class SkyPass(ShaderProgram program)
+internal sealed class SkyPass(MeshPrograms programs)
 {
-    // The blended value runs mostly up the screen: more rows than columns. Finer grids cost real
-    // time on a software rasteriser; this one stays within two steps of 255 of the exact gradient.
+    // Per-vertex values blend across each cell; this many rows keep a gradient within two steps
+    // of 255 of the exact one, and finer grids cost real time on a software rasteriser.
     private const int Columns = 4;
     private const int Rows = 24;
 
-    public void Draw(Material sky, Camera camera)
+    public void Draw(Scene scene, Material sky, in DrawValues draw, TextureIds textures)
     {
-        var t = camera.Transform;
-        program.Set("cameraForward", t.Forward);
-        program.Set("cameraRight", camera.ScreenRight);
-        program.Set("cameraUp", t.Up);
-        program.Set("lens", new Vector2(MathF.Tan(camera.FieldOfView * MathF.PI / 360f), camera.Aspect));
-        // What a material that sets only some of the properties gets for the rest.
-        program.Set("_Up", Vector4.UnitY);
-        program.Set("_Exp", 1f);
-        program.Apply(sky);
-
+        var program = programs.Prepare(scene, sky, draw, textures);
         Raylib.BeginShaderMode(program.Shader);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();

@@ -7,7 +7,7 @@ namespace Strata.Engine.RaylibBackend;
 /// World sprites as camera-facing pictures standing on their pivot (bottom centre), or lying flat
 /// on the ground around it; alpha-blended over the opaque scene, back to front.
 /// </summary>
-internal sealed class SpritePass
+internal sealed class SpritePass(ShaderProgram program)
 {
     // Lifts flat sprites off the surface they lie on so they do not flicker into it.
     private const float FlatLift = 0.01f;
@@ -39,6 +39,8 @@ internal sealed class SpritePass
         var groundRight = Flatten(right, Vector3.UnitX);
         var groundAway = Flatten(forward, Vector3.UnitZ);
         Rlgl.DrawRenderBatchActive();
+        // Our own program: raylib's default one leaves the normals buffer undefined.
+        Raylib.BeginShaderMode(program.Shader);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         foreach (var (_, _, _, sprite) in queue)
@@ -46,7 +48,7 @@ internal sealed class SpritePass
             if (sprite.Flat) DrawQuad(sprite, textures, groundRight, groundAway, centred: true);
             else DrawQuad(sprite, textures, right, up, centred: false);
         }
-        Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         queue.Clear();

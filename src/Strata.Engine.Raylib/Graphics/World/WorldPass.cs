@@ -1,58 +1,42 @@
-using System.Numerics;
 using Raylib_cs;
 
 namespace Strata.Engine.RaylibBackend;
 
 /// <summary>
-/// The 3D part of a frame, into whatever target is bound, through one camera: the opaque part
-/// (clear, meshes, sky, outlines), then the transparent part (sprites, particles).
+/// The 3D part of a frame through one camera, into the bound target: the opaque part (clear,
+/// meshes, sky, outlines), then the transparent part (sprites, particles).
 /// </summary>
-internal sealed class WorldPass(WorldPrograms programs) : IDisposable
+internal sealed class WorldPass(MeshTools tools, ShaderProgram spriteProgram) : IDisposable
 {
-    // The shaft's far end sinks into the sky's haze, gently.
-    private static readonly Vector3 FogRange = new(18f, 70f, 0.5f);
-    private readonly MeshMaterial blockMaterial = new(programs.Block);
-    private readonly MeshMaterial rimMaterial = new(programs.Outline);
-    private readonly SkyPass sky = new(programs.Sky);
-    private readonly SpritePass sprites = new();
+    private readonly SkyPass sky = new(tools.Programs);
+    private readonly SpritePass sprites = new(spriteProgram);
     private readonly ParticlePass particles = new();
+    private readonly OutlinePass outlines = new(tools);
     private MeshBatches? batches;
     private NaiveMeshDrawer? naive;
-    private OutlinePass? outlines;
 
     /// <summary>Mesh draw calls of the last frame.</summary>
     public int MeshDrawCalls { get; private set; }
 
-    public void Draw(Camera camera, ScenePart part, GpuTextures textures, bool naiveDrawing)
+    public void Draw(Camera camera, ScenePart part, int width, int height, bool naiveDrawing)
     {
-        var world = camera.Scene.Rendering;
-        if (part == ScenePart.Transparent)
-        {
-            Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
-            Raylib.BeginMode3D(camera.ToRaylib());
-            sprites.Draw(world, camera, textures);
-            particles.Draw(world, camera, textures);
-            Raylib.EndMode3D();
-            return;
-        }
-        var skyMaterial = world.Settings.Skybox;
-        Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
-
-        var block = programs.Block;
-        block.Set("_ColorLerp", world.Globals.GetFloat("_ColorLerp", 1f));
-        block.Set("cameraPosition", camera.Transform.Position);
-        block.Set("fogColor", FogColour(skyMaterial, camera));
-        block.Set("fogRange", FogRange);
-
-        IMeshDrawer drawer = naiveDrawing ? naive ??= new NaiveMeshDrawer(blockMaterial) : batches ??= new MeshBatches(blockMaterial);
-        outlines ??= new OutlinePass(rimMaterial);
+        var scene = camera.Scene;
+        var draw = DrawValues.Of(camera, width, height);
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
+        if (part == ScenePart.Opaque) Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
         Raylib.BeginMode3D(camera.ToRaylib());
         try
         {
-            MeshDrawCalls = drawer.DrawAll(world, camera, textures);
-            if (skyMaterial is not null) sky.Draw(skyMaterial, camera);
-            outlines.Draw(world, camera, drawer, textures);
+            if (part == ScenePart.Transparent)
+            {
+                sprites.Draw(scene.Rendering, camera, tools.Pictures);
+                particles.Draw(scene.Rendering, camera, tools.Pictures);
+                return;
+            }
+            IMeshDrawer drawer = naiveDrawing ? naive ??= new NaiveMeshDrawer(tools) : batches ??= new MeshBatches(tools);
+            MeshDrawCalls = drawer.DrawAll(scene, camera, draw);
+            if (scene.Rendering.Settings.Skybox is { } skyMaterial) sky.Draw(scene, skyMaterial, draw, tools.Textures);
+            outlines.Draw(scene, drawer, draw);
         }
         finally
         {
@@ -60,18 +44,11 @@ internal sealed class WorldPass(WorldPrograms programs) : IDisposable
         }
     }
 
-    private static Vector3 FogColour(Material? skyMaterial, Camera camera)
-    {
-        var c = skyMaterial?.GetColor("_HorizonColor") ?? camera.BackgroundColor;
-        return new Vector3(c.R, c.G, c.B);
-    }
-
     public void Dispose()
     {
         batches?.Dispose();
         naive?.Dispose();
-        outlines?.Dispose();
-        blockMaterial.Dispose();
-        rimMaterial.Dispose();
+        outlines.Dispose();
+        particles.Dispose();
     }
 }

@@ -44,9 +44,10 @@ out vec4 finalColor;
 
 void main()
 {
+    // The 2 x 2 cross: this pixel against its upper right, its right against its upper neighbour.
     vec2 d = _MainTex_TexelSize.xy * _SampleDistance;
-    vec2 a = fragTexCoord + vec2(-d.x, d.y) * 0.5, b = fragTexCoord + vec2(d.x, -d.y) * 0.5;
-    vec2 c = fragTexCoord + d * 0.5, e = fragTexCoord - d * 0.5;
+    vec2 a = fragTexCoord, b = fragTexCoord + d;
+    vec2 c = fragTexCoord + vec2(d.x, 0.0), e = fragTexCoord + vec2(0.0, d.y);
     float edge = max(depthStep(eyeDepth(a), eyeDepth(b)), depthStep(eyeDepth(c), eyeDepth(e)));
     edge = max(edge, max(normalStep(viewNormal(a), viewNormal(b)), normalStep(viewNormal(c), viewNormal(e))));
     finalColor = vec4(edge, edge, edge, 1.0);

@@ -26,6 +26,13 @@ public sealed class CursorSprites
     /// <summary>A closed hand, white with a dark outline, shown while dragging.</summary>
     public Sprite Grab { get; }
 
+    /// <summary>The same three pictures passed through <paramref name="map"/> (a scene's copies of them).</summary>
+    public CursorSprites Select(Func<Sprite, Sprite> map)
+    {
+        ArgumentNullException.ThrowIfNull(map);
+        return new CursorSprites(map(Fill), map(Outline), map(Grab));
+    }
+
     public static CursorSprites Create()
     {
         var centre = new Vector2(Size / 2f);

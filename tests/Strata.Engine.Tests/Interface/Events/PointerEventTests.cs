@@ -73,6 +73,19 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void AClickThatGoesDownAndUpBetweenTwoFramesIsStillAClick()
+    {
+        var ui = Build();
+        MoveTo(ui, "A");
+        ui.Heard.Clear();
+
+        ui.Host.Input.TapPrimary();
+        ui.Host.Step();
+
+        Assert.Equal(["down A", "up A", "click A"], ui.Heard);
+    }
+
+    [Fact]
     public void LeavingAndComingBackBeforeReleaseStillClicks()
     {
         var ui = Build();

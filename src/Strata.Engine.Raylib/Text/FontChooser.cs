@@ -1,0 +1,86 @@
+namespace Strata.Engine.RaylibBackend;
+
+/// <summary>
+/// Picks the first candidate font file that can be read safely and has the glyphs the interface
+/// needs; what was wrong with the others is added to the problems, to be shown as one warning.
+/// </summary>
+internal static class FontChooser
+{
+    /// <summary>Larger than any font meant for the screen (full CJK collections are about 20-30 MB); anything bigger is not read.</summary>
+    public const long LargestFileBytes = 64L << 20;
+
+    /// <summary>
+    /// Latin letters and digits, and the commonest Chinese characters: a font lacking any of them
+    /// would draw blank labels in one of the interface's languages.
+    /// </summary>
+    public const string NeededCharacters = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789中文的一是不了人我在有这个上们来到时大地为子";
+
+    private const int ProbePixelSize = 16;
+
+    public static (FontFace Face, FontFile File)? Choose(IEnumerable<FontFile> candidates, List<string> problems)
+    {
+        foreach (var candidate in candidates)
+        {
+            if (Read(candidate, problems) is not { } font) continue;
+            var face = FontFace.Open(font, out string? problem);
+            if (face is null)
+            {
+                problems.Add($"the font file {candidate.Path} is not usable ({problem})");
+                continue;
+            }
+            string missing = face.Missing(NeededCharacters);
+            // A damaged glyph table leaves letters the character map promises without a picture.
+            string blank = missing.Length == 0 ? face.Blank(NeededCharacters, ProbePixelSize) : "";
+            if (missing.Length == 0 && blank.Length == 0) return (face, candidate);
+            face.Dispose();
+            problems.Add(missing.Length > 0
+                ? $"the font {candidate.Path} lacks glyphs the interface needs ({Shorten(missing)})"
+                : $"the font {candidate.Path} draws blanks for glyphs the interface needs ({Shorten(blank)})");
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The bytes of one font (a collection's face extracted), read only from a regular file of at most
+    /// <see cref="LargestFileBytes"/>: pipes and devices report no size, and are never opened (a pipe
+    /// would wait for a writer for ever, a device could be read without end).
+    /// </summary>
+    public static byte[]? Read(FontFile candidate, List<string> problems)
+    {
+        try
+        {
+            var info = new FileInfo(candidate.Path);
+            string? refusal = Directory.Exists(candidate.Path) ? "it is a folder"
+                : !info.Exists ? "there is no such file"
+                : info.Length == 0 ? "it is empty or not a regular file"
+                : info.Length > LargestFileBytes ? $"it is larger than {LargestFileBytes >> 20} MB"
+                : null;
+            if (refusal is not null)
+            {
+                problems.Add($"the font file {candidate.Path} is not read ({refusal})");
+                return null;
+            }
+            var bytes = new byte[info.Length];
+            using (var stream = new FileStream(candidate.Path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan))
+            {
+                stream.ReadExactly(bytes);
+            }
+            var font = TtcFace.IsCollection(bytes) ? TtcFace.Extract(bytes, candidate.Face ?? TtcFace.PreferredFace(bytes)) : bytes;
+            if (SfntCheck.Problem(font) is not { } problem) return font;
+            problems.Add($"the font file {candidate.Path} is not usable ({problem})");
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problems.Add($"the font file {candidate.Path} could not be read ({e.Message})");
+            return null;
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            problems.Add($"the font file {candidate.Path} is cut off or damaged");
+            return null;
+        }
+    }
+
+    private static string Shorten(string missing) => missing.Length <= 12 ? missing : string.Concat(missing.AsSpan(0, 12), "...");
+}

@@ -1,0 +1,66 @@
+// The blocks: their picture lit by a fixed light per face direction, greyed toward a cold tone
+// as the shaft deepens ("_ColorLerp": 1 full colour, 0 grey), sunk into the sky's haze with
+// distance. Also writes the view-space normal for the screen effects.
+// common
+// 1 = full colour, 0 = greyed out.
+uniform float _ColorLerp;
+// The haze colour (the sky's horizon), and where the haze starts, where it is full, how strong full is.
+uniform vec4 _FogColor;
+uniform vec4 _FogRange;
+
+// vertex
+in vec3 vertexPosition;
+in vec2 vertexTexCoord;
+in vec3 vertexNormal;
+in vec4 vertexColor;
+
+uniform mat4 mvp;
+uniform mat4 matModel;
+uniform mat4 matNormal;
+uniform mat4 matView;
+uniform vec3 _WorldSpaceCameraPos;
+
+out vec2 fragTexCoord;
+out vec4 fragColor;
+// Light on this face, and how much haze lies between it and the eye.
+out vec2 fragShade;
+out vec3 fragViewNormal;
+
+void main()
+{
+    fragTexCoord = vertexTexCoord;
+    fragColor = vertexColor;
+
+    // Fixed light per axis so the faces of a block read apart from any corner: top brightest.
+    vec3 n = normalize(mat3(matNormal) * vertexNormal);
+    vec3 n2 = n * n;
+    float light = n2.y * (n.y > 0.0 ? 1.0 : 0.45) + n2.x * 0.76 + n2.z * 0.58;
+
+    vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
+    float fog = smoothstep(_FogRange.x, _FogRange.y, distance(world, _WorldSpaceCameraPos)) * _FogRange.z;
+    fragShade = vec2(light, fog);
+    fragViewNormal = mat3(matView) * n;
+    gl_Position = mvp * vec4(vertexPosition, 1.0);
+}
+
+// pass 0
+in vec2 fragTexCoord;
+in vec4 fragColor;
+in vec2 fragShade;
+in vec3 fragViewNormal;
+
+uniform sampler2D texture0;
+uniform vec4 colDiffuse;
+
+layout(location = 0) out vec4 finalColor;
+layout(location = 1) out vec4 finalNormal;
+
+void main()
+{
+    vec3 colour = texture(texture0, fragTexCoord).rgb * fragColor.rgb * colDiffuse.rgb * fragShade.x;
+    float luma = dot(colour, vec3(0.299, 0.587, 0.114));
+    colour = mix(luma * vec3(0.86, 0.93, 1.08), colour, clamp(_ColorLerp, 0.0, 1.0));
+    // Blocks are opaque (neighbours leave out the faces between them), whatever the texture says.
+    finalColor = vec4(mix(colour, _FogColor.rgb, fragShade.y), 1.0);
+    finalNormal = vec4(normalize(fragViewNormal) * 0.5 + 0.5, 1.0);
+}

@@ -1,0 +1,47 @@
+// The sky: a vertical gradient seen along each view ray, t = pow(|dot(ray, up)|, _Exp), from the
+// horizon colour to the top colour above it and the bottom colour below. The backend draws it as
+// a grid over the screen on the far plane, after the opaque scene, so it only shades what nothing
+// covers; texture coordinates run 0..1 over the screen from the top left.
+// common
+uniform vec4 _TopColor;
+uniform vec4 _HorizonColor;
+uniform vec4 _BottomColor;
+uniform vec4 _Up;
+uniform float _Exp;
+
+// vertex
+in vec2 vertexTexCoord;
+
+uniform vec3 _CameraForward;
+uniform vec3 _CameraRight;
+uniform vec3 _CameraUp;
+// tan(fov / 2) and the aspect ratio.
+uniform vec2 _CameraLens;
+
+// How far the view ray points along the sky's up: smooth over the screen, so worked out per corner.
+out float upness;
+
+void main()
+{
+    vec2 ndc = vec2(vertexTexCoord.x * 2.0 - 1.0, 1.0 - vertexTexCoord.y * 2.0);
+    vec3 ray = normalize(_CameraForward + _CameraRight * (ndc.x * _CameraLens.x * _CameraLens.y) + _CameraUp * (ndc.y * _CameraLens.x));
+    vec3 up = dot(_Up.xyz, _Up.xyz) > 1e-8 ? normalize(_Up.xyz) : vec3(0.0, 1.0, 0.0);
+    upness = dot(ray, up);
+    gl_Position = vec4(ndc, 1.0, 1.0);
+}
+
+// pass 0
+in float upness;
+
+layout(location = 0) out vec4 finalColor;
+layout(location = 1) out vec4 finalNormal;
+
+void main()
+{
+    // Per pixel: with an exponent below 1 the gradient has a sharp bend at the horizon.
+    float t = pow(abs(upness), max(_Exp, 1e-3));
+    vec4 colour = mix(_HorizonColor, upness >= 0.0 ? _TopColor : _BottomColor, t);
+    finalColor = vec4(colour.rgb, 1.0);
+    // The sky faces the eye.
+    finalNormal = vec4(0.5, 0.5, 1.0, 1.0);
+}

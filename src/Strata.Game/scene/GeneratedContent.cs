@@ -1,0 +1,54 @@
+using Strata.Engine;
+using Strata.Game.Content;
+
+namespace Strata.Game;
+
+/// <summary>
+/// The generated originals of the game's pictures and sounds, made once per process (making them
+/// takes a while and always gives the same result). Pictures are never handed to a scene as they
+/// are: <see cref="GameContent"/> gives each scene its own copies, so nothing a scene can change is
+/// shared with another. Sounds cannot be changed and are shared as they are.
+/// </summary>
+internal sealed class GeneratedContent
+{
+    private const int SoundVariants = 3;
+
+    private static readonly Lazy<GeneratedContent> Made = new(() => new GeneratedContent());
+    private readonly Dictionary<(BlockLook, int, int), Texture2D> blockTextures = [];
+    private readonly Dictionary<SoundKind, AudioClip[]> sounds = [];
+
+    public static GeneratedContent Shared => Made.Value;
+
+    private GeneratedContent()
+    {
+        foreach (var look in Enum.GetValues<BlockLook>())
+        {
+            for (int variant = 0; variant < GameContent.BlockVariants; variant++)
+            {
+                for (int stage = 0; stage < GameContent.DamageStates; stage++)
+                {
+                    blockTextures[(look, variant, stage)] = BlockTextures.Create(look, variant, stage);
+                }
+            }
+        }
+        foreach (var kind in Enum.GetValues<SoundKind>())
+        {
+            sounds[kind] = [.. Enumerable.Range(0, SoundVariants).Select(v => SoundEffects.Create(kind, v))];
+        }
+        SurfaceMusic = MusicLoops.Surface();
+        DeepMusic = MusicLoops.Deep();
+        ResourceIcons = Enum.GetValues<ResourceIcon>().ToDictionary(i => i, ResourceSprites.Create);
+        Cursor = CursorSprites.Create();
+        PencilNoise = Content.PencilNoise.Create();
+    }
+
+    public AudioClip SurfaceMusic { get; }
+    public AudioClip DeepMusic { get; }
+    public IReadOnlyDictionary<ResourceIcon, Sprite> ResourceIcons { get; }
+    public CursorSprites Cursor { get; }
+    public Texture2D PencilNoise { get; }
+
+    public Texture2D BlockTexture(BlockLook look, int variant, int damageState) => blockTextures[(look, variant, damageState)];
+
+    public IReadOnlyList<AudioClip> Sounds(SoundKind kind) => sounds[kind];
+}
