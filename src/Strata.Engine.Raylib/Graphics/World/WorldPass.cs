@@ -4,12 +4,13 @@ namespace Strata.Engine.RaylibBackend;
 
 /// <summary>
 /// The 3D part of a frame through one camera, into the bound target: the opaque part (clear,
-/// meshes, sky, outlines), then the transparent part (sprites).
+/// meshes, sky, outlines), then the transparent part (sprites, particles).
 /// </summary>
 internal sealed class WorldPass(MeshTools tools, ShaderProgram spriteProgram) : IDisposable
 {
     private readonly SkyPass sky = new(tools.Programs);
     private readonly SpritePass sprites = new(spriteProgram);
+    private readonly ParticlePass particles = new();
     private readonly OutlinePass outlines = new(tools);
     private MeshBatches? batches;
     private NaiveMeshDrawer? naive;
@@ -29,6 +30,7 @@ internal sealed class WorldPass(MeshTools tools, ShaderProgram spriteProgram) : 
             if (part == ScenePart.Transparent)
             {
                 sprites.Draw(scene.Rendering, camera, tools.Pictures);
+                particles.Draw(scene.Rendering, camera, tools.Pictures);
                 return;
             }
             IMeshDrawer drawer = naiveDrawing ? naive ??= new NaiveMeshDrawer(tools) : batches ??= new MeshBatches(tools);
@@ -47,5 +49,6 @@ internal sealed class WorldPass(MeshTools tools, ShaderProgram spriteProgram) : 
         batches?.Dispose();
         naive?.Dispose();
         outlines.Dispose();
+        particles.Dispose();
     }
 }
