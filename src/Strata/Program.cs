@@ -1,4 +1,5 @@
 using Strata;
+using Strata.Game;
 
 LaunchOptions options;
 try
@@ -18,4 +19,5 @@ if (options.Help)
     return 0;
 }
 foreach (string warning in CommandLine.Warnings(options)) Console.Error.WriteLine($"strata: warning: {warning}");
+CommonConst.Instance.isChinesization = options.Language != GameSettings.English;
 return options.Headless ? HeadlessRun.Run(options) : WindowRun.Run(options);

@@ -27,6 +27,7 @@ public static class WindowRun
                 Input = scripted,
                 // A check run (a set number of frames) steps game time evenly, so its picture is repeatable.
                 FixedStepSeconds = options.Frames is null ? null : HeadlessHost.DefaultStepSeconds,
+                ReportFatalOpenFailure = reason => Console.Error.WriteLine($"strata: {reason}"),
             });
         }
         catch (WindowUnavailableException e)

@@ -5,7 +5,7 @@ public class BoundedProcessTests
     private static readonly TimeSpan Short = TimeSpan.FromMilliseconds(300);
 
     [Fact]
-    public void A_program_that_answers_gives_its_output()
+    public void AProgramThatAnswersGivesItsOutput()
     {
         Assert.Equal("answer\n", BoundedProcess.Output("sh", ["-c", "echo answer"], TimeSpan.FromMinutes(1)));
     }
@@ -14,13 +14,13 @@ public class BoundedProcessTests
     [InlineData("echo partial; exec sleep 600")] // stuck after starting to answer
     [InlineData("sleep 5 & echo orphaned")] // exits, but a child keeps its output open
     [InlineData("echo failed; exit 3")]
-    public void A_stuck_or_failing_program_gives_no_answer_instead_of_hanging(string script)
+    public void AStuckOrFailingProgramGivesNoAnswerInsteadOfHanging(string script)
     {
         Assert.Null(BoundedProcess.Output("sh", ["-c", script], Short));
     }
 
     [Fact]
-    public void A_missing_program_gives_no_answer()
+    public void AMissingProgramGivesNoAnswer()
     {
         Assert.Null(BoundedProcess.Output("strata-no-such-program", [], Short));
     }

@@ -17,13 +17,13 @@ public class CubeGridTests
 
     [Theory]
     [MemberData(nameof(Placements))]
-    public void Only_unturned_unscaled_cubes_on_the_half_unit_grid_get_a_cell(string placement, Matrix4x4 world, bool onGrid)
+    public void OnlyUnturnedUnscaledCubesOnTheHalfUnitGridGetACell(string placement, Matrix4x4 world, bool onGrid)
     {
         Assert.True(CubeGrid<object>.TryCellOf(world, out _) == onGrid, placement);
     }
 
     [Fact]
-    public void Faces_against_a_neighbour_are_hidden_and_the_neighbours_are_listed()
+    public void FacesAgainstANeighbourAreHiddenAndTheNeighboursAreListed()
     {
         var grid = new CubeGrid<string>();
         var centre = Cell(0, 0, 0);
@@ -40,7 +40,7 @@ public class CubeGridTests
     }
 
     [Fact]
-    public void Two_cubes_in_one_cell_keep_it_filled_until_both_leave()
+    public void TwoCubesInOneCellKeepItFilledUntilBothLeave()
     {
         var grid = new CubeGrid<string>();
         var below = Cell(0, -1, 0);

@@ -5,7 +5,7 @@ namespace Strata.Engine.RaylibBackend.Tests;
 public class FontChooserTests
 {
     [Fact]
-    public void Files_that_are_not_readable_fonts_or_lack_needed_glyphs_are_passed_over_with_a_reason_each()
+    public void FilesThatAreNotReadableFontsOrLackNeededGlyphsArePassedOverWithAReasonEach()
     {
         string folder = Path.Combine(Path.GetTempPath(), $"strata-fonts-{Guid.NewGuid():N}");
         Directory.CreateDirectory(folder);

@@ -5,7 +5,7 @@ public class FontFaceTests
     private static readonly byte[] Sound = TinyFont.Build(FontChooser.NeededCharacters + "!?.");
 
     [Fact]
-    public void Glyphs_are_drawn_where_raylib_expects_them_at_the_size_asked()
+    public void GlyphsAreDrawnWhereRaylibExpectsThemAtTheSizeAsked()
     {
         using var face = FontFace.Open(Sound, out string? problem);
         Assert.True(face is not null, problem);
@@ -32,7 +32,7 @@ public class FontFaceTests
     [InlineData("glyf contour count and end points garbage", true)]
     [InlineData("head with the wrong loca format", true)]
     [InlineData("hhea claiming more metrics than hmtx holds", false)] // FreeType reads the metrics there are
-    public void A_garbled_table_never_crashes_and_a_font_that_draws_blanks_is_refused(string damage, bool refused)
+    public void AGarbledTableNeverCrashesAndAFontThatDrawsBlanksIsRefused(string damage, bool refused)
     {
         var broken = TinyFont.Garble(Sound, damage);
 
@@ -57,7 +57,7 @@ public class FontFaceTests
     }
 
     [Fact]
-    public void Fonts_scrambled_at_random_never_crash_the_glyph_drawing()
+    public void FontsScrambledAtRandomNeverCrashTheGlyphDrawing()
     {
         for (int seed = 0; seed < 200; seed++)
         {

@@ -15,13 +15,13 @@ public class InputAndAudioTests
     [InlineData(301, Key.F12)]
     [InlineData(302, Key.Other)] // F13
     [InlineData(65, Key.Other)]
-    public void Raylib_keys_map_to_the_keys_the_game_names(int raylibKey, Key expected)
+    public void RaylibKeysMapToTheKeysTheGameNames(int raylibKey, Key expected)
     {
         Assert.Equal(expected, KeyMap.ToKey(raylibKey));
     }
 
     [Fact]
-    public void A_clip_becomes_a_mono_16_bit_wav_file_with_clamped_samples()
+    public void AClipBecomesAMono16BitWavFileWithClampedSamples()
     {
         var clip = new AudioClip("test", [0f, 1f, -1f, 2f, -0.5f], 22050);
         var file = new byte[Pcm.WavBytes(clip)];

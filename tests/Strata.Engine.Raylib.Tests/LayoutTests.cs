@@ -5,7 +5,7 @@ namespace Strata.Engine.RaylibBackend.Tests;
 public class LayoutTests
 {
     [Fact]
-    public void Screen_space_and_window_space_are_flipped_in_y()
+    public void ScreenSpaceAndWindowSpaceAreFlippedInY()
     {
         Assert.Equal(new Vector2(300, 620), WindowSpace.ToScreen(new Vector2(300, 100), 720));
 
@@ -18,7 +18,7 @@ public class LayoutTests
     [InlineData(TextAnchor.UpperLeft, 100f, 200f)]
     [InlineData(TextAnchor.MiddleCenter, 160f, 239f)]
     [InlineData(TextAnchor.LowerRight, 220f, 278f)]
-    public void Lines_sit_in_the_rectangle_by_the_alignment(TextAnchor alignment, float firstX, float firstY)
+    public void LinesSitInTheRectangleByTheAlignment(TextAnchor alignment, float firstX, float firstY)
     {
         // A 200 x 100 box at (100, 200); lines 80 and 40 wide at 10 px: the block is 10 + 12 = 22 high.
         var positions = TextLayout.LinePositions(new Raylib_cs.Rectangle(100, 200, 200, 100), [80f, 40f], 10f, alignment);
@@ -30,7 +30,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void A_radial_fill_starts_straight_up_and_turns_clockwise_through_the_corners()
+    public void ARadialFillStartsStraightUpAndTurnsClockwiseThroughTheCorners()
     {
         var quarter = RadialFill.Outline(0.25f);
 
@@ -46,7 +46,7 @@ public class LayoutTests
     [InlineData(0.1f, 3)]
     [InlineData(0.7f, 6)]
     [InlineData(1f, 7)]
-    public void A_radial_fill_passes_each_corner_it_reaches(float amount, int points)
+    public void ARadialFillPassesEachCornerItReaches(float amount, int points)
     {
         var outline = RadialFill.Outline(amount);
 

@@ -3,7 +3,7 @@ namespace Strata.Engine.RaylibBackend.Tests;
 public class RecentlyUsedCacheTests
 {
     [Fact]
-    public void A_value_just_put_in_is_never_the_one_evicted_for_it()
+    public void AValueJustPutInIsNeverTheOneEvictedForIt()
     {
         var cache = new RecentlyUsedCache<int, string>(budgetBytes: 100);
         Assert.Empty(cache.Put(1, "one", 60));
@@ -17,7 +17,7 @@ public class RecentlyUsedCacheTests
     }
 
     [Fact]
-    public void The_least_recently_used_go_first_until_the_rest_fits()
+    public void TheLeastRecentlyUsedGoFirstUntilTheRestFits()
     {
         var cache = new RecentlyUsedCache<int, string>(budgetBytes: 100);
         cache.Put(1, "one", 30);
@@ -34,7 +34,7 @@ public class RecentlyUsedCacheTests
     }
 
     [Fact]
-    public void A_value_larger_than_the_whole_budget_stays_alone()
+    public void AValueLargerThanTheWholeBudgetStaysAlone()
     {
         var cache = new RecentlyUsedCache<string, int>(budgetBytes: 10);
         cache.Put("small", 1, 5);
@@ -45,7 +45,7 @@ public class RecentlyUsedCacheTests
     }
 
     [Fact]
-    public void Growing_an_entry_evicts_others_and_keeps_it()
+    public void GrowingAnEntryEvictsOthersAndKeepsIt()
     {
         var cache = new RecentlyUsedCache<int, string>(budgetBytes: 100);
         cache.Put(1, "one", 40);
@@ -58,7 +58,7 @@ public class RecentlyUsedCacheTests
     }
 
     [Fact]
-    public void A_long_walk_through_sizes_stays_within_the_budget_and_keeps_the_size_in_use()
+    public void ALongWalkThroughSizesStaysWithinTheBudgetAndKeepsTheSizeInUse()
     {
         // Dragging the window's edge asks for a new text size every few frames.
         var cache = new RecentlyUsedCache<int, int>(budgetBytes: 2000);

@@ -8,7 +8,7 @@ public class SfntCheckTests
     private static readonly string[] OpenTypeCff = ["CFF ", "cmap", "head", "hhea", "hmtx", "maxp"];
 
     [Fact]
-    public void TrueType_and_CFF_fonts_with_their_tables_pass()
+    public void TrueTypeAndCFFFontsWithTheirTablesPass()
     {
         Assert.Null(SfntCheck.Problem(FontCollection.Single(TrueType)));
         Assert.Null(SfntCheck.Problem(FontCollection.Single(OpenTypeCff)));
@@ -26,7 +26,7 @@ public class SfntCheckTests
 
     [Theory]
     [MemberData(nameof(Broken))]
-    public void Anything_that_would_crash_the_font_reader_is_turned_away_with_a_reason(byte[] file, string reason)
+    public void AnythingThatWouldCrashTheFontReaderIsTurnedAwayWithAReason(byte[] file, string reason)
     {
         var problem = SfntCheck.Problem(file);
 

@@ -3,7 +3,7 @@ namespace Strata.Engine.RaylibBackend.Tests;
 public class ShelfPackerTests
 {
     [Fact]
-    public void Pieces_never_overlap_and_stay_on_the_page_until_it_is_full()
+    public void PiecesNeverOverlapAndStayOnThePageUntilItIsFull()
     {
         var packer = new ShelfPacker(256, 2);
         var placed = new List<(int X, int Y, int W, int H)>();
@@ -28,7 +28,7 @@ public class ShelfPackerTests
     }
 
     [Fact]
-    public void A_cleared_page_takes_pieces_from_its_corner_again()
+    public void AClearedPageTakesPiecesFromItsCornerAgain()
     {
         var packer = new ShelfPacker(128, 2);
         while (packer.TryPlace(40, 40, out _, out _)) { }
@@ -43,7 +43,7 @@ public class ShelfPackerTests
     [InlineData(0, 10)]
     [InlineData(10, -1)]
     [InlineData(129, 10)]
-    public void Pieces_without_area_or_larger_than_the_page_are_refused(int width, int height)
+    public void PiecesWithoutAreaOrLargerThanThePageAreRefused(int width, int height)
     {
         Assert.False(new ShelfPacker(128, 2).TryPlace(width, height, out _, out _));
     }

@@ -5,7 +5,7 @@ namespace Strata.Engine.RaylibBackend.Tests;
 public class TtcFaceTests
 {
     [Fact]
-    public void A_face_becomes_a_single_font_whose_tables_are_where_its_directory_says()
+    public void AFaceBecomesASingleFontWhoseTablesAreWhereItsDirectorySays()
     {
         var collection = FontCollection.Build(false, "Sample Sans JP", "Sample Sans SC");
 
@@ -25,13 +25,13 @@ public class TtcFaceTests
     [InlineData(new[] { "WenQuanYi Micro Hei", "WenQuanYi Micro Hei Mono" }, 0)]
     [InlineData(new[] { "Example Mincho", "Example Song CN" }, 1)]
     [InlineData(new[] { "Example SCRIPT", "Other" }, 0)]
-    public void The_preferred_face_is_the_first_named_simplified_Chinese_else_the_first(string[] families, int expected)
+    public void ThePreferredFaceIsTheFirstNamedSimplifiedChineseElseTheFirst(string[] families, int expected)
     {
         Assert.Equal(expected, TtcFace.PreferredFace(FontCollection.Build(false, families)));
     }
 
     [Fact]
-    public void Macintosh_names_are_read_when_a_face_has_no_Windows_name()
+    public void MacintoshNamesAreReadWhenAFaceHasNoWindowsName()
     {
         var collection = FontCollection.Build(true, "Plain", "Plain SC");
 
@@ -40,7 +40,7 @@ public class TtcFaceTests
     }
 
     [Fact]
-    public void A_cut_off_collection_is_reported_as_out_of_range_rather_than_read_past_its_end()
+    public void ACutOffCollectionIsReportedAsOutOfRangeRatherThanReadPastItsEnd()
     {
         var collection = FontCollection.Build(false, "Sample Sans SC");
 

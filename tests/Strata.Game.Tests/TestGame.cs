@@ -11,10 +11,11 @@ internal sealed class TestGame
     /// <param name="beforeStart">Runs on the built scene before its first frame, as editor data would be set.</param>
     /// <param name="beforeLoad">Runs on the host before the scene is built (to set up its devices).</param>
     /// <param name="title">Keep the title screen, which waits for a key before play.</param>
+    /// <param name="stepSeconds">Game time of one frame (a frame rate to play at).</param>
     public TestGame(GameSceneOptions? options = null, int seed = 1, Action<GameScene>? beforeStart = null, int width = 1280, int height = 720,
-        Action<HeadlessHost>? beforeLoad = null, bool title = false)
+        Action<HeadlessHost>? beforeLoad = null, bool title = false, float stepSeconds = HeadlessHost.DefaultStepSeconds)
     {
-        Host = new HeadlessHost(width, height, seed);
+        Host = new HeadlessHost(width, height, seed, stepSeconds);
         beforeLoad?.Invoke(Host);
         Game = GameScene.Load(Host, (options ?? new GameSceneOptions()) with { TitleScreen = title });
         beforeStart?.Invoke(Game);

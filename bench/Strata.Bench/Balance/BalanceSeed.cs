@@ -47,6 +47,7 @@ internal static class BalanceSeed
             ["miners"] = world.Miners.Count,
             ["purchases"] = player.Purchases,
             ["items_equipped"] = player.DropsOnMiners + player.DropsInShaft,
+            ["levels"] = host.Scene.FindObjectsOfType<UpgradeMenu>().SelectMany(m => m.AllTracks).ToDictionary(t => t.Name, t => t.CurrentLevel),
             ["peak_voices"] = voices.Peak,
             ["errors"] = host.Log.ErrorCount,
         };

@@ -22,7 +22,7 @@ internal sealed class VoiceCount(HeadlessHost host)
         foreach (var (clip, ends) in endFrames)
         {
             ends.RemoveAll(end => end <= now);
-            string kind = clip.Name.TrimEnd('0', '1', '2', '3', '4', '5', '6', '7', '8', '9', ' ', '-', '_');
+            string kind = clip.Name.TrimEnd('0', '1', '2', '3', '4', '5', '6', '7', '8', '9', ' ', '-', '_', '#');
             Peak[kind] = Math.Max(Peak.GetValueOrDefault(kind), ends.Count);
         }
     }

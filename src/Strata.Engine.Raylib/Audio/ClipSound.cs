@@ -4,14 +4,14 @@ namespace Strata.Engine.RaylibBackend;
 
 /// <summary>
 /// One clip loaded as a raylib sound plus aliases of it, so one-shots of the same clip overlap
-/// instead of restarting each other. The game's busiest clips (hits at the fastest clicking, loot
-/// landing in bursts) overlap about a dozen times at their peak; the pool starts with that many
-/// and grows on demand.
+/// instead of restarting each other. The busiest clip, loot landing in bursts, sounds about 25
+/// times at once at its peak in a played run (hits peak near 10); the pool starts with that many
+/// and grows on demand up to a limit that keeps a runaway from eating memory.
 /// </summary>
 internal sealed unsafe class ClipSound : IDisposable
 {
-    private const int InitialVoices = 12;
-    private const int MostVoices = 48;
+    private const int InitialVoices = 24;
+    private const int MostVoices = 64;
     private readonly Sound source;
     private readonly VoicePool<Sound>? voices;
 

@@ -24,7 +24,8 @@ internal static class NativeWindow
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        RaylibLog.WhileOpening(() => Raylib.InitWindow(options.Width, options.Height, options.Title),
+            options.ReportFatalOpenFailure ?? Console.Error.WriteLine);
         if (!Raylib.IsWindowReady())
         {
             throw new WindowUnavailableException(

@@ -18,6 +18,11 @@ public sealed record WindowOptions
     public bool VSync { get; init; } = true;
     /// <summary>Game seconds per frame for repeatable check runs; null follows the real frame time.</summary>
     public float? FixedStepSeconds { get; init; }
+    /// <summary>
+    /// Told why the window could not be opened when raylib could not return from the failure (it
+    /// would crash); the process then ends with exit code 1. Null writes the reason to standard error.
+    /// </summary>
+    public Action<string>? ReportFatalOpenFailure { get; init; }
     /// <summary>Input to play with instead of the mouse and keyboard (a scripted player); null reads the real devices.</summary>
     public IInputDevice? Input { get; init; }
 }

@@ -30,7 +30,7 @@ internal static unsafe partial class X11ButtonPresses
             var previous = XESetWireToEvent(display, ButtonPressEvent, hook);
             // A second window on a new connection finds Xlib's converter again; never chain to ourselves.
             if ((nint)previous != (nint)hook) convert = previous;
-            presses = 0;
+            Take();
             return convert is not null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -40,19 +40,14 @@ internal static unsafe partial class X11ButtonPresses
     }
 
     /// <summary>Presses seen since the last call.</summary>
-    public static int Take()
-    {
-        int seen = presses;
-        presses = 0;
-        return seen;
-    }
+    public static int Take() => Interlocked.Exchange(ref presses, 0);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int OnWireToEvent(IntPtr display, IntPtr xEvent, IntPtr wire)
     {
         int converted = convert(display, xEvent, wire);
         // The wire event's second byte is the button ("detail") of a ButtonPress.
-        if (converted != 0 && ((byte*)wire)[1] == LeftButton) presses++;
+        if (converted != 0 && ((byte*)wire)[1] == LeftButton) Interlocked.Increment(ref presses);
         return converted;
     }
 

@@ -59,9 +59,12 @@ public sealed partial class AutoPlayer
             .Where(b => b.Data is { isLocked: false } recipe && recipe.IsCoveredBy(world))
             .ToList();
         if (affordable.Count == 0) return false;
-        // A person making gear for the crew makes the best piece they can pay for.
-        var pick = pace.EquipsWhereItHelps ? affordable[^1] : affordable[Random.Range(0, affordable.Count)];
-        return pick.GetComponent<Button>() is { } button && PlanButton(button);
+        // A person making gear for the crew makes the best piece they can pay for that someone
+        // really needs: an empty slot, or one whose piece it at least doubles.
+        var pick = pace.EquipsWhereItHelps
+            ? affordable.LastOrDefault(b => world.Miners.Any(m => Helps(b.Data!, m)))
+            : affordable[Random.Range(0, affordable.Count)];
+        return pick?.GetComponent<Button>() is { } button && PlanButton(button);
     }
 
     private bool PlanButton(Button button)
@@ -117,6 +120,9 @@ public sealed partial class AutoPlayer
         });
         return true;
     }
+
+    private static bool Helps(Craftable recipe, Miner miner) =>
+        miner.Worn(recipe.type) is not { } worn || 2f * Power(worn) <= recipe.BaseStat.boostAmount;
 
     /// <summary>What an item adds in all, a rough measure for choosing who gets it.</summary>
     private static float Power(Item item) => item.effects.Sum(e => e.boostAmount);

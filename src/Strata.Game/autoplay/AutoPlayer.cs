@@ -14,8 +14,6 @@ public sealed partial class AutoPlayer : Component
 {
     /// <summary>Frames a drag takes from the bench to where the item is let go.</summary>
     private const int DragFrames = 20;
-    /// <summary>A block a miner holds goes back to the player when the miner has not hurt it for this long.</summary>
-    private const float DeferSeconds = 6f;
     /// <summary>How near its standing point a miner is about to start its swing.</summary>
     private const float ReachSoon = 2f;
 
@@ -24,7 +22,6 @@ public sealed partial class AutoPlayer : Component
     /// <summary>The game it plays, for the screens that wait for a key.</summary>
     public GameScene? game;
     private readonly Queue<Action<ScriptedInput>> script = new();
-    private readonly Dictionary<Vector3Int, (double Since, float Health)> deferred = [];
     private Vector3Int? target;
     private float clickClock;
     private float shopClock;
@@ -78,16 +75,11 @@ public sealed partial class AutoPlayer : Component
     {
         if (Scene.Rendering.MainCamera is not { } camera) return;
         var top = TopLayerBlocks(world, camera);
-        if (target is not { } current || !top.Any(b => b.Coordinate == current) || !IsSafe(top, ScreenOf(top, current), world))
+        if (target is not { } current || !top.Any(b => b.Coordinate == current) || (!IsSafe(top, ScreenOf(top, current), world) && top.Any(b => !b.Taken)))
         {
             target = PickTarget(top, world);
         }
-        if (target is not { } block)
-        {
-            // Every block left is under a miner's pick: wait off the blocks for the miners to finish.
-            device.MovePointer(ParkingSpot(top, world));
-            return;
-        }
+        if (target is not { } block) return;
         device.MovePointer(ScreenOf(top, block));
         clickClock += dt;
         float every = 1f / MathF.Max(0.1f, pace.ClicksPerSecond);
@@ -101,31 +93,24 @@ public sealed partial class AutoPlayer : Component
     private readonly record struct ShownBlock(Vector3Int Coordinate, Vector2 Screen, bool Taken);
 
     /// <summary>
-    /// The shown blocks of the top layer. A block counts as taken while the miner that reserved it is
-    /// swinging at it or close enough to start, unless that miner has not hurt it for a while (one
-    /// far away, lost or stuck leaves it to the player).
+    /// The shown blocks of the top layer; a block counts as taken while the miner that reserved it
+    /// is swinging at it or is close enough to start (one far away or lost leaves it to the player).
     /// </summary>
     private List<ShownBlock> TopLayerBlocks(WorldRendering world, Camera camera)
     {
         var list = new List<ShownBlock>();
         int top = world.layers.FindIndex(l => l is not null);
         if (top < 0) return list;
-        var layer = world.layers[top]!;
-        var taken = new HashSet<Vector3Int>();
-        foreach (var m in world.Miners)
-        {
-            if (m.targetBlock is not { } held || held.y != top || layer[held.x, held.z] is not { } data) continue;
-            if (m.currentState != Miner.State.MINING && Vector3.Distance(m.Transform.Position, m.targetPosition) >= ReachSoon) continue;
-            if (!deferred.TryGetValue(held, out var since) || since.Health != data.Health) deferred[held] = since = (Time.TimeSeconds, data.Health);
-            if (Time.TimeSeconds - since.Since < DeferSeconds) taken.Add(held);
-        }
+        var taken = world.Miners
+            .Where(m => m.targetBlock is not null && (m.currentState == Miner.State.MINING || Vector3.Distance(m.Transform.Position, m.targetPosition) < ReachSoon))
+            .Select(m => m.targetBlock!.Value)
+            .ToHashSet();
         foreach (var (coordinate, shown) in world.tiles)
         {
-            if (coordinate.y != top || layer[coordinate.x, coordinate.z] is null) continue;
+            if (coordinate.y != top || world.layers[top]![coordinate.x, coordinate.z] is null) continue;
             var p = camera.WorldToScreenPoint(shown.Transform.Position);
             list.Add(new ShownBlock(coordinate, new Vector2(p.X, p.Y), taken.Contains(coordinate)));
         }
-        if (deferred.Count > 4 * world.Size * world.Size) deferred.Clear(); // forget cleared layers
         return list;
     }
 
@@ -141,25 +126,16 @@ public sealed partial class AutoPlayer : Component
         return !top.Any(b => b.Taken && Vector2.Distance(b.Screen, pointer) <= radius);
     }
 
+    /// <summary>
+    /// A block to click: one no miner is about to hit if there is any, so the crew's swings are not
+    /// wasted; otherwise any block, since waiting for the crew is slower than helping it.
+    /// </summary>
     private Vector3Int? PickTarget(List<ShownBlock> top, WorldRendering world)
     {
+        if (top.Count == 0) return null;
         var safe = top.Where(b => !b.Taken && IsSafe(top, b.Screen, world)).ToList();
-        return safe.Count == 0 ? null : safe[Random.Range(0, safe.Count)].Coordinate;
-    }
-
-    /// <summary>A spot clear of every block of the top layer, so neither click nor automatic click hits one.</summary>
-    private Vector2 ParkingSpot(List<ShownBlock> top, WorldRendering world)
-    {
-        float clear = world.ClickRadiusPixels + 10f;
-        var screen = new Vector2(Scene.Screen.Width, Scene.Screen.Height);
-        for (int i = 1; i < 10; i++)
-        {
-            foreach (var spot in new[] { screen * new Vector2(0.5f, i / 10f), screen * new Vector2(0.3f, i / 10f), screen * new Vector2(0.7f, i / 10f) })
-            {
-                if (top.All(b => Vector2.Distance(b.Screen, spot) > clear)) return spot;
-            }
-        }
-        return screen * new Vector2(0.5f, 0.02f);
+        var from = safe.Count > 0 ? safe : top;
+        return from[Random.Range(0, from.Count)].Coordinate;
     }
 
     private static Vector2 Project(Camera camera, Vector3 world)

@@ -21,6 +21,8 @@ public sealed class UpgradeTracker
     public Button? btn;
     public string Name = "";
     public string Description = "";
+    /// <summary>How a level's value reads in the tooltip ("3.3 点", "每秒约 2 次"); the bare number when unset.</summary>
+    public Func<float, string>? ShowValue;
     public List<UpgradeSection> upgrades = [];
     public AudioClip? hoverClip;
     public AudioClip? pressedClip;

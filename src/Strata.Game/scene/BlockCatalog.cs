@@ -6,8 +6,10 @@ namespace Strata.Game;
 /// <summary>
 /// The block types of the shaft. Soil rules the top, clay and stone take over, ores and gems
 /// appear in overlapping bands below, and a rare crystal shows near the bottom. Together they
-/// cover depths 0 to 29 without a gap, so a run is 30 layers. Curves are read from -1 (the
-/// band's first depth) to 0 (its last); a value of 10 is the full weight.
+/// cover depths 0 to 29 without a gap, so a run is 30 layers. Each type is about twice as tough
+/// as the one before it and the bands overlap, so a layer is on average about a fifth tougher
+/// than the one above (5 health at the top, 600 at the bottom) while its pay grows sevenfold.
+/// Curves are read from -1 (the band's first depth) to 0 (its last); a value of 10 is the full weight.
 /// </summary>
 public static class BlockCatalog
 {
@@ -16,33 +18,33 @@ public static class BlockCatalog
 
     public static List<CubeParameters> Create(GameContent content) =>
     [
-        Type(content, "Topsoil", BlockLook.Topsoil, BlockTemplates.GroundTag, 0, 2, 10f,
-            Curve((-1f, 10f), (0f, 0.5f)), [3, 1],
+        Type(content, "Topsoil", BlockLook.Topsoil, BlockTemplates.GroundTag, 0, 2, 5f,
+            Curve((-1f, 10f), (0f, 2f)), [3, 1],
             Drop(LootRange.Type.Money, 1, 3)),
-        Type(content, "Soil", BlockLook.Soil, BlockTemplates.GroundTag, 0, 9, 10f,
-            Curve((-1f, 2f), (-0.6f, 8f), (0f, 0.5f)), [3, 2, 1],
-            Drop(LootRange.Type.Money, 1, 3)),
-        Type(content, "Clay", BlockLook.Clay, BlockTemplates.GroundTag, 3, 13, 16f,
-            Curve((-1f, 0.5f), (-0.5f, 7f), (0f, 1f)), [2, 1],
-            Drop(LootRange.Type.Money, 1, 4), Drop(LootRange.Type.Stone, 0, 2)),
-        Type(content, "Stone", BlockLook.Stone, BlockTemplates.StoneTag, 5, RunDepth, 25f,
-            Curve((-1f, 1f), (-0.7f, 9f), (0f, 6f)), [3, 2, 1],
-            Drop(LootRange.Type.Stone, 1, 4), Drop(LootRange.Type.Money, 1, 3)),
-        Type(content, "Copper ore", BlockLook.CopperOre, BlockTemplates.StoneTag, 7, 20, 35f,
-            Curve((-1f, 0.5f), (-0.5f, 3f), (0f, 0.5f)), [2, 1],
-            Drop(LootRange.Type.Metal, 1, 3), Drop(LootRange.Type.Money, 2, 5)),
-        Type(content, "Iron ore", BlockLook.IronOre, BlockTemplates.StoneTag, 12, 27, 50f,
-            Curve((-1f, 0.5f), (-0.4f, 3f), (0f, 1f)), [2, 1],
-            Drop(LootRange.Type.Metal, 2, 4), Drop(LootRange.Type.Stone, 1, 3)),
-        Type(content, "Gold ore", BlockLook.GoldOre, BlockTemplates.StoneTag, 16, RunDepth, 60f,
-            Curve((-1f, 0.3f), (-0.3f, 2f), (0f, 2f)), [1],
-            Drop(LootRange.Type.Money, 6, 12), Drop(LootRange.Type.Metal, 1, 2)),
-        Type(content, "Gem rock", BlockLook.GemRock, BlockTemplates.StoneTag, 18, RunDepth, 80f,
-            Curve((-1f, 0.2f), (-0.3f, 1.5f), (0f, 2.5f)), [2, 1],
-            Drop(LootRange.Type.Gem, 1, 3), Drop(LootRange.Type.Stone, 1, 3)),
-        Type(content, "Crystal", BlockLook.Crystal, BlockTemplates.StoneTag, 23, RunDepth, 120f,
-            Curve((-1f, 0.1f), (0f, 0.6f)), [1],
-            Drop(LootRange.Type.Rare, 1, 2), Drop(LootRange.Type.Gem, 0, 2)),
+        Type(content, "Soil", BlockLook.Soil, BlockTemplates.GroundTag, 0, 8, 7f,
+            Curve((-1f, 3f), (-0.6f, 8f), (0f, 0.5f)), [3, 2, 1],
+            Drop(LootRange.Type.Money, 1, 4)),
+        Type(content, "Clay", BlockLook.Clay, BlockTemplates.GroundTag, 2, 12, 16f,
+            Curve((-1f, 0.5f), (-0.5f, 7f), (0f, 0.5f)), [2, 1],
+            Drop(LootRange.Type.Money, 2, 4), Drop(LootRange.Type.Stone, 1, 3)),
+        Type(content, "Stone", BlockLook.Stone, BlockTemplates.StoneTag, 5, 18, 35f,
+            Curve((-1f, 0.5f), (-0.5f, 8f), (0f, 0.5f)), [3, 2, 1],
+            Drop(LootRange.Type.Stone, 1, 4), Drop(LootRange.Type.Money, 2, 5)),
+        Type(content, "Copper ore", BlockLook.CopperOre, BlockTemplates.StoneTag, 8, 20, 65f,
+            Curve((-1f, 0.5f), (-0.5f, 5f), (0f, 0.5f)), [2, 1],
+            Drop(LootRange.Type.Metal, 1, 3), Drop(LootRange.Type.Money, 3, 7)),
+        Type(content, "Iron ore", BlockLook.IronOre, BlockTemplates.StoneTag, 11, 25, 120f,
+            Curve((-1f, 0.5f), (-0.5f, 7f), (0f, 0.5f)), [2, 1],
+            Drop(LootRange.Type.Metal, 1, 4), Drop(LootRange.Type.Money, 4, 8)),
+        Type(content, "Gold ore", BlockLook.GoldOre, BlockTemplates.StoneTag, 15, RunDepth, 220f,
+            Curve((-1f, 0.3f), (-0.4f, 5f), (0f, 1f)), [1],
+            Drop(LootRange.Type.Money, 8, 15), Drop(LootRange.Type.Metal, 1, 2)),
+        Type(content, "Gem rock", BlockLook.GemRock, BlockTemplates.StoneTag, 18, RunDepth, 380f,
+            Curve((-1f, 0.3f), (-0.3f, 6f), (0f, 3f)), [2, 1],
+            Drop(LootRange.Type.Gem, 1, 3), Drop(LootRange.Type.Money, 6, 11)),
+        Type(content, "Crystal", BlockLook.Crystal, BlockTemplates.StoneTag, 22, RunDepth, 700f,
+            Curve((-1f, 0.3f), (0f, 8f)), [1],
+            Drop(LootRange.Type.Rare, 1, 3), Drop(LootRange.Type.Money, 10, 17)),
     ];
 
     private static CubeParameters Type(GameContent content, string name, BlockLook look, string tag,

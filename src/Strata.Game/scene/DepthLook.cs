@@ -4,8 +4,8 @@ namespace Strata.Game;
 
 /// <summary>
 /// The two ends of the depth look: the light surface and the dark, strange deep. The sky's up
-/// direction swings from straight up to straight down (leaning toward the shaft so it turns rather
-/// than flips), so the part of the sky behind the shaft goes from the day colours to the deep ones;
+/// direction turns over from up to down, leaning sideways, so from a quarter of the way down the
+/// horizon sweeps across the view and the sky behind the shaft goes from the day colours to the deep ones;
 /// the volumes go from the warm top look to the cold, dark bottom look; the pencil lines, steady
 /// at the surface, wander in the deep.
 /// </summary>

@@ -61,6 +61,10 @@ public static class MinerTemplate
 
         var miner = root.AddComponent<Miner>();
         miner.Shadow = shadow;
+        // A hired hand hits as hard as a first click and swings quickly, so a crew is worth its pay.
+        miner.baseAttackPower = 2f;
+        miner.baseMoveSpeed = 3f;
+        miner.attackAnimationWaitTime = 0.6f;
         miner.dropLayer = LayerMask.GetMask(PhysicsLayers.Blocks);
         var animation = root.AddComponent<CharacterAnimation>();
         animation.miner = miner;

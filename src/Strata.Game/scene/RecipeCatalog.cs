@@ -9,52 +9,54 @@ namespace Strata.Game;
 
 /// <summary>
 /// The twelve recipes, one row per tier and one column per kind (pickaxe, chest piece, shoes, hat).
-/// Prices follow the depths where resources appear: the first row costs money and a little of the
-/// stone that clay gives from depth 3; the iron row needs the metal of the ores from depth 7; the
-/// crystal row needs the gems from depth 18 and the rare crystal from depth 23.
+/// Prices follow the depths where resources appear: the first row costs a little money and the
+/// stone that clay gives from depth 2; the iron row needs the metal of the ores from depth 8; the
+/// crystal row needs the gems from depth 18 and the rare crystal from depth 22. Most of each price
+/// is in those resources, which buy nothing else, so a piece that helps a miner pays for itself; a
+/// tier's base effect is about four times the one before, to keep up with tougher blocks.
 /// </summary>
 public static class RecipeCatalog
 {
     public static List<Craftable> Create(GameContent content) =>
     [
-        Recipe(content, "Wooden Pickaxe", "木镐", Pickaxe, "木柄配石头镐头，\n挖土正合适。", (Damage, 1f),
-            [Cost(Money, 20)],
-            Extra(Damage, 50f, 0.5f, 1f), Extra(Rest, 25f, 0.1f, 0.2f)),
-        Recipe(content, "Leather Vest", "皮背心", Chest, "厚实的皮背心，\n干活不容易累。", (Rest, 0.15f),
-            [Cost(Money, 45), Cost(Stone, 5)],
-            Extra(Speed, 40f, 0.2f, 0.4f)),
-        Recipe(content, "Work Boots", "工作靴", Shoe, "结实的工作靴，\n走得又快又稳。", (Speed, 0.6f),
-            [Cost(Money, 30), Cost(Stone, 3)],
-            Extra(Speed, 50f, 0.2f, 0.5f)),
-        Recipe(content, "Lamp Helmet", "矿灯帽", Hat, "带矿灯的安全帽，\n看清脚下的石头。", (Rest, 0.25f),
-            [Cost(Money, 60), Cost(Stone, 10)],
-            Extra(Damage, 40f, 0.3f, 0.6f), Extra(Rest, 30f, 0.1f, 0.2f)),
+        Recipe(content, "Wooden Pickaxe", "木镐", Pickaxe, "木柄配石头镐头，\n挖土正合适。", (Damage, 3f),
+            [Cost(Money, 10), Cost(Stone, 10)],
+            Extra(Damage, 50f, 1f, 2f), Extra(Rest, 25f, 0.2f, 0.4f)),
+        Recipe(content, "Leather Vest", "皮背心", Chest, "厚实的皮背心，\n干活不容易累。", (Rest, 0.4f),
+            [Cost(Money, 15), Cost(Stone, 25)],
+            Extra(Speed, 40f, 0.3f, 0.6f)),
+        Recipe(content, "Work Boots", "工作靴", Shoe, "结实的工作靴，\n走得又快又稳。", (Speed, 0.8f),
+            [Cost(Money, 10), Cost(Stone, 15)],
+            Extra(Speed, 50f, 0.3f, 0.6f)),
+        Recipe(content, "Lamp Helmet", "矿灯帽", Hat, "带矿灯的安全帽，\n看清脚下的石头。", (Rest, 0.3f),
+            [Cost(Money, 20), Cost(Stone, 35)],
+            Extra(Damage, 40f, 1f, 2f), Extra(Rest, 30f, 0.2f, 0.3f)),
 
-        Recipe(content, "Iron Pickaxe", "铁镐", Pickaxe, "精铁打造的镐头，\n石头也挡不住。", (Damage, 3f),
-            [Cost(Money, 150), Cost(Stone, 30), Cost(Metal, 15)],
-            Extra(Damage, 60f, 1f, 2f), Extra(Speed, 30f, 0.3f, 0.6f)),
-        Recipe(content, "Iron Plate", "铁甲", Chest, "沉甸甸的铁甲，\n越挖越有劲。", (Rest, 0.4f),
-            [Cost(Money, 200), Cost(Stone, 50), Cost(Metal, 25)],
-            Extra(Damage, 40f, 0.5f, 1f), Extra(Rest, 30f, 0.1f, 0.3f)),
-        Recipe(content, "Iron Boots", "铁靴", Shoe, "包铁的靴子，\n在碎石上健步如飞。", (Speed, 1.2f),
-            [Cost(Money, 160), Cost(Stone, 25), Cost(Metal, 20)],
-            Extra(Speed, 50f, 0.3f, 0.8f), Extra(Rest, 25f, 0.1f, 0.2f)),
-        Recipe(content, "Iron Helmet", "铁盔", Hat, "坚固的铁盔，\n落石也砸不坏。", (Damage, 1.5f),
-            [Cost(Money, 180), Cost(Stone, 40), Cost(Metal, 20)],
-            Extra(Rest, 50f, 0.2f, 0.4f), Extra(Damage, 30f, 0.5f, 1f)),
+        Recipe(content, "Iron Pickaxe", "铁镐", Pickaxe, "精铁打造的镐头，\n石头也挡不住。", (Damage, 12f),
+            [Cost(Money, 40), Cost(Stone, 80), Cost(Metal, 40)],
+            Extra(Damage, 60f, 3f, 6f), Extra(Speed, 30f, 0.4f, 0.8f)),
+        Recipe(content, "Iron Plate", "铁甲", Chest, "沉甸甸的铁甲，\n越挖越有劲。", (Rest, 1f),
+            [Cost(Money, 60), Cost(Stone, 120), Cost(Metal, 60)],
+            Extra(Damage, 40f, 2f, 4f), Extra(Rest, 30f, 0.3f, 0.6f)),
+        Recipe(content, "Iron Boots", "铁靴", Shoe, "包铁的靴子，\n在碎石上健步如飞。", (Speed, 1.5f),
+            [Cost(Money, 45), Cost(Stone, 60), Cost(Metal, 50)],
+            Extra(Speed, 50f, 0.5f, 1f), Extra(Rest, 25f, 0.2f, 0.4f)),
+        Recipe(content, "Iron Helmet", "铁盔", Hat, "坚固的铁盔，\n落石也砸不坏。", (Damage, 8f),
+            [Cost(Money, 50), Cost(Stone, 100), Cost(Metal, 50)],
+            Extra(Rest, 50f, 0.4f, 0.8f), Extra(Damage, 30f, 2f, 4f)),
 
-        Recipe(content, "Crystal Pickaxe", "水晶镐", Pickaxe, "镶着水晶的镐，\n连宝石都能劈开。", (Damage, 8f),
-            [Cost(Money, 500), Cost(Metal, 60), Cost(Gem, 20), Cost(Rare, 5)],
-            Extra(Damage, 70f, 2f, 4f), Extra(Rest, 40f, 0.3f, 0.6f), Extra(Speed, 30f, 0.5f, 1f)),
-        Recipe(content, "Crystal Mail", "水晶甲", Chest, "水晶编成的甲衣，\n又轻又亮。", (Rest, 1f),
-            [Cost(Money, 600), Cost(Metal, 80), Cost(Gem, 25), Cost(Rare, 8)],
-            Extra(Damage, 50f, 1f, 2f), Extra(Speed, 40f, 0.5f, 1f)),
-        Recipe(content, "Swift Boots", "疾风靴", Shoe, "轻得像羽毛，\n穿上就停不下来。", (Speed, 2.5f),
-            [Cost(Money, 450), Cost(Metal, 40), Cost(Gem, 15), Cost(Rare, 4)],
-            Extra(Speed, 60f, 0.5f, 1.5f), Extra(Rest, 40f, 0.2f, 0.5f)),
-        Recipe(content, "Crystal Crown", "水晶冠", Hat, "矿工之王的冠冕，\n样样都更强。", (Damage, 4f),
-            [Cost(Money, 800), Cost(Gem, 30), Cost(Rare, 10)],
-            Extra(Damage, 50f, 1f, 3f), Extra(Rest, 50f, 0.4f, 0.8f), Extra(Speed, 50f, 0.5f, 1f)),
+        Recipe(content, "Crystal Pickaxe", "水晶镐", Pickaxe, "镶着水晶的镐，\n连宝石都能劈开。", (Damage, 60f),
+            [Cost(Money, 200), Cost(Metal, 150), Cost(Gem, 40), Cost(Rare, 10)],
+            Extra(Damage, 70f, 10f, 20f), Extra(Rest, 40f, 0.5f, 1f), Extra(Speed, 30f, 0.5f, 1f)),
+        Recipe(content, "Crystal Mail", "水晶甲", Chest, "水晶编成的甲衣，\n又轻又亮。", (Rest, 2.5f),
+            [Cost(Money, 250), Cost(Metal, 200), Cost(Gem, 50), Cost(Rare, 15)],
+            Extra(Damage, 50f, 8f, 15f), Extra(Speed, 40f, 0.5f, 1f)),
+        Recipe(content, "Swift Boots", "疾风靴", Shoe, "轻得像羽毛，\n穿上就停不下来。", (Speed, 3f),
+            [Cost(Money, 150), Cost(Metal, 120), Cost(Gem, 30), Cost(Rare, 8)],
+            Extra(Speed, 60f, 0.5f, 1.5f), Extra(Rest, 40f, 0.4f, 0.8f)),
+        Recipe(content, "Crystal Crown", "水晶冠", Hat, "矿工之王的冠冕，\n样样都更强。", (Damage, 40f),
+            [Cost(Money, 250), Cost(Gem, 60), Cost(Rare, 20)],
+            Extra(Damage, 50f, 10f, 20f), Extra(Rest, 50f, 0.5f, 1f), Extra(Speed, 50f, 0.5f, 1f)),
     ];
 
     /// <summary>A recipe whose tooltip adds its base effect and the effects it may roll to the flavour text.</summary>

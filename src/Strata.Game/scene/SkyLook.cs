@@ -21,8 +21,8 @@ public static class SkyLook
         var horizon = new Color(0.97f, 0.91f, 0.80f);
         sky.SetColor("_HorizonColor", horizon);
         sky.SetColor("_BottomColor", new Color(0.36f, 0.62f, 0.95f));
-        // Leaning toward the shaft, so turning it over swings the gradient across the view instead of flipping it.
-        sky.SetVector("_Up", new Vector4(0.3f, 1f, 0.3f, 0f));
+        // Leaning sideways, so turning it over swings the horizon across the view instead of flipping the colours at once.
+        sky.SetVector("_Up", new Vector4(0.3f, 1f, -0.3f, 0f));
         sky.SetFloat("_Exp", SurfaceExponent);
         scene.Rendering.Settings.Skybox = sky;
         scene.Rendering.Globals.SetFloat(DepthMeter.ColorLerp, 1f);

@@ -7,8 +7,8 @@ public sealed partial class Miner
 {
     /// <summary>
     /// How far below the camera a miner may fall before it is put back. The camera follows the
-    /// digging about 11 units above the layer being dug, kicking up less than half a layer when it
-    /// sinks, so a miner at work stays well inside this.
+    /// digging about 16 units above the layer being dug, kicking up less than half a layer when it
+    /// sinks, so a miner at work, or one dropping a layer as its block goes, stays inside this.
     /// </summary>
     private const float LostDepth = 20f;
 
@@ -23,7 +23,6 @@ public sealed partial class Miner
             if (Scene.Rendering.MainCamera is { } camera && Transform.Position.Y < camera.Transform.Position.Y - LostDepth)
             {
                 TimesPutBack++;
-                Log.Info(FormattableString.Invariant($"{GameObject.Name} was lost at height {Transform.Position.Y:F1} below the camera at {camera.Transform.Position.Y:F1}; put back"));
                 Respawn();
             }
             var down = new Ray(Transform.Position, -Vector3.UnitY);

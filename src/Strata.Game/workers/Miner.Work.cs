@@ -10,6 +10,8 @@ public sealed partial class Miner
     private const float SlowestAttackInterval = 0.05f;
     /// <summary>A miner that gets no nearer where it is going for this long gives its block back and picks again.</summary>
     public const float GiveUpSeconds = 3f;
+    /// <summary>The frame rate the climbing hop's size is given for.</summary>
+    private const float ClimbFramesPerSecond = 60f;
     /// <summary>Getting this much nearer counts as progress.</summary>
     private const float Progress = 0.05f;
 
@@ -95,7 +97,9 @@ public sealed partial class Miner
         if (flat != Vector3.Zero && Physics.Raycast(probe, out var hit, 0.6f, ObstacleLayers) && hit.Collider.Tag != MinerTag)
         {
             currentState = State.CLIMB;
-            body?.AddVelocityChange(flat * 0.5f + new Vector3(0f, 3f, 0f));
+            // The hop is sized for one pass every other frame at 60 frames a second and scales with
+            // the frame's length, so a climb takes the same game time at any frame rate.
+            body?.AddVelocityChange((flat * 0.5f + new Vector3(0f, 3f, 0f)) * (Time.DeltaTime * ClimbFramesPerSecond));
         }
         else
         {
@@ -110,8 +114,12 @@ public sealed partial class Miner
     {
         currentState = State.MINING;
         await Delay(attackAnimationWaitTime * 1000.0);
-        var layer = world.layers[block.y] ?? throw new InvalidOperationException($"the layer of {block} is already cleared");
-        var data = layer[block.x, block.z] ?? throw new InvalidOperationException($"the block at {block} was mined away before the hit");
+        // The player (or the layer's end) got there first: part of the game, not a failure, so no error line.
+        if (world.layers[block.y]?[block.x, block.z] is not { } data)
+        {
+            currentState = State.IDLE;
+            return;
+        }
         float damage = GetAttackPower;
         world.Damage.Deal(data, damage, byMiner: true);
         if (Scene.Rendering.MainCamera is { } camera)

@@ -12,7 +12,7 @@ public class BodyMotionTests
     [InlineData(Shape.Miner, 0.4f)]
     [InlineData(Shape.MinerCapsule, 0.4f)]
     [InlineData(Shape.Item, 0.2f)]
-    public void A_dropped_body_comes_to_rest_on_the_block_top(Shape shape, float halfHeight)
+    public void ADroppedBodyComesToRestOnTheBlockTop(Shape shape, float halfHeight)
     {
         var f = new PhysicsFixture();
         var block = f.Block(0, 0, 0);
@@ -39,7 +39,7 @@ public class BodyMotionTests
     }
 
     [Fact]
-    public void A_body_moving_sideways_stops_against_a_wall_block()
+    public void ABodyMovingSidewaysStopsAgainstAWallBlock()
     {
         var f = new PhysicsFixture();
         f.Floor(0, 3, 0);
@@ -59,7 +59,7 @@ public class BodyMotionTests
     [Theory]
     [InlineData(5.5f, true)]
     [InlineData(2f, false)]
-    public void A_hop_clears_a_one_block_step_only_when_high_enough(float upSpeed, bool clears)
+    public void AHopClearsAOneBlockStepOnlyWhenHighEnough(float upSpeed, bool clears)
     {
         var f = new PhysicsFixture();
         f.Floor(0, 5, 0);
@@ -85,7 +85,7 @@ public class BodyMotionTests
     }
 
     [Fact]
-    public void A_body_never_moves_faster_than_its_terminal_speed()
+    public void ABodyNeverMovesFasterThanItsTerminalSpeed()
     {
         var f = new PhysicsFixture();
         var body = f.Body(new Vector3(0f, 50f, 0f));
@@ -100,7 +100,7 @@ public class BodyMotionTests
     }
 
     [Fact]
-    public void A_body_falls_through_the_gap_when_its_block_is_mined()
+    public void ABodyFallsThroughTheGapWhenItsBlockIsMined()
     {
         var f = new PhysicsFixture();
         f.Floor(-1, 1, 0);
@@ -119,7 +119,7 @@ public class BodyMotionTests
     [Theory]
     [InlineData(0.3f, -0.05f, 0.8f, 0.9f)] // sunk into the floor across a seam: straight back up
     [InlineData(0.85f, 0f, 1.25f, 0.9f)] // into the wall block ahead: back out sideways
-    public void A_body_moved_into_blocks_by_its_transform_is_pushed_back_out(float dx, float dy, float expectedX, float expectedY)
+    public void ABodyMovedIntoBlocksByItsTransformIsPushedBackOut(float dx, float dy, float expectedX, float expectedY)
     {
         var f = new PhysicsFixture();
         f.Floor(-1, 2, 0);
@@ -138,7 +138,7 @@ public class BodyMotionTests
     [Theory]
     [InlineData(false, 0.5f + 0.8f + 0.2f)]
     [InlineData(true, 0.5f + 0.2f)]
-    public void Bodies_stack_unless_their_layers_ignore_each_other(bool ignore, float itemRestY)
+    public void BodiesStackUnlessTheirLayersIgnoreEachOther(bool ignore, float itemRestY)
     {
         var f = new PhysicsFixture();
         f.Block(0, 0, 0);
@@ -155,7 +155,7 @@ public class BodyMotionTests
     [Theory]
     [InlineData(0.6f, 0.5f * 4f * 4f / (0.6f * 9.81f))]
     [InlineData(0f, 4f * 2f)]
-    public void Friction_stops_a_grounded_body_sliding(float friction, float slideDistance)
+    public void FrictionStopsAGroundedBodySliding(float friction, float slideDistance)
     {
         var f = new PhysicsFixture();
         f.Floor(-1, 12, 0);
@@ -170,7 +170,7 @@ public class BodyMotionTests
     }
 
     [Fact]
-    public void A_kinematic_body_ignores_gravity_and_velocity()
+    public void AKinematicBodyIgnoresGravityAndVelocity()
     {
         var f = new PhysicsFixture();
         var body = f.Body(new Vector3(0f, 3f, 0f));

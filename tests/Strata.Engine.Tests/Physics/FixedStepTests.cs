@@ -9,8 +9,9 @@ public class FixedStepTests
     [InlineData(1f / 60f, 30, 30)]
     [InlineData(1f / 120f, 30, 15)]
     [InlineData(1f / 30f, 10, 20)]
+    [InlineData(1f / 144f, 144, 60)]
     [InlineData(0.5f, 1, 6)] // the clock clamps a hitch to 0.1 s
-    public void Frames_run_as_many_fixed_steps_as_their_time_holds(float frameSeconds, int frames, int expectedSteps)
+    public void FramesRunAsManyFixedStepsAsTheirTimeHolds(float frameSeconds, int frames, int expectedSteps)
     {
         var f = new PhysicsFixture(frameSeconds);
         var body = f.Body(new Vector3(0f, 100f, 0f));
@@ -21,7 +22,7 @@ public class FixedStepTests
     }
 
     [Fact]
-    public void A_long_frame_runs_no_more_than_the_step_cap()
+    public void ALongFrameRunsNoMoreThanTheStepCap()
     {
         var f = new PhysicsFixture(0.1f);
         var body = f.Body(new Vector3(0f, 100f, 0f));
@@ -33,7 +34,7 @@ public class FixedStepTests
     }
 
     [Fact]
-    public void Nothing_moves_while_the_time_scale_is_zero()
+    public void NothingMovesWhileTheTimeScaleIsZero()
     {
         var f = new PhysicsFixture();
         var body = f.Body(new Vector3(0f, 3f, 0f));

@@ -15,7 +15,7 @@ public class RaycastTests
     [InlineData(8, 1 << 8, float.PositiveInfinity, "(0, 0, 0)", 4.5f)]
     [InlineData(LayerMask.IgnoreRaycastLayer, LayerMask.DefaultRaycastLayers, float.PositiveInfinity, "(0, -1, 0)", 5.5f)]
     [InlineData(LayerMask.IgnoreRaycastLayer, LayerMask.AllLayers, float.PositiveInfinity, "(0, 0, 0)", 4.5f)]
-    public void A_ray_hits_the_nearest_collider_within_its_length_and_mask(int topLayer, int mask, float maxDistance, string? expected, float distance)
+    public void ARayHitsTheNearestColliderWithinItsLengthAndMask(int topLayer, int mask, float maxDistance, string? expected, float distance)
     {
         var f = new PhysicsFixture();
         f.Block(0, 0, 0, topLayer);
@@ -32,7 +32,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void A_ray_from_inside_a_body_skips_that_body_and_finds_the_ground()
+    public void ARayFromInsideABodySkipsThatBodyAndFindsTheGround()
     {
         var f = new PhysicsFixture();
         f.Block(0, 0, 0);
@@ -46,7 +46,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void Rays_hit_triggers_that_bodies_fall_through()
+    public void RaysHitTriggersThatBodiesFallThrough()
     {
         var f = new PhysicsFixture();
         f.Block(0, 0, 0);
@@ -61,7 +61,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void RaycastAll_returns_every_hit_nearest_first()
+    public void RaycastAllReturnsEveryHitNearestFirst()
     {
         var f = new PhysicsFixture();
         // Filed out of order on purpose, with a body between the blocks and one block off the ray.
@@ -82,7 +82,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void A_slanted_ray_walks_the_grid_to_a_far_block()
+    public void ASlantedRayWalksTheGridToAFarBlock()
     {
         var f = new PhysicsFixture();
         for (int x = 0; x < 15; x++)

@@ -7,7 +7,7 @@ public class RegistrationTests
     private static readonly Ray Down = new(new Vector3(0f, 5f, 0f), -Vector3.UnitY);
 
     [Fact]
-    public void A_block_collider_follows_its_object_being_shown_hidden_and_destroyed()
+    public void ABlockColliderFollowsItsObjectBeingShownHiddenAndDestroyed()
     {
         var f = new PhysicsFixture();
         var block = f.Block(0, 0, 0).GameObject;
@@ -26,7 +26,7 @@ public class RegistrationTests
     }
 
     [Fact]
-    public void A_collider_destroyed_during_a_frame_is_hit_until_the_frame_ends()
+    public void AColliderDestroyedDuringAFrameIsHitUntilTheFrameEnds()
     {
         var f = new PhysicsFixture();
         var block = f.Block(0, 0, 0).GameObject;
@@ -44,7 +44,7 @@ public class RegistrationTests
     }
 
     [Fact]
-    public void Colliders_under_a_body_move_with_it_and_stay_behind_when_it_goes()
+    public void CollidersUnderABodyMoveWithItAndStayBehindWhenItGoes()
     {
         var f = new PhysicsFixture();
         var body = f.Body(new Vector3(0f, 3f, 0f));
@@ -66,7 +66,7 @@ public class RegistrationTests
     }
 
     [Fact]
-    public void A_moved_static_collider_is_refiled_at_the_next_step()
+    public void AMovedStaticColliderIsRefiledAtTheNextStep()
     {
         var f = new PhysicsFixture();
         var block = f.Block(0, 0, 0);

@@ -19,7 +19,7 @@ public class ArtTests
 
     [Theory]
     [MemberData(nameof(OutlinedPictures))]
-    public void Pictures_are_a_solid_inked_silhouette_on_a_clear_ground(string name)
+    public void PicturesAreASolidInkedSilhouetteOnAClearGround(string name)
     {
         Sprite sprite = Find(name);
         Texture2D texture = sprite.Texture;
@@ -43,7 +43,7 @@ public class ArtTests
     }
 
     [Fact]
-    public void Painting_again_gives_the_same_pixels()
+    public void PaintingAgainGivesTheSamePixels()
     {
         foreach (MinerAction action in Enum.GetValues<MinerAction>())
             for (int frame = 0; frame < MinerSprites.Frames(action).Count; frame++)
@@ -53,7 +53,7 @@ public class ArtTests
     }
 
     [Fact]
-    public void Every_animation_frame_is_a_different_picture()
+    public void EveryAnimationFrameIsADifferentPicture()
     {
         var frames = Enum.GetValues<MinerAction>().SelectMany(MinerSprites.Frames).ToList();
         Assert.Equal(9, frames.Count);
@@ -64,7 +64,7 @@ public class ArtTests
     }
 
     [Fact]
-    public void The_twelve_items_each_have_their_own_named_picture()
+    public void TheTwelveItemsEachHaveTheirOwnNamedPicture()
     {
         string[] expected =
         [
@@ -81,7 +81,7 @@ public class ArtTests
     }
 
     [Fact]
-    public void An_unknown_item_name_is_refused_by_name()
+    public void AnUnknownItemNameIsRefusedByName()
     {
         var error = Assert.Throws<KeyNotFoundException>(() => ItemSprites.Get("Golden Spoon"));
         Assert.Contains("Golden Spoon", error.Message);
@@ -92,7 +92,7 @@ public class ArtTests
     [InlineData("Lamp Helmet", 20f, 32f)]
     [InlineData("Leather Vest", 6f, 20f)]
     [InlineData("Work Boots", 0f, 8f)]
-    public void Worn_pictures_sit_at_their_part_of_the_body(string name, float low, float high)
+    public void WornPicturesSitAtTheirPartOfTheBody(string name, float low, float high)
     {
         (float x, float y, float scale) = ItemSprites.WornAnchor(name);
         Assert.InRange(y, low, high);
@@ -101,7 +101,7 @@ public class ArtTests
     }
 
     [Fact]
-    public void A_held_pickaxe_follows_the_hands_through_the_swing()
+    public void AHeldPickaxeFollowsTheHandsThroughTheSwing()
     {
         (float x, float y, float scale) = ItemSprites.WornAnchor("Iron Pickaxe");
         MinerPose rest = MinerSprites.Pose(MinerAction.Idle, 0);
@@ -114,7 +114,7 @@ public class ArtTests
     }
 
     [Fact]
-    public void Soft_markers_are_white_and_fade_out_to_the_edge()
+    public void SoftMarkersAreWhiteAndFadeOutToTheEdge()
     {
         foreach (Sprite sprite in new[] { MarkerSprites.WorldItemGlow, MarkerSprites.DropPreview, MinerSprites.Shadow })
         {

@@ -11,7 +11,7 @@ public class BlockTexturesTests
     public static TheoryData<BlockLook> Looks() => new(Enum.GetValues<BlockLook>());
 
     [Fact]
-    public void Every_picture_comes_out_the_same_each_time()
+    public void EveryPictureComesOutTheSameEachTime()
     {
         foreach (var look in Enum.GetValues<BlockLook>())
         for (int variant = 0; variant < BlockTextures.VariantCount; variant++)
@@ -21,7 +21,7 @@ public class BlockTexturesTests
 
     [Theory]
     [MemberData(nameof(Looks))]
-    public void Pictures_are_crisp_opaque_squares_named_by_look_variant_and_stage(BlockLook look)
+    public void PicturesAreCrispOpaqueSquaresNamedByLookVariantAndStage(BlockLook look)
     {
         var cracked = BlockTextures.Create(look, 1, 2);
 
@@ -33,7 +33,7 @@ public class BlockTexturesTests
     }
 
     [Fact]
-    public void Each_look_has_its_own_colours_in_every_variant()
+    public void EachLookHasItsOwnColoursInEveryVariant()
     {
         var looks = Enum.GetValues<BlockLook>();
         foreach (var a in looks)
@@ -54,7 +54,7 @@ public class BlockTexturesTests
     [InlineData(BlockLook.CopperOre, 10f, 35f)]
     [InlineData(BlockLook.IronOre, 200f, 230f)]
     [InlineData(BlockLook.GoldOre, 40f, 60f)]
-    public void Ores_are_stone_with_specks_of_their_metal_colour(BlockLook ore, float hueFrom, float hueTo)
+    public void OresAreStoneWithSpecksOfTheirMetalColour(BlockLook ore, float hueFrom, float hueTo)
     {
         int Specks(Texture2D t) => Pixels(t).Count(p =>
         {
@@ -73,7 +73,7 @@ public class BlockTexturesTests
 
     [Theory]
     [MemberData(nameof(Looks))]
-    public void Variants_are_visibly_different_pictures(BlockLook look)
+    public void VariantsAreVisiblyDifferentPictures(BlockLook look)
     {
         for (int a = 0; a < BlockTextures.VariantCount; a++)
         for (int b = a + 1; b < BlockTextures.VariantCount; b++)
@@ -88,7 +88,7 @@ public class BlockTexturesTests
 
     [Theory]
     [MemberData(nameof(Looks))]
-    public void Cracks_grow_from_stage_to_stage_keeping_the_earlier_cracks(BlockLook look)
+    public void CracksGrowFromStageToStageKeepingTheEarlierCracks(BlockLook look)
     {
         for (int variant = 0; variant < BlockTextures.VariantCount; variant++)
         {
@@ -108,7 +108,7 @@ public class BlockTexturesTests
 
     [Theory]
     [MemberData(nameof(Looks))]
-    public void Cracks_are_dark_lines_with_a_light_edge(BlockLook look)
+    public void CracksAreDarkLinesWithALightEdge(BlockLook look)
     {
         var intact = BlockTextures.Create(look, 0, 0);
         var cracked = BlockTextures.Create(look, 0, 3);
@@ -122,7 +122,7 @@ public class BlockTexturesTests
 
     [Theory]
     [MemberData(nameof(Looks))]
-    public void A_darker_rim_marks_the_edge_of_each_block(BlockLook look)
+    public void ADarkerRimMarksTheEdgeOfEachBlock(BlockLook look)
     {
         var texture = BlockTextures.Create(look, 0, 0);
         bool OnRim((int X, int Y) p) => p.X == 0 || p.Y == 0 || p.X == 31 || p.Y == 31;

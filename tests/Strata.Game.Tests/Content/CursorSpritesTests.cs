@@ -19,7 +19,7 @@ public class CursorSpritesTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Cursor_pictures_are_smooth_64px_squares_with_clear_corners(string name)
+    public void CursorPicturesAreSmooth64pxSquaresWithClearCorners(string name)
     {
         var texture = Picture(name);
 
@@ -29,7 +29,7 @@ public class CursorSpritesTests
     }
 
     [Fact]
-    public void The_pointer_is_a_white_disc_whose_ring_covers_its_soft_edge()
+    public void ThePointerIsAWhiteDiscWhoseRingCoversItsSoftEdge()
     {
         var fill = Cursors.Fill.Texture;
         var ring = Cursors.Outline.Texture;
@@ -42,7 +42,7 @@ public class CursorSpritesTests
     }
 
     [Fact]
-    public void The_grab_hand_is_white_inked_in_dark()
+    public void TheGrabHandIsWhiteInkedInDark()
     {
         var hand = Cursors.Grab.Texture;
         var solid = Pixels(hand).Where(p => hand.GetPixel(p.X, p.Y).A == 1f).Select(p => Luminance(hand.GetPixel(p.X, p.Y))).ToList();

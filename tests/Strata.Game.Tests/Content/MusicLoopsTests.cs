@@ -15,7 +15,7 @@ public class MusicLoopsTests
 
     [Theory]
     [MemberData(nameof(Loops))]
-    public void Loops_are_steady_music_of_a_sensible_length_below_the_peak_limit(string name)
+    public void LoopsAreSteadyMusicOfASensibleLengthBelowThePeakLimit(string name)
     {
         var clip = Loop(name);
         var samples = clip.Samples.ToArray();
@@ -31,7 +31,7 @@ public class MusicLoopsTests
 
     [Theory]
     [MemberData(nameof(Loops))]
-    public void The_seam_is_as_smooth_as_the_music_around_it(string name)
+    public void TheSeamIsAsSmoothAsTheMusicAroundIt(string name)
     {
         var clip = Loop(name);
         var samples = clip.Samples.ToArray();
@@ -44,7 +44,7 @@ public class MusicLoopsTests
     }
 
     [Fact]
-    public void The_two_loops_differ_in_mood_the_deep_one_darker_and_lower()
+    public void TheTwoLoopsDifferInMoodTheDeepOneDarkerAndLower()
     {
         float surface = Crossings(Surface.Value.Samples.ToArray(), Surface.Value.SampleRate);
         float deep = Crossings(Deep.Value.Samples.ToArray(), Deep.Value.SampleRate);
@@ -53,7 +53,7 @@ public class MusicLoopsTests
     }
 
     [Fact]
-    public void Loops_come_out_the_same_each_time()
+    public void LoopsComeOutTheSameEachTime()
     {
         Assert.Equal(Surface.Value.Samples.ToArray(), MusicLoops.Surface().Samples.ToArray());
         Assert.Equal(Deep.Value.Samples.ToArray(), MusicLoops.Deep().Samples.ToArray());

@@ -10,7 +10,7 @@ public class ResourceSpritesTests
 
     [Theory]
     [MemberData(nameof(Icons))]
-    public void Icons_are_crisp_32px_pictures_that_come_out_the_same_each_time(ResourceIcon icon)
+    public void IconsAreCrisp32pxPicturesThatComeOutTheSameEachTime(ResourceIcon icon)
     {
         var sprite = ResourceSprites.Create(icon);
 
@@ -22,7 +22,7 @@ public class ResourceSpritesTests
 
     [Theory]
     [MemberData(nameof(Icons))]
-    public void Icons_are_bold_silhouettes_on_a_clear_background(ResourceIcon icon)
+    public void IconsAreBoldSilhouettesOnAClearBackground(ResourceIcon icon)
     {
         var texture = ResourceSprites.Create(icon).Texture;
         float coverage = Pixels(texture).Count(p => Opaque(texture, p.X, p.Y)) / 1024f;
@@ -35,7 +35,7 @@ public class ResourceSpritesTests
 
     [Theory]
     [MemberData(nameof(Icons))]
-    public void A_dark_outline_runs_all_round_the_silhouette(ResourceIcon icon)
+    public void ADarkOutlineRunsAllRoundTheSilhouette(ResourceIcon icon)
     {
         var texture = ResourceSprites.Create(icon).Texture;
         bool OnEdge((int X, int Y) p) => Opaque(texture, p.X, p.Y)
@@ -47,7 +47,7 @@ public class ResourceSpritesTests
     }
 
     [Fact]
-    public void Each_icon_has_its_own_shape()
+    public void EachIconHasItsOwnShape()
     {
         var masks = Enum.GetValues<ResourceIcon>().ToDictionary(i => i, i =>
         {

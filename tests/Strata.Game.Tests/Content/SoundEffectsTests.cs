@@ -18,7 +18,7 @@ public class SoundEffectsTests
 
     [Theory]
     [MemberData(nameof(Clips))]
-    public void Clips_are_short_audible_and_rise_from_and_fall_to_silence(SoundKind kind, int variant)
+    public void ClipsAreShortAudibleAndRiseFromAndFallToSilence(SoundKind kind, int variant)
     {
         var clip = SoundEffects.Create(kind, variant);
         var samples = clip.Samples.ToArray();
@@ -34,7 +34,7 @@ public class SoundEffectsTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void Variants_sound_different_and_each_comes_out_the_same_each_time(SoundKind kind)
+    public void VariantsSoundDifferentAndEachComesOutTheSameEachTime(SoundKind kind)
     {
         var clips = Enumerable.Range(0, SoundEffects.VariantCount).Select(v => SoundEffects.Create(kind, v).Samples.ToArray()).ToArray();
 
@@ -51,7 +51,7 @@ public class SoundEffectsTests
     [Theory]
     [InlineData(SoundKind.GroundHit, SoundKind.StoneHit)]
     [InlineData(SoundKind.GroundClear, SoundKind.StoneClear)]
-    public void Soil_sounds_are_lower_and_duller_than_stone_sounds(SoundKind soft, SoundKind hard)
+    public void SoilSoundsAreLowerAndDullerThanStoneSounds(SoundKind soft, SoundKind hard)
     {
         for (int variant = 0; variant < SoundEffects.VariantCount; variant++)
         {

@@ -236,7 +236,7 @@ public class CraftBenchTests
         game.Host.Input.ReleasePrimary();
         game.Host.Step(2);
 
-        Assert.Equal(1f + 2f + 1f, miner.GetAttackPower);
+        Assert.Equal(miner.baseAttackPower + 2f + 1f, miner.GetAttackPower);
         Assert.Empty(game.World.WorldItems);
         Assert.Equal(0, game.Game.Count<WorldItem>());
         Assert.Null(game.Bench.CraftedItem);
@@ -279,7 +279,7 @@ public class CraftBenchTests
 
         var miner = game.World.SpawnMiner()!;
         Assert.True(game.Host.StepUntil(() => game.World.WorldItems.Count == 0, 1200));
-        Assert.Equal(1f + 2f, miner.GetAttackPower);
+        Assert.Equal(miner.baseAttackPower + 2f, miner.GetAttackPower);
         Assert.Equal(0, game.Game.Count<WorldItem>());
         var worn = miner.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Single(s => s.Sprite == sprite);
         Assert.True(worn.GameObject.ActiveSelf);

@@ -70,8 +70,8 @@ public class UpgradeTests
         var clicks = Clicks(game);
         var workers = Workers(game);
 
-        Assert.Equal(("点击伤害 lv.1", "$10"), Shown(clicks.MouseAttackUpgrades));
-        Assert.Equal(("雇佣矿工 lv.1", "$25"), Shown(workers.WorkerUpgrades));
+        Assert.Equal(("点击伤害 lv.1", "$8"), Shown(clicks.MouseAttackUpgrades));
+        Assert.Equal(("雇佣矿工 lv.1", "$20"), Shown(workers.WorkerUpgrades));
         var m = game.World.mouseUpgrades;
         Assert.Equal((2f, 0f, 1f, 30f), (m.AttackPower, m.AutoClickPower, m.ClickMultiplier, m.ClickRadius));
         Assert.Equal((0f, 0f, 0f), (game.World.globalWorkerAttack, game.World.globalWorkerSpeed, game.World.globalWorkerInterval));
@@ -225,8 +225,8 @@ public class UpgradeTests
     }
 
     [Theory]
-    [InlineData(9, 0)]
-    [InlineData(10, 1)]
+    [InlineData(7, 0)]
+    [InlineData(8, 1)]
     public void HoveringShowsTheNextPriceAndSoundsOnlyWhenAffordable(int money, int sounds)
     {
         var game = new TestGame();
@@ -235,7 +235,7 @@ public class UpgradeTests
 
         Hover(game, attack);
 
-        Assert.Equal((true, "点击伤害 lv.1", "$10"), Tooltip(attack));
+        Assert.Equal((true, "点击伤害 lv.1", "$8"), Tooltip(attack));
         Assert.Equal(attack.Description, attack.toolTipDescription!.Content);
         Assert.Equal(sounds, HoverSounds(game));
         Assert.False(attack.toolTipRect!.ScreenRect.Contains(game.Host.Input.Pointer));

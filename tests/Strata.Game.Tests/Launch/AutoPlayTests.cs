@@ -41,7 +41,7 @@ public class AutoPlayTests
     }
 
     [Fact]
-    public void TheScriptedPlayerTakesBackABlockWhoseMinerHasStoppedHurtingIt()
+    public void TheScriptedPlayerNeverParksWhenOnlyAMinersBlockIsLeft()
     {
         var game = new TestGame(TestGame.With(c => TestGame.Type(c, 0, 3, health: 1000f)) with { Size = 1 });
         var miner = game.World.SpawnMiner()!;
@@ -50,10 +50,8 @@ public class AutoPlayTests
         game.Game.AddAutoPlayer(game.Host.Input);
         var block = game.World.layers[0]![0, 0]!;
 
-        game.Host.StepSeconds(3f);
-        Assert.Equal(block.StartHealth, block.Health); // left to the miner at first
+        game.Host.StepSeconds(1f);
 
-        game.Host.StepSeconds(8f);
-        Assert.True(block.Health < block.StartHealth, "the player parked for good beside a block nobody hits");
+        Assert.True(block.Health < block.StartHealth, "the player waited beside the only block left");
     }
 }

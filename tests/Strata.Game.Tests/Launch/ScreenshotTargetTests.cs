@@ -1,3 +1,5 @@
+using System.Runtime.Versioning;
+
 namespace Strata.Game.Tests.Launch;
 
 public sealed class ScreenshotTargetTests : IDisposable
@@ -49,6 +51,7 @@ public sealed class ScreenshotTargetTests : IDisposable
     }
 
     [Fact]
+    [UnsupportedOSPlatform("windows")]
     public void AFolderThisUserMayNotWriteInIsRefused()
     {
         string locked = Path.Combine(folder, "locked");

@@ -11,7 +11,7 @@ public class FontFileWindowTests
     [InlineData("cmap subtable past the end")]
     [InlineData("loca past glyf")]
     [InlineData("glyf contour count and end points garbage")]
-    public void A_font_with_a_garbled_table_is_passed_over_without_a_crash(string damage)
+    public void AFontWithAGarbledTableIsPassedOverWithoutACrash(string damage)
     {
         string font = Path.Combine(Path.GetTempPath(), $"strata-garbled-{Guid.NewGuid():N}.ttf");
         File.WriteAllBytes(font, TinyFont.Garble(TinyFont.Build(FontChooser.NeededCharacters), damage));
@@ -29,7 +29,7 @@ public class FontFileWindowTests
     }
 
     [WindowFact]
-    public void A_pipe_given_as_the_font_is_not_opened()
+    public void APipeGivenAsTheFontIsNotOpened()
     {
         string pipe = Path.Combine(Path.GetTempPath(), $"strata-pipe-{Guid.NewGuid():N}.ttf");
         using (var mkfifo = Process.Start("mkfifo", [pipe])) mkfifo.WaitForExit();

@@ -7,7 +7,7 @@ public class WindowFailureTests
     [InlineData("MESA_GL_VERSION_OVERRIDE", "2.1", "offers OpenGL 2.1")]
     [InlineData("MESA_GL_VERSION_OVERRIDE", "3.0", "offers OpenGL 3.0")]
     [InlineData("LIBGL_ALWAYS_INDIRECT", "1", "offers only OpenGL below 3.3")] // GLX is there, a 3.3 context is not
-    public void A_display_without_OpenGL_3_3_is_named_in_one_line(string variable, string value, string expected)
+    public void ADisplayWithoutOpenGL33IsNamedInOneLine(string variable, string value, string expected)
     {
         var (exitCode, output) = GameProcess.Run(TimeSpan.FromMinutes(1),
             new GameLaunch("--frames", "5") { Environment = new Dictionary<string, string> { [variable] = value } });
@@ -17,7 +17,7 @@ public class WindowFailureTests
     }
 
     [WindowFact]
-    public void A_missing_raylib_library_is_named_in_one_line()
+    public void AMissingRaylibLibraryIsNamedInOneLine()
     {
         string copy = Path.Combine(Path.GetTempPath(), $"strata-nolib-{Guid.NewGuid():N}");
         try
@@ -31,6 +31,27 @@ public class WindowFailureTests
         finally
         {
             Directory.Delete(copy, recursive: true);
+        }
+    }
+
+    [WindowFact("gcc")]
+    public void AWindowThatFailsToOpenAfterTheDisplayCheckPassedIsNamedInOneLine()
+    {
+        string shim = Path.Combine(Path.GetTempPath(), $"strata-refuse-reopen-{Guid.NewGuid():N}.so");
+        string source = Path.Combine(AppContext.BaseDirectory, "Window", "refuse-display-reopen.c");
+        try
+        {
+            using (var gcc = System.Diagnostics.Process.Start("gcc", ["-shared", "-fPIC", "-o", shim, source, "-ldl"])) gcc.WaitForExit();
+            Assert.True(File.Exists(shim), "gcc could not build the display shim");
+
+            var (exitCode, output) = GameProcess.Run(TimeSpan.FromMinutes(1),
+                new GameLaunch("--frames", "5") { Environment = new Dictionary<string, string> { ["LD_PRELOAD"] = shim } });
+
+            AssertOneLineFailure(exitCode, output, "the window could not be opened (X11: Failed to open display");
+        }
+        finally
+        {
+            File.Delete(shim);
         }
     }
 

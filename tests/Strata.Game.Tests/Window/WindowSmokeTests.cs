@@ -27,7 +27,7 @@ public class WindowSmokeTests
     }
 
     [WindowFact("xdotool")]
-    public void The_window_survives_being_resized_through_many_heights_and_closes_cleanly_on_a_termination_signal()
+    public void TheWindowSurvivesBeingResizedThroughManyHeightsAndClosesCleanlyOnATerminationSignal()
     {
         // Every height gives every label a new text size, so the font atlases turn over many times.
         var (exitCode, output) = GameProcess.Run(TimeSpan.FromMinutes(2),

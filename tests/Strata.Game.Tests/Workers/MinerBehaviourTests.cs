@@ -54,7 +54,7 @@ public class MinerBehaviourTests
 
         Assert.True(game.Host.StepUntil(() => hits.Count > 0, 2000));
         Assert.True(Vector3.Distance(hits[0], miner.targetPosition) <= 0.1f);
-        Assert.Contains(game.Host.Scene.FindObjectsOfType<UIAnimateText>(), n => n.GetComponent<Text>()!.Content == "1");
+        Assert.Contains(game.Host.Scene.FindObjectsOfType<UIAnimateText>(), n => n.GetComponent<Text>()!.Content == DisplayNumber.Format(miner.GetAttackPower));
     }
 
     [Fact]
@@ -73,24 +73,21 @@ public class MinerBehaviourTests
         }, 3000));
 
         Assert.InRange(distanceAtPickup, 0f, 0.5f + 0.1f); // within reach, give or take one walking step
-        Assert.Equal(5f, miner.GetAttackPower);
+        Assert.Equal(miner.baseAttackPower + 4f, miner.GetAttackPower);
         Assert.Empty(game.World.WorldItems);
     }
 
     [Fact]
-    public void ABlockMinedDuringTheWindUpIsLoggedAndANewTargetFollows()
+    public void ABlockMinedDuringTheWindUpIsGivenUpWithoutAnErrorAndANewTargetFollows()
     {
         var game = new TestGame(Small(5));
         var miner = game.World.SpawnMiner()!;
         Assert.True(game.Host.StepUntil(() => miner.currentState == Miner.State.MINING, 3000));
         var first = miner.targetBlock!.Value;
-        game.World.layers[0]![first.x, first.z] = null; // gone from the grid while the miner winds up
+        game.Host.Scene.Invoke(() => game.World.layers[0]![first.x, first.z]!.DoDamage(10000f)); // the player got there first
 
-        Assert.True(game.Host.StepUntil(() => game.Host.Log.Contains(LogLevel.Error, "有点问题:"), 120));
-        Assert.Equal(Miner.State.IDLE, miner.currentState);
-        game.Host.Scene.Invoke(() => game.World.RemoveCube(first));
-        game.Host.Step(4);
-        Assert.NotEqual(first, miner.targetBlock);
+        Assert.True(game.Host.StepUntil(() => miner.targetBlock is { } next && next != first, 120));
+        Assert.Equal(0, game.Host.Log.ErrorCount);
     }
 
     [Fact]

@@ -7,11 +7,19 @@ public class MinerStatsTests
     private static Item Item(Craftable.ItemType type, params (ItemEffects.EffectType type, float amount)[] effects) =>
         new() { type = type, effects = [.. effects.Select(e => new ItemEffects { type = e.type, boostAmount = e.amount })] };
 
+    /// <summary>A miner with the component's construction stats (the scene's miner is tuned stronger).</summary>
+    private static Miner Spawn(TestGame game)
+    {
+        var miner = game.World.SpawnMiner()!;
+        (miner.baseMoveSpeed, miner.baseAttackPower, miner.baseAttackInterval) = (2f, 1f, 1f);
+        return miner;
+    }
+
     [Fact]
     public void StatsAreBasePlusWornEffectsPlusWorldBonusAtEveryRead()
     {
         var game = new TestGame();
-        var miner = game.World.SpawnMiner()!;
+        var miner = Spawn(game);
         Assert.Equal((1f, 2f, 1f), (miner.GetAttackPower, miner.GetMoveSpeed, miner.GetAttackInterval));
 
         miner.Equip(Item(Craftable.ItemType.Pickaxe, (ItemEffects.EffectType.Damage, 2f), (ItemEffects.EffectType.Speed, 0.5f)));
@@ -28,7 +36,7 @@ public class MinerStatsTests
     public void ASecondPickaxeReplacesTheFirst()
     {
         var game = new TestGame();
-        var miner = game.World.SpawnMiner()!;
+        var miner = Spawn(game);
         miner.Equip(Item(Craftable.ItemType.Pickaxe, (ItemEffects.EffectType.Damage, 5f)));
         miner.Equip(Item(Craftable.ItemType.Pickaxe, (ItemEffects.EffectType.Damage, 1f), (ItemEffects.EffectType.Damage, 1f)));
         Assert.Equal(3f, miner.GetAttackPower);
@@ -38,7 +46,7 @@ public class MinerStatsTests
     public void AChestPieceIsWornInItsOwnSlotAndCounts()
     {
         var game = new TestGame();
-        var miner = game.World.SpawnMiner()!;
+        var miner = Spawn(game);
         miner.Equip(Item(Craftable.ItemType.Chest, (ItemEffects.EffectType.Rest, 0.5f), (ItemEffects.EffectType.Luck, 9f)));
         Assert.Equal((1f, 2f, 1.5f), (miner.GetAttackPower, miner.GetMoveSpeed, miner.GetAttackInterval));
     }
@@ -47,7 +55,7 @@ public class MinerStatsTests
     public void WornPicturesShowByName()
     {
         var game = new TestGame();
-        var miner = game.World.SpawnMiner()!;
+        var miner = Spawn(game);
         var hat = Item(Craftable.ItemType.Hat, (ItemEffects.EffectType.Luck, 1f));
         hat.sprite = Strata.Game.Content.ItemSprites.Get("Iron Helmet");
         var wear = miner.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)
@@ -65,7 +73,7 @@ public class MinerStatsTests
     public void EquippingAWorldItemTakesItOutOfTheShaft()
     {
         var game = new TestGame();
-        var miner = game.World.SpawnMiner()!;
+        var miner = Spawn(game);
         var lying = game.Host.Scene.CreateObject("Item").AddComponent<WorldItem>();
         lying.SetData(Item(Craftable.ItemType.Chest));
         Assert.Single(game.World.WorldItems);

@@ -69,7 +69,12 @@ public class LayerGenerationTests
         var world = new TestGame(seed: 3).World;
         string Mix(int layer) => string.Join(",", world.layers[layer]!.Cast<CubeData>().GroupBy(b => b.selection.Name).OrderByDescending(g => g.Count()).Select(g => g.Key).Take(1));
         Assert.Contains(Mix(0), new[] { "Topsoil", "Soil" });
-        Assert.Equal("Stone", Mix(20));
+        Assert.Equal("Stone", Mix(10));
+        Assert.Contains(Mix(20), new[] { "Iron ore", "Gold ore" });
         Assert.Contains(world.layers.Skip(20).SelectMany(l => l!.Cast<CubeData>()), b => b.selection.Name is "Gem rock");
+        // Each layer is on average tougher than the one above: the run gets harder as it goes down.
+        var health = world.layers.Select(l => l!.Cast<CubeData>().Average(b => b.StartHealth)).ToList();
+        Assert.True(health[29] > 50 * health[0], $"top {health[0]}, bottom {health[29]}");
+        Assert.All(Enumerable.Range(0, 27), d => Assert.True(health[d + 3] > health[d], $"depth {d + 3} is no tougher than {d}"));
     }
 }

@@ -2,9 +2,9 @@
 # Clicks the shaft's top layer 60 times under Xvfb with xdotool, 5 clicks on each of 12 spots, and
 # prints what the blocks paid. "instant" clicks go down and up at once (both reach the game between
 # two frames); "held" ones stay down 50 ms. Both should pay about the same. Needs: xvfb xauth xdotool.
-#   scripts/check-quick-clicks.sh [instant|held] [path/to/Strata.dll]
+#   scripts/window/quick-clicks.sh [instant|held] [path/to/Strata.dll]
 set -euo pipefail
-cd "$(dirname "$0")/.."
+cd "$(dirname "$0")/../.."
 mode=${1:-instant}
 dll=${2:-src/Strata/bin/Release/net10.0/Strata.dll}
 [ -f "$dll" ] || dotnet build src/Strata/Strata.csproj -c Release -nologo -v quiet >/dev/null
