@@ -55,12 +55,15 @@ public static partial class ScreenshotTarget
             return access(full, WriteAccess) == 0 ? null : $"--screenshot cannot overwrite '{full}': {LastError()}";
         }
         int errno = Marshal.GetLastPInvokeError();
-        if (errno != NoSuchEntry) return $"--screenshot cannot use '{full}': {Marshal.GetPInvokeErrorMessage(errno)}";
+        if (errno != NoSuchEntry) return $"--screenshot cannot use the path ({Marshal.GetPInvokeErrorMessage(errno)}): '{Shown(full)}'";
         if (!Directory.Exists(folder)) return $"--screenshot: the folder '{folder}' does not exist (create it first; screenshots never create folders)";
         return access(folder, WriteAccess | SearchAccess) == 0 ? null : $"--screenshot cannot write in '{folder}': {LastError()}";
     }
 
     private static string LastError() => Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError());
+
+    /// <summary>A path short enough to read in one line of a message.</summary>
+    private static string Shown(string path) => path.Length <= 160 ? path : $"{path[..80]}...{path[^60..]}";
 
     [LibraryImport("libc", EntryPoint = "access", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int access(string path, int mode);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Strata.Engine;
 using Strata.Engine.RaylibBackend;
 using Strata.Game;
@@ -6,8 +7,9 @@ namespace Strata.Bench.Window;
 
 /// <summary>
 /// A whole game in a window, from the title to the next run, saving a picture at each screen of
-/// its flow: the title before and after its prompt, the pause panel over play, and, after the
-/// shaft is cleared at a stroke, the ending's moments, the credits and the second run's first frame.
+/// its flow: the title before and after its prompt, the pause panel over play; then the run is
+/// taken down to its last layer, that layer is dug away, and the ending's moments (the turn, the
+/// effects, the plunge), the credits and the second run's first frame are saved.
 /// </summary>
 internal static class FlowShowcaseRun
 {
@@ -18,25 +20,46 @@ internal static class FlowShowcaseRun
         using var host = RaylibHost.Open(options with { Input = input, FrameLimit = null, ScreenshotPath = null, FixedStepSeconds = HeadlessHost.DefaultStepSeconds });
         host.Log.Written += entry => Console.Error.WriteLine($"[{entry.Level}] {entry.Message}");
         var game = GameScene.Load(host);
+        var world = game.World;
         var steps = new List<(int Frame, Action Act)>();
-        void At(int frame, Action act) => steps.Add((frame, act));
-        void Shot(int frame, string name) => At(frame, () => host.RequestScreenshot(Path.Combine(folder, name + ".png")));
+        int frame = 0;
+        void At(int at, Action act) => steps.Add((at, act));
+        void Shot(int at, string name) => At(at, () => host.RequestScreenshot(Path.Combine(folder, name + ".png")));
+        bool finished = false;
 
         Shot(60, "1-title");
         Shot(170, "2-title-prompt");
         At(175, input.PressAnyKey);
-        At(320, () => input.MovePointer(new System.Numerics.Vector2(host.Screen.Width / 2f, host.Screen.Height / 2f)));
+        At(320, () => input.MovePointer(new Vector2(host.Screen.Width / 2f, host.Screen.Height / 2f)));
         At(330, input.PressEscape);
         Shot(340, "3-pause");
         At(350, input.PressEscape);
+        At(360, () =>
+        {
+            var descent = host.Scene.CreateObject("Showcase Descent").AddComponent<StartDepthDescent>();
+            descent.layers = world.GetMaxDepth() - 1;
+            descent.Finished += () => At(frame + 30, MineTheLastLayer);
+        });
+        world.OnFinalLayerCleard += () =>
+        {
+            Shot(frame + 70, "4-end-turn");
+            Shot(frame + 300, "5-end-particles");
+            Shot(frame + 433, "6-end-plunge");
+            Shot(frame + 560, "7-credits");
+            At(frame + 800, input.PressAnyKey);
+            Shot(frame + 801, "8-second-run");
+            At(frame + 803, () => finished = true);
+        };
 
-        int frame = 0;
-        int last = steps.Max(s => s.Frame) + 2;
-        while (frame < last && host.Tick())
+        // The last layer goes at a stroke, without drops, so the ending's pictures show the ending.
+        void MineTheLastLayer() => world.ExcavateTopLayer();
+
+        while (!finished && frame < 6000 && host.Tick())
         {
             frame++;
-            foreach (var step in steps.Where(s => s.Frame == frame)) step.Act();
+            foreach (var step in steps.Where(s => s.Frame == frame).ToList()) step.Act();
         }
-        return host.Log.ErrorCount == 0 ? 0 : 1;
+        Console.Error.WriteLine($"flow showcase: {frame} frames, run {world.ascensionLevel}, {host.Log.ErrorCount} errors");
+        return host.Log.ErrorCount == 0 && finished ? 0 : 1;
     }
 }

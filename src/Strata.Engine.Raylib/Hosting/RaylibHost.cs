@@ -69,7 +69,8 @@ public sealed class RaylibHost : GameHost, IDisposable
         Raylib.BeginDrawing();
         RunFrame(options.FixedStepSeconds ?? Raylib.GetFrameTime());
         FramesRun++;
-        bool last = Screen.QuitRequested || stopSignalled || FramesRun >= options.FrameLimit;
+        // A close asked for while the previous frame polled events makes this frame the last, so it still gets its screenshot.
+        bool last = Screen.QuitRequested || stopSignalled || FramesRun >= options.FrameLimit || Raylib.WindowShouldClose();
         if (last && options.ScreenshotPath is { } path)
         {
             FrameCapture.SavePng(path, Log);
@@ -81,7 +82,7 @@ public sealed class RaylibHost : GameHost, IDisposable
             screenshotRequest = null;
         }
         Raylib.EndDrawing();
-        return !last && !Raylib.WindowShouldClose();
+        return !last;
     }
 
     /// <summary>

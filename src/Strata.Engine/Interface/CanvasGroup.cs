@@ -9,4 +9,14 @@ public sealed class CanvasGroup : Component
     public bool Interactable { get; set; } = true;
     /// <summary>Off: the pointer passes through the subtree as if it were not there.</summary>
     public bool BlocksRaycasts { get; set; } = true;
+
+    /// <summary>Whether every enabled group at <paramref name="transform"/> and above it lets the pointer work there.</summary>
+    public static bool AllowsInteraction(Transform transform)
+    {
+        for (var t = transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<CanvasGroup>() is { Enabled: true, Interactable: false }) return false;
+        }
+        return true;
+    }
 }

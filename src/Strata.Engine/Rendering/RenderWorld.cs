@@ -1,7 +1,7 @@
 namespace Strata.Engine;
 
 /// <summary>
-/// What is there to draw: the enabled cameras, renderers, outlines, canvases and post-processing volumes, kept in step by
+/// What is there to draw: the enabled cameras, renderers, outlines, canvases, particle systems and post-processing volumes, kept in step by
 /// the components themselves. <see cref="Version"/> changes whenever the set of renderers does.
 /// </summary>
 public sealed class RenderWorld
@@ -12,6 +12,7 @@ public sealed class RenderWorld
     private readonly List<Canvas> canvases = [];
     private readonly List<SpriteRenderer> sprites = [];
     private readonly List<PostProcessVolume> volumes = [];
+    private readonly List<ParticleSystem> particleSystems = [];
 
     public RenderSettings Settings { get; } = new();
     public ShaderGlobals Globals { get; } = new();
@@ -27,6 +28,8 @@ public sealed class RenderWorld
     public IReadOnlyList<SpriteRenderer> Sprites => sprites;
     /// <summary>Enabled post-processing volumes, in the order they were enabled.</summary>
     public IReadOnlyList<PostProcessVolume> Volumes => volumes;
+    /// <summary>Enabled particle systems, drawn with the transparent part of the scene.</summary>
+    public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
 
     internal void Add(Camera c) => cameras.Add(c);
     internal void Remove(Camera c) => cameras.Remove(c);
@@ -42,6 +45,9 @@ public sealed class RenderWorld
 
     internal void Add(PostProcessVolume v) => volumes.Add(v);
     internal void Remove(PostProcessVolume v) => volumes.Remove(v);
+
+    internal void Add(ParticleSystem p) => particleSystems.Add(p);
+    internal void Remove(ParticleSystem p) => particleSystems.Remove(p);
 
     internal void Add(SpriteRenderer s) => sprites.Add(s);
     internal void Remove(SpriteRenderer s) => sprites.Remove(s);

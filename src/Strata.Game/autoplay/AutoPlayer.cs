@@ -8,7 +8,7 @@ namespace Strata.Game;
 /// person would, writing the next frame's pointer and button into a scripted input device: it keeps
 /// clicking blocks of the top layer, looks at the shop now and then to buy an upgrade, and crafts
 /// what it can afford and carries the result onto a miner or into the shaft. Its pace says how fast.
-/// At the title screen it presses a key as soon as one is taken.
+/// At the title screen and at the credits it presses a key as soon as one is taken.
 /// </summary>
 public sealed partial class AutoPlayer : Component
 {
@@ -43,7 +43,7 @@ public sealed partial class AutoPlayer : Component
     protected override void LateUpdate()
     {
         if (input is null || WorldRendering.instance is not { } world) return;
-        if (game?.Title is { AcceptsInput: true })
+        if (game?.Title is { AcceptsInput: true } || CreditMenu.instance is { AcceptsInput: true })
         {
             input.PressAnyKey();
             return;

@@ -23,7 +23,8 @@ public sealed partial class UI_CraftOutput
 
     private void OnItemPressed()
     {
-        if (isDragging || CraftedItem is null) return;
+        // A locked interface (the ending) holds the item on the bench like any of its buttons.
+        if (isDragging || CraftedItem is null || !CanvasGroup.AllowsInteraction(Transform)) return;
         CursorManager.Instance?.ShowPinch(true, localData?.sprite);
         RunTask(MegaDragCancerFunction);
     }

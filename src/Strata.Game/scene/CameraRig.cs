@@ -52,6 +52,7 @@ public static class CameraRig
         descent.omega = 8f;
         descent.damping = 0.5f;
         descent.initialUpwardVelocity = KickPerUnit * LayerHeight;
+        descent.Validate();
         return camera;
     }
 

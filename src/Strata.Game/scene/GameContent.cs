@@ -30,6 +30,9 @@ public sealed class GameContent
         MinerShadow = Copy(MinerSprites.Shadow);
         DropPreview = Copy(MarkerSprites.DropPreview);
         WorldItemGlow = Copy(MarkerSprites.WorldItemGlow);
+        Spark = Copy(EffectSprites.Spark);
+        Star = Copy(EffectSprites.Star);
+        Halo = Copy(EffectSprites.Halo);
     }
 
     /// <summary>The noise the pencil contour wobbles its lines and grains its paper with.</summary>
@@ -42,6 +45,10 @@ public sealed class GameContent
     public Sprite MinerShadow { get; }
     public Sprite DropPreview { get; }
     public Sprite WorldItemGlow { get; }
+    /// <summary>The ending's lights: a soft spark, a twinkle and the portal's glowing mouth.</summary>
+    public Sprite Spark { get; }
+    public Sprite Star { get; }
+    public Sprite Halo { get; }
 
     public AudioClip SurfaceMusic => generated.SurfaceMusic;
     public AudioClip DeepMusic => generated.DeepMusic;

@@ -4,7 +4,7 @@ namespace Strata.Game;
 
 /// <summary>
 /// Builds the game into a host's scene: the world with its block types, the camera over the
-/// shaft, the sky, the sounds, the interface, the title and pause screens and the host bridge. The
+/// shaft, the sky, the sounds, the interface, the title, pause and credits screens, the end portal and the host bridge. The
 /// window and the tests use the same builder. It is also the scene's first entry in the build, so
 /// going back to the title builds it afresh into the same handles.
 /// </summary>
@@ -33,6 +33,9 @@ public sealed class GameScene
     /// <summary>The main interface's canvas group (faded in after the title, locked by the ending).</summary>
     public CanvasGroup MainInterface { get; private set; } = null!;
     public PauseMenu Pause { get; private set; } = null!;
+    /// <summary>The end of a run: the portal, its effects and the camera's flight into it.</summary>
+    public EndSequence Ending { get; private set; } = null!;
+    public CreditMenu Credits { get; private set; } = null!;
     /// <summary>The title screen; none when the options leave it out.</summary>
     public StartMenu? Title { get; private set; }
     /// <summary>Takes the run down to its start depth in its first frames; none when it starts at the top.</summary>
@@ -101,6 +104,8 @@ public sealed class GameScene
             Loot = canvas.GetComponent<UI_Cion>()!;
             MainInterface = canvas.GetComponent<CanvasGroup>()!;
             Pause = PausePanel.Create(scene, Mixer, canvas.Transform);
+            Ending = EndPortal.Create(scene, World, Camera, content);
+            Credits = CreditsScreen.Create(scene);
             Title = options.TitleScreen ? TitleScreen.Create(scene, MainInterface) : null;
             HostServices(scene);
             StartDescent = options.StartDepth > 0 ? StartAt(scene, options.StartDepth) : null;

@@ -49,7 +49,7 @@ public static class TitleScreen
         var menu = root.AddComponent<StartMenu>();
         menu.mainCanvasCG = mainInterface;
         menu.startAnim = Animations(root, fade, name);
-        prompt.GameObject.AddComponent<TitlePrompt>().menu = menu;
+        prompt.GameObject.AddComponent<KeyPrompt>().isShown = () => menu.AcceptsInput;
         return menu;
     }
 

@@ -38,6 +38,12 @@ public sealed class CameraControl : Component
         if (world is not null) world.OnLayerCleard -= StartDescent;
     }
 
+    /// <summary>The motion is the under-damped spring's: a damping of 1 or more (or below 0) has no such motion, so it is refused.</summary>
+    public void Validate()
+    {
+        if (damping is not (>= 0f and < 1f)) throw new InvalidDataException($"{this}: damping must be at least 0 and below 1, not {damping}.");
+    }
+
     private void StartDescent() => RunTask(MoveWithSpringAsync);
 
     /// <summary>One descent, from the current height to <see cref="distance"/> below it.</summary>

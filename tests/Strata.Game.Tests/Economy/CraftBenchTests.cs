@@ -313,4 +313,18 @@ public class CraftBenchTests
         Assert.True(EventSystem.Current(game.Host.Scene)!.IsPointerOverInterfaceObject());
         Assert.NotNull(game.World.hoverTarget);
     }
+
+    [Fact]
+    public void ALockedInterfaceKeepsTheFinishedItemOnTheBench()
+    {
+        var game = FreePickaxe(TestGame.With(c => TestGame.Type(c, 0, 30, health: 1f)));
+        var item = game.Make(Slot);
+        game.Game.Game.MainInterface.Interactable = false; // as the ending does
+
+        game.Drag(game.ScreenOf(new Vector3(7f, 0.5f, 7f)));
+
+        Assert.Same(item, game.Bench.CraftedItem);
+        Assert.Empty(game.World.WorldItems);
+        Assert.False(game.Bench.IsDragging);
+    }
 }

@@ -54,4 +54,29 @@ public class AutoPlayTests
 
         Assert.True(block.Health < block.StartHealth, "the player waited beside the only block left");
     }
+
+    [Fact]
+    public void FromTheLastLayerTheAutoPlayerGetsThroughTheTitleTheEndingAndTheCreditsIntoTheNextRun()
+    {
+        var host = new HeadlessHost(seed: 5);
+        // Soft blocks, so the last layer goes in a minute or two even with nothing bought.
+        var game = GameScene.Load(host, TestGame.With(c => TestGame.Type(c, 0, 30, health: 6f)) with { StartDepth = 29 });
+        game.AddAutoPlayer(host.Input);
+        bool ended = false;
+        game.World.OnFinalLayerCleard += () => ended = true;
+
+        Assert.True(host.StepUntil(() => game.World.ascensionLevel == 2, 18000), "no second run within five minutes of play");
+
+        Assert.True(ended);
+        Assert.True(game.Title!.HasStarted);
+        Assert.Equal(["OpenWin"], game.Activity.Received.Where(r => r == "OpenWin"));
+        Assert.Equal(30, game.World.layers.Count(l => l is not null));
+        Assert.True(game.MainInterface.Interactable);
+        Assert.Equal(0, host.Log.ErrorCount);
+        var world = game.World;
+        for (int k = 0; k < 5; k++) Assert.Equal(world.Credited[k], world.Held((LootRange.Type)k) + world.Spent[k]);
+        host.Step(600); // and it plays on
+        Assert.True(world.tiles.Count < 1066 || world.Credited.Sum() > 0);
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
 }

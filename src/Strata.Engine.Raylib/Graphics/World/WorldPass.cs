@@ -4,7 +4,7 @@ namespace Strata.Engine.RaylibBackend;
 
 /// <summary>
 /// The 3D part of a frame through one camera, into the bound target: the opaque part (clear,
-/// meshes, sky, outlines), then the transparent part (sprites).
+/// meshes, sky, outlines), then the transparent part (sprites, particles).
 /// </summary>
 internal sealed class WorldPass(MeshTools tools) : IDisposable
 {
@@ -12,6 +12,7 @@ internal sealed class WorldPass(MeshTools tools) : IDisposable
     private static readonly System.Numerics.Vector4 NothingDrawn = new(0.5f, 0.5f, 1f, 0f);
     private readonly SkyPass sky = new(tools.Programs);
     private readonly SpritePass sprites = new();
+    private readonly ParticlePass particles = new();
     private readonly OutlinePass outlines = new(tools);
     private MeshBatches? batches;
     private NaiveMeshDrawer? naive;
@@ -36,6 +37,7 @@ internal sealed class WorldPass(MeshTools tools) : IDisposable
             if (part == ScenePart.Transparent)
             {
                 sprites.Draw(scene.Rendering, camera, tools.Pictures, depthNormals);
+                particles.Draw(scene.Rendering, camera, tools.Pictures);
                 return;
             }
             // The opaque part replaces what it covers: no blending, which would also mix the
@@ -59,5 +61,6 @@ internal sealed class WorldPass(MeshTools tools) : IDisposable
         batches?.Dispose();
         naive?.Dispose();
         outlines.Dispose();
+        particles.Dispose();
     }
 }

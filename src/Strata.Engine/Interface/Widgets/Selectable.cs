@@ -35,7 +35,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
-    public bool IsInteractable => Interactable && GroupsAllowInteraction();
+    public bool IsInteractable => Interactable && CanvasGroup.AllowsInteraction(Transform);
 
     /// <summary>Pressed only while the pointer that pressed it is still over it.</summary>
     public SelectionState State =>
@@ -71,13 +71,4 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         SelectionState.Disabled => DisabledColor,
         _ => NormalColor,
     };
-
-    private bool GroupsAllowInteraction()
-    {
-        for (var t = Transform; t is not null; t = t.Parent)
-        {
-            if (t.GameObject.GetComponent<CanvasGroup>() is { Enabled: true, Interactable: false }) return false;
-        }
-        return true;
-    }
 }
