@@ -46,7 +46,7 @@ public sealed class RaylibHost : GameHost, IDisposable
     {
         ArgumentNullException.ThrowIfNull(options);
         NativeWindow.Open(options);
-        var screen = new Screen(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) { FullScreen = options.FullScreen };
+        var screen = new Screen(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) { FullScreen = options.FullScreen, ScreenshotFolder = ScreenshotFolder.Path };
         return new RaylibHost(options, new RaylibGraphicsDevice(options.FontPath), new RaylibAudioDevice(), screen);
     }
 

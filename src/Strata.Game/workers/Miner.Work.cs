@@ -65,6 +65,13 @@ public sealed partial class Miner
         bool fetching = targetItem.Exists();
         if ((!fetching && d > 0.1f) || (fetching && d > 0.5f))
         {
+            if (WaitsForDrop)
+            {
+                lastProgressSeconds = Time.TimeSeconds; // standing still for the player is no blocked way
+                currentState = State.IDLE;
+                await NextUpdate();
+                return;
+            }
             if (GivesUp(d))
             {
                 Release();
@@ -125,7 +132,7 @@ public sealed partial class Miner
         if (Scene.Rendering.MainCamera is { } camera)
         {
             var screen = camera.WorldToScreenPoint(Transform.Position);
-            world.ShowDamageNumber(new Vector2(screen.X, screen.Y), damage);
+            world.ShowDamageNumber(new Vector2(screen.X, screen.Y), damage, DamageSource.Miner);
         }
         currentState = State.IDLE;
         await Delay(2.0 / Math.Max(GetAttackInterval, SlowestAttackInterval) * 1000.0);
