@@ -85,6 +85,23 @@ public sealed class RaylibHost : GameHost, IDisposable
         return !last;
     }
 
+    /// <summary>
+    /// A scene of its own drawn by its own device in this window, sharing this host's log, random
+    /// source, assets and screen (benchmarks compare other ways of drawing the same things).
+    /// </summary>
+    public Scene CreateScene(RaylibGraphicsDevice device) =>
+        new(new SceneServices(new GameTime(), Random, Log, Scene.Resources, Screen, device, new RecordingAudioDevice()));
+
+    /// <summary>Runs and presents one frame of a scene made by <see cref="CreateScene"/>, at the fixed step (or 1/60 s).</summary>
+    public void Present(Scene other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        Raylib.BeginDrawing();
+        other.RunFrame(options.FixedStepSeconds ?? HeadlessHost.DefaultStepSeconds, InputState.Idle);
+        Raylib.EndDrawing();
+    }
+
     private void FollowScreenRequests()
     {
         // Borderless full screen keeps the desktop's video mode, so switching is instant and safe.
