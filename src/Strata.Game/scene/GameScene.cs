@@ -88,6 +88,7 @@ public sealed class GameScene
         scene.Build(() =>
         {
             OpenAD.Instance.Attach(Activity, scene.Log);
+            AssetsManager.Bind(scene.Resources, scene.Log);
             scene.Resources.RegisterTemplate(EyeProtectionNotice.Template());
             // Miners walk through each other: two bodies meeting head-on in a row would push each other back for ever.
             PhysicsWorld.Of(scene).IgnoreLayerCollision(PhysicsLayers.Miners, PhysicsLayers.Miners);

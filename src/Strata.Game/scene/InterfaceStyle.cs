@@ -54,6 +54,8 @@ public static class InterfaceStyle
         text.Alignment = alignment;
         text.Color = TextColor;
         text.Content = content;
+        // Fixed texts take the language in use from the localization table.
+        if (content.Length > 0) rect.GameObject.AddComponent<LocalText2>();
         return text;
     }
 
