@@ -23,7 +23,7 @@ public class FrameBenchmarks
                 var spawn = new Vector2(burst * 10 - 200, 0);
                 host.Scene.Tasks.Run(() => game.Loot.SpawnAndAnimateImages(spawn, 5, LootRange.Type.Money, game.World.MoneySprite));
             }
-            for (int i = 0; i < 50; i++) game.World.ShowDamageNumber(new Vector2(300 + i * 10, 300), 2f);
+            for (int i = 0; i < 50; i++) game.World.ShowDamageNumber(new Vector2(300 + i * 10, 300), 2f, DamageSource.Player);
         });
         host.Step(20); // every icon has left its block, none has landed yet
     }

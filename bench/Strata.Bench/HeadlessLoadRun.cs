@@ -65,7 +65,7 @@ public static class HeadlessLoadRun
             }
             if (frame * TargetNumbers % NumberLifeFrames < TargetNumbers)
             {
-                game.World.ShowDamageNumber(new Vector2(300 + frame % 500, 300), 2f);
+                game.World.ShowDamageNumber(new Vector2(300 + frame % 500, 300), 2f, DamageSource.Player);
             }
         });
     }

@@ -6,7 +6,8 @@ using Strata.Engine.RaylibBackend;
 using Strata.Game;
 
 // demo [--frames N] [--screenshot PATH] [--font PATH] [--width W] [--height H]: the demo scene in a window.
-// frametime [--frames N] [--font PATH]: the game's frame times with combined meshes against one draw call per cube.
+// frametime [--frames N] [--warmup N] [--breakdown] [--passes] [--width W] [--height H]: the full game frame against the bare
+//   limit (its blocks as one combined mesh) and one draw call per cube, interleaved; the last line is JSON.
 // showcase [--screenshot FOLDER]: a scripted session in a window, saving a picture of each key moment.
 // flow [--screenshot FOLDER]: title, pause, the ending, the credits and the next run, a picture of each.
 // headless: steady headless frames under a busy load, and the cost of a mined block (one JSON line).
@@ -23,6 +24,9 @@ if (args.Length == 0 || args[0] is not ("demo" or "frametime" or "showcase" or "
 
 var options = new WindowOptions();
 int frames = 300;
+int warmUp = FrameTimeRun.DefaultWarmUpFrames;
+bool breakdown = false;
+bool passes = false;
 for (int i = 1; i < args.Length; i++)
 {
     string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -34,6 +38,9 @@ for (int i = 1; i < args.Length; i++)
         case "--font": options = options with { FontPath = Value() }; break;
         case "--width": options = options with { Width = Number() }; break;
         case "--height": options = options with { Height = Number() }; break;
+        case "--warmup": warmUp = Number(); break;
+        case "--breakdown": breakdown = true; break;
+        case "--passes": passes = true; break;
         default:
             Console.Error.WriteLine($"unknown argument '{args[i]}'");
             return 2;
@@ -47,7 +54,7 @@ try
         "demo" => DemoRun.Run(options),
         "showcase" => ShowcaseRun.Run(options, options.ScreenshotPath ?? "showcase"),
         "flow" => FlowShowcaseRun.Run(options, options.ScreenshotPath ?? "flow"),
-        _ => FrameTimeRun.Run(options, frames, host => GameScene.Load(host, new GameSceneOptions { TitleScreen = false })),
+        _ => FrameTimeRun.Run(options, frames, warmUp, breakdown, passes),
     };
 }
 catch (WindowUnavailableException e)

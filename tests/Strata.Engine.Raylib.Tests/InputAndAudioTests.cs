@@ -14,6 +14,11 @@ public class InputAndAudioTests
     [InlineData(300, Key.F11)]
     [InlineData(301, Key.F12)]
     [InlineData(302, Key.Other)] // F13
+    [InlineData(49, Key.Digit1)]
+    [InlineData(57, Key.Digit9)]
+    [InlineData(48, Key.Other)] // 0 buys nothing
+    [InlineData(321, Key.Digit1)] // keypad 1
+    [InlineData(72, Key.H)]
     [InlineData(65, Key.Other)]
     public void RaylibKeysMapToTheKeysTheGameNames(int raylibKey, Key expected)
     {

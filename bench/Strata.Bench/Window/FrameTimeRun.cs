@@ -1,58 +1,145 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text.Json;
 using Strata.Engine;
 using Strata.Engine.RaylibBackend;
+using Strata.Game;
 
 namespace Strata.Bench.Window;
 
 /// <summary>
-/// Frame times in a real window, without vsync: the same scene first with combined meshes, then
-/// with one draw call per renderer, in one process so both see the same machine state. A frame is
-/// timed around <see cref="RaylibHost.Tick"/>: the scene's frame, its drawing and the buffer swap.
+/// Frame times in a real window, without vsync, in one process and interleaved frame by frame so
+/// all of them see the same machine state: the full game frame (scene, pencil contour,
+/// post-processing volumes, interface), the bare limit (the same shown blocks as one combined mesh,
+/// nothing else), and one draw call per cube (the same cubes, without the game). A frame is timed
+/// from the start of its drawing to the end of its buffer swap; the game's frames also include
+/// its update. The warm-up is long enough for the JIT to settle. With the breakdown, the game's
+/// frame is also timed without the contour, without the post-processing stack, and with neither;
+/// with the passes, the game's frames are run once more with every pass finished and timed on
+/// its own. The last line printed is one JSON object with the medians.
 /// </summary>
 internal static class FrameTimeRun
 {
-    private const int WarmUpFrames = 30;
+    public const int DefaultWarmUpFrames = 1500;
 
-    public static int Run(WindowOptions options, int frames, Action<RaylibHost> buildScene)
+    public static int Run(WindowOptions options, int frames, int warmUpFrames, bool breakdown, bool passes)
     {
-        using var host = RaylibHost.Open(options with { VSync = false, FrameLimit = null, ScreenshotPath = null });
-        host.Log.Written += entry => Console.Error.WriteLine($"[{entry.Level}] {entry.Message}");
-        buildScene(host);
-        var combined = Measure(host, frames, naive: false);
-        var naive = Measure(host, frames, naive: true);
-        Console.WriteLine($"{host.Screen.Width} x {host.Screen.Height}, {host.Scene.Rendering.Renderers.Count} mesh renderers, {frames} frames each");
-        Report("combined meshes", combined);
-        Report("draw call per renderer", naive);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"speed-up (median): {Median(naive.Milliseconds) / Median(combined.Milliseconds):0.0}x"));
-        return host.Log.ErrorCount == 0 ? 0 : 1;
-    }
-
-    private sealed record Sample(double[] Milliseconds, int DrawCalls);
-
-    private static Sample Measure(RaylibHost host, int frames, bool naive)
-    {
-        host.Graphics.NaiveDrawing = naive;
-        for (int i = 0; i < WarmUpFrames; i++) host.Tick();
-        var times = new double[frames];
-        for (int i = 0; i < frames; i++)
+        using var host = RaylibHost.Open(options with
         {
-            long start = Stopwatch.GetTimestamp();
-            host.Tick();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            VSync = false,
+            FrameLimit = null,
+            ScreenshotPath = null,
+            FixedStepSeconds = HeadlessHost.DefaultStepSeconds,
+            Input = new ScriptedInput(),
+        });
+        host.Log.Written += entry => { if (entry.Level != LogLevel.Info) Console.Error.WriteLine($"[{entry.Level}] {entry.Message}"); };
+        var game = GameScene.Load(host, new GameSceneOptions { TitleScreen = false });
+        game.HireMiners(3);
+        using var bare = new MirrorScene(host, host.Scene, combined: true);
+        using var naive = new MirrorScene(host, host.Scene, combined: false);
+        var layer = game.Camera.GetComponent<PostProcessLayer>()!;
+
+        var cases = new List<Case>
+        {
+            new("full", () => Timed(() => host.Tick())),
+            new("bare", () => { bare.Follow(); return Timed(() => host.Present(bare.Scene)); }),
+            new("naive", () => { naive.Follow(); return Timed(() => host.Present(naive.Scene)); }),
+        };
+        if (breakdown)
+        {
+            cases.Add(new("no_contour", () => GameWith(contour: false, stack: true)));
+            cases.Add(new("no_stack", () => GameWith(contour: true, stack: false)));
+            cases.Add(new("no_effects", () => GameWith(contour: false, stack: false)));
         }
-        return new Sample(times, host.Graphics.LastMeshDrawCalls);
+
+        long allocated = 0;
+        for (int round = 0; round < warmUpFrames + frames; round++)
+        {
+            bool measured = round >= warmUpFrames;
+            foreach (var c in cases)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                double ms = c.Measure();
+                if (!measured) continue;
+                c.Times.Add(ms);
+                if (c.Name == "full") allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+        }
+
+        var result = new Dictionary<string, object>
+        {
+            ["width"] = host.Screen.Width,
+            ["height"] = host.Screen.Height,
+            ["cores"] = Environment.ProcessorCount,
+            ["frames"] = frames,
+            ["warmup"] = warmUpFrames,
+            ["shown_blocks"] = host.Scene.Rendering.Renderers.Count,
+            ["full_draw_calls"] = host.Graphics.LastMeshDrawCalls,
+            ["naive_draw_calls"] = naive.DrawCalls,
+        };
+        foreach (var c in cases)
+        {
+            result[c.Name + "_ms"] = Round(Percentile(c.Times, 0.5));
+            result[c.Name + "_p95_ms"] = Round(Percentile(c.Times, 0.95));
+        }
+        double full = Percentile(cases[0].Times, 0.5), bareMs = Percentile(cases[1].Times, 0.5), naiveMs = Percentile(cases[2].Times, 0.5);
+        result["full_over_bare"] = Round(full / bareMs);
+        result["full_over_naive"] = Round(full / naiveMs);
+        result["alloc_bytes_per_frame"] = allocated / Math.Max(1, frames);
+        foreach (var c in cases)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{c.Name,-12} median {Percentile(c.Times, 0.5),6:0.00} ms   p95 {Percentile(c.Times, 0.95),6:0.00} ms"));
+        }
+        if (passes) MeasurePasses(host, frames, result);
+        Console.WriteLine(JsonSerializer.Serialize(result));
+        return host.Log.ErrorCount == 0 ? 0 : 1;
+
+        double GameWith(bool contour, bool stack)
+        {
+            game.Contour.Enabled = contour;
+            layer.Enabled = stack;
+            double ms = Timed(() => host.Tick());
+            game.Contour.Enabled = true;
+            layer.Enabled = true;
+            return ms;
+        }
     }
 
-    private static void Report(string name, Sample sample) =>
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{name,-24} median {Median(sample.Milliseconds),6:0.00} ms   p95 {Percentile(sample.Milliseconds, 0.95),6:0.00} ms   {sample.DrawCalls} mesh draw calls"));
-
-    private static double Median(double[] values) => Percentile(values, 0.5);
-
-    private static double Percentile(double[] values, double share)
+    /// <summary>The game's frames again with every pass finished and timed: where the full frame's time goes.</summary>
+    private static void MeasurePasses(RaylibHost host, int frames, Dictionary<string, object> result)
     {
+        var timings = new PassTimings();
+        host.Graphics.Timings = timings;
+        for (int i = 0; i < frames; i++) host.Tick();
+        host.Graphics.Timings = null;
+        var medians = new Dictionary<string, double>();
+        foreach (var (pass, times) in timings.Milliseconds)
+        {
+            medians[pass] = Round(Percentile(times, 0.5));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"pass {pass,-40} median {Percentile(times, 0.5),6:0.00} ms"));
+        }
+        result["passes_ms"] = medians;
+    }
+
+    /// <summary>One way of drawing a frame: what it measures, and its frame times.</summary>
+    private sealed record Case(string Name, Func<double> Measure)
+    {
+        public List<double> Times { get; } = [];
+    }
+
+    private static double Timed(Action frame)
+    {
+        long start = Stopwatch.GetTimestamp();
+        frame();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private static double Round(double value) => Math.Round(value, 3);
+
+    private static double Percentile(List<double> values, double share)
+    {
+        if (values.Count == 0) return double.NaN;
         var sorted = values.Order().ToArray();
         return sorted[(int)Math.Clamp(Math.Ceiling(share * sorted.Length) - 1, 0, sorted.Length - 1)];
     }

@@ -36,6 +36,9 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     /// <summary>Mesh draw calls the last frame took.</summary>
     public int LastMeshDrawCalls => world?.MeshDrawCalls ?? 0;
 
+    /// <summary>When set, each pass is finished and timed (see <see cref="PassTimings"/>); for benchmarks only.</summary>
+    public PassTimings? Timings { get; set; }
+
     public bool SupportsImageEffects => true;
     public bool SupportsRenderTextures => true;
 
@@ -49,12 +52,13 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 
     public void BeginFrame(Scene scene)
     {
+        Timings?.Restart();
         ArgumentNullException.ThrowIfNull(scene);
         this.scene = scene;
         if (world is null)
         {
             meshMaterial = new MeshMaterial();
-            world = new WorldPass(new MeshTools(meshMaterial, new MeshPrograms(Programs), pictures, textureIds), Programs.Sprite);
+            world = new WorldPass(new MeshTools(meshMaterial, new MeshPrograms(Programs), pictures, textureIds));
         }
         ui ??= new InterfacePass(pictures, fonts, atlas);
     }
@@ -63,15 +67,14 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     {
         Into(target);
         Raylib.ClearBackground(color.ToRaylib());
-        Out(target);
     }
 
     public void DrawScene(Camera camera, RenderTexture? target, ScenePart part)
     {
         ArgumentNullException.ThrowIfNull(camera);
         Into(target);
-        world!.Draw(camera, part, target?.Width ?? Raylib.GetRenderWidth(), target?.Height ?? Raylib.GetRenderHeight(), NaiveDrawing);
-        Out(target);
+        world!.Draw(camera, part, target?.Width ?? Raylib.GetRenderWidth(), target?.Height ?? Raylib.GetRenderHeight(), target?.HasNormals == true, NaiveDrawing);
+        Timings?.Mark(part == ScenePart.Opaque ? "scene (opaque)" : "scene (transparent)");
     }
 
     public void Blit(in BlitCommand command)
@@ -82,14 +85,27 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         var program = ProgramFor(command.Material, command.Pass);
         int width = destination?.Width ?? Raylib.GetRenderWidth(), height = destination?.Height ?? Raylib.GetRenderHeight();
         FullScreenPass.Draw(program, command.Material, command.Source, scene!.Rendering.Globals, textureIds, width, height);
-        Out(destination);
+        Timings?.Mark(command.Material is { } material ? $"{material.ShaderName} pass {command.Pass}" : "copy");
     }
 
-    public void DrawInterface(Scene scene) => ui!.Draw(scene);
+    public void DrawInterface(Scene scene)
+    {
+        Into(null);
+        ui!.Draw(scene);
+        Timings?.Mark("interface");
+    }
 
-    public void EndFrame(Scene scene) => pictures.EndFrame();
+    public void EndFrame(Scene scene)
+    {
+        Into(null);
+        pictures.EndFrame();
+    }
 
-    public void Release(RenderTexture texture) => targets.Release(texture);
+    public void Release(RenderTexture texture)
+    {
+        if (texture == bound) Into(null);
+        targets.Release(texture);
+    }
 
     private ShaderProgram ProgramFor(Material? material, int pass)
     {
@@ -98,14 +114,16 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         return passes is not null && (uint)pass < (uint)passes.Length ? passes[pass] : Programs.Copy;
     }
 
+    // The target drawn into now (none: the screen). It stays bound between passes into the same
+    // target (the opaque and the transparent scene), since switching flushes and resets state.
+    private RenderTexture? bound;
+
     private void Into(RenderTexture? target)
     {
+        if (target == bound) return;
+        if (bound is not null) Raylib.EndTextureMode();
         if (target is not null) Raylib.BeginTextureMode(targets.Get(target).Frame);
-    }
-
-    private static void Out(RenderTexture? target)
-    {
-        if (target is not null) Raylib.EndTextureMode();
+        bound = target;
     }
 
     public void Dispose()

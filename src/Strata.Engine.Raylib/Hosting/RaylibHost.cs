@@ -46,7 +46,7 @@ public sealed class RaylibHost : GameHost, IDisposable
     {
         ArgumentNullException.ThrowIfNull(options);
         NativeWindow.Open(options);
-        var screen = new Screen(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) { FullScreen = options.FullScreen };
+        var screen = new Screen(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) { FullScreen = options.FullScreen, ScreenshotFolder = ScreenshotFolder.Path };
         return new RaylibHost(options, new RaylibGraphicsDevice(options.FontPath), new RaylibAudioDevice(), screen);
     }
 
@@ -83,6 +83,23 @@ public sealed class RaylibHost : GameHost, IDisposable
         }
         Raylib.EndDrawing();
         return !last;
+    }
+
+    /// <summary>
+    /// A scene of its own drawn by its own device in this window, sharing this host's log, random
+    /// source, assets and screen (benchmarks compare other ways of drawing the same things).
+    /// </summary>
+    public Scene CreateScene(RaylibGraphicsDevice device) =>
+        new(new SceneServices(new GameTime(), Random, Log, Scene.Resources, Screen, device, new RecordingAudioDevice()));
+
+    /// <summary>Runs and presents one frame of a scene made by <see cref="CreateScene"/>, at the fixed step (or 1/60 s).</summary>
+    public void Present(Scene other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        Raylib.BeginDrawing();
+        other.RunFrame(options.FixedStepSeconds ?? HeadlessHost.DefaultStepSeconds, InputState.Idle);
+        Raylib.EndDrawing();
     }
 
     private void FollowScreenRequests()

@@ -24,6 +24,7 @@ public sealed class RaylibInput : IInputDevice
         var keys = new HashSet<Key>();
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) keys.Add(KeyMap.ToKey(key));
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        return new InputState(pointer, presses, held, up, keys) { AltHeld = alt };
+        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        return new InputState(pointer, presses, held, up, keys) { AltHeld = alt, ShiftHeld = shift };
     }
 }

@@ -14,6 +14,9 @@ public sealed class Screen
     /// <summary>False while the game draws its own cursor.</summary>
     public bool SystemCursorVisible { get; set; } = true;
 
+    /// <summary>Where the window's own screenshot key (F12) saves its pictures; none without a window.</summary>
+    public string? ScreenshotFolder { get; init; }
+
     public bool QuitRequested { get; private set; }
 
     public void Quit() => QuitRequested = true;

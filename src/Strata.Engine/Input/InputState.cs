@@ -27,5 +27,8 @@ public sealed record InputState(
     /// <summary>An Alt key is held this frame (for chords such as Alt+Enter).</summary>
     public bool AltHeld { get; init; }
 
+    /// <summary>A Shift key is held this frame (a shift-click buys more than one level).</summary>
+    public bool ShiftHeld { get; init; }
+
     public bool GetKeyDown(Key key) => KeysDown.Contains(key);
 }

@@ -19,6 +19,8 @@ public sealed class ScriptedInput : IInputDevice
     private bool heldWhenQueued;
     private bool altThisStep;
 
+    private bool shiftHeld;
+
     public Vector2 Pointer => pointer;
 
     public void MovePointer(Vector2 screen) => pointer = screen;
@@ -68,13 +70,16 @@ public sealed class ScriptedInput : IInputDevice
 
     public void PressEscape() => keysThisStep.Add(Key.Escape);
 
+    /// <summary>Holds a Shift key from the next step on, until <paramref name="held"/> is false.</summary>
+    public void HoldShift(bool held = true) => shiftHeld = held;
+
     public InputState Poll()
     {
         bool wasHeld = held;
         var step = buttonSteps.TryDequeue(out var next) ? next : new ButtonStep(held, 0);
         held = step.Held;
         bool up = !held && (wasHeld || step.Presses > 0);
-        var state = new InputState(pointer, step.Presses, held, up, new HashSet<Key>(keysThisStep)) { AltHeld = altThisStep };
+        var state = new InputState(pointer, step.Presses, held, up, new HashSet<Key>(keysThisStep)) { AltHeld = altThisStep, ShiftHeld = shiftHeld };
         keysThisStep.Clear();
         altThisStep = false;
         return state;

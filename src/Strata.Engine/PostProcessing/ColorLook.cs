@@ -7,6 +7,10 @@ namespace Strata.Engine;
 public sealed class ColorLook : PostProcessEffectSettings
 {
     public const string ShaderName = "Hidden/PostProcessing/ColorLook";
+    /// <summary>Global vector: the colour filter times the exposure (rgb), alpha 1.</summary>
+    public const string MultiplyName = "_ColorLookMultiply";
+    /// <summary>Global vector: (saturation, contrast, 0, 0).</summary>
+    public const string GradeName = "_ColorLookGrade";
 
     /// <summary>Brightness in stops: +1 doubles the light, -1 halves it.</summary>
     public FloatParameter postExposure = new(0f);
@@ -16,6 +20,23 @@ public sealed class ColorLook : PostProcessEffectSettings
     public FloatParameter saturation = new(1f);
     /// <summary>Around mid grey: 1 unchanged, below 1 flatter, above 1 harder.</summary>
     public FloatParameter contrast = new(1f);
+
+    /// <summary>The look as the two vectors its shaders read: colour times exposure, then (saturation, contrast).</summary>
+    public (System.Numerics.Vector4 Multiply, System.Numerics.Vector4 Grade) ShaderValues()
+    {
+        float exposure = MathF.Pow(2f, postExposure.value);
+        var filter = colorFilter.value;
+        return (new(filter.R * exposure, filter.G * exposure, filter.B * exposure, 1f), new(saturation.value, contrast.value, 0f, 0f));
+    }
+
+    /// <summary>Writes the look (none: no change) as the global values that a pass applying it reads.</summary>
+    public static void Publish(ShaderGlobals globals, ColorLook? look)
+    {
+        ArgumentNullException.ThrowIfNull(globals);
+        var (multiply, grade) = look?.ShaderValues() ?? (System.Numerics.Vector4.One, new(1f, 1f, 0f, 0f));
+        globals.SetVector(MultiplyName, multiply);
+        globals.SetVector(GradeName, grade);
+    }
 }
 
 /// <summary>Draws the colour look in one full-screen pass, or copies the image when its shader cannot run.</summary>
@@ -30,11 +51,9 @@ public sealed class ColorLookRenderer : PostProcessEffectRenderer<ColorLook>
             return;
         }
         var sheet = context.propertySheets.Get(shader);
-        var properties = sheet.properties;
-        properties.SetFloat("_Exposure", MathF.Pow(2f, settings.postExposure.value));
-        properties.SetColor("_ColorFilter", settings.colorFilter.value);
-        properties.SetFloat("_Saturation", settings.saturation.value);
-        properties.SetFloat("_Contrast", settings.contrast.value);
+        var (multiply, grade) = settings.ShaderValues();
+        sheet.properties.SetVector(ColorLook.MultiplyName, multiply);
+        sheet.properties.SetVector(ColorLook.GradeName, grade);
         context.command.BlitFullscreenTriangle(context.source, context.destination, sheet, 0);
     }
 }

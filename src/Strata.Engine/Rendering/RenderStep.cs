@@ -6,9 +6,10 @@ namespace Strata.Engine;
 /// <item>the main camera's scene pass: into a pooled target with a sampleable depth buffer (and
 /// normals when the camera's flags or the stack's effects ask) when screen effects will run,
 /// straight to the screen when none will; the camera buffers are published as
-/// "_CameraDepthTexture" and "_CameraNormalsTexture";</item>
+/// "_CameraDepthTexture" and "_CameraDepthNormalsTexture" (see <see cref="DepthTextureMode"/>);</item>
 /// <item>the stack's before-transparent renderers, then the transparent part of the scene;</item>
-/// <item>the camera effects (<see cref="IImageEffect"/>) in component order;</item>
+/// <item>the camera effects (<see cref="IImageEffect"/>) in component order (the last may take
+/// over the stack's colour look, see <see cref="IAppliesColorLook"/>);</item>
 /// <item>the stack: before-stack renderers, built-in effects, after-stack renderers;</item>
 /// <item>the interface on top.</item>
 /// </list>
@@ -18,7 +19,7 @@ namespace Strata.Engine;
 internal sealed class RenderStep(Scene scene)
 {
     public const string DepthTextureName = "_CameraDepthTexture";
-    public const string NormalsTextureName = "_CameraNormalsTexture";
+    public const string DepthNormalsTextureName = "_CameraDepthNormalsTexture";
     /// <summary>(1, near plane, far plane, 1 / far plane) of the camera being drawn.</summary>
     public const string ProjectionParamsName = "_ProjectionParams";
     private const int SceneDepthBits = 24;
@@ -58,6 +59,7 @@ internal sealed class RenderStep(Scene scene)
         layer?.Blend();
         layer?.CollectRenderers(beforeTransparent: true, early);
         layer?.CollectRenderers(beforeTransparent: false, stack);
+        FoldColorLook(layer);
 
         bool screenEffects = graphics.SupportsImageEffects && graphics.SupportsRenderTextures;
         if (!screenEffects || early.Count + effects.Count + stack.Count == 0)
@@ -74,11 +76,11 @@ internal sealed class RenderStep(Scene scene)
         var globals = scene.Rendering.Globals;
         try
         {
+            // What depth-reading passes (and scene shaders packing depth) need to turn depth into distance.
+            globals.SetVector(ProjectionParamsName, new System.Numerics.Vector4(1f, camera.NearClipPlane, camera.FarClipPlane, 1f / camera.FarClipPlane));
             device.DrawScene(camera, target, ScenePart.Opaque);
             globals.SetTexture(DepthTextureName, target.DepthTexture);
-            globals.SetTexture(NormalsTextureName, target.NormalsTexture);
-            // What depth-reading passes need to turn depth back into distance.
-            globals.SetVector(ProjectionParamsName, new System.Numerics.Vector4(1f, camera.NearClipPlane, camera.FarClipPlane, 1f / camera.FarClipPlane));
+            globals.SetTexture(DepthNormalsTextureName, target.NormalsTexture);
             RenderBeforeTransparent(layer, camera, target);
             device.DrawScene(camera, target, ScenePart.Transparent);
 
@@ -99,9 +101,19 @@ internal sealed class RenderStep(Scene scene)
         finally
         {
             globals.SetTexture(DepthTextureName, null);
-            globals.SetTexture(NormalsTextureName, null);
+            globals.SetTexture(DepthNormalsTextureName, null);
             graphics.ReleaseTemporary(target);
         }
+    }
+
+    /// <summary>Hands the stack's colour look to the last camera effect when that is all the stack would do (see <see cref="IAppliesColorLook"/>).</summary>
+    private void FoldColorLook(PostProcessLayer? layer)
+    {
+        var globals = scene.Rendering.Globals;
+        bool fold = effects.Count > 0 && effects[^1] is IAppliesColorLook { AppliesColorLook: true }
+            && stack.Count == 1 && stack[0] is ColorLookRenderer;
+        ColorLook.Publish(globals, fold ? layer!.GetBlendedSettings<ColorLook>() : null);
+        if (fold) stack.Clear();
     }
 
     /// <summary>The effects that go between the opaque and the transparent scene write back into the scene target, which keeps the depth.</summary>

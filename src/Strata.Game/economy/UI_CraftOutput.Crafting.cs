@@ -53,7 +53,7 @@ public sealed partial class UI_CraftOutput
         var text = new StringBuilder(ChangeLan(item.type.ToString())).Append('\n');
         foreach (var effect in item.effects)
         {
-            text.AppendFormat(CultureInfo.InvariantCulture, "- {0}: +{1}\n", ChangeLan(effect.type.ToString()), effect.boostAmount.ToString("G7", CultureInfo.InvariantCulture));
+            text.AppendFormat(CultureInfo.InvariantCulture, "- {0}: +{1}\n", ChangeLan(effect.type.ToString()), DisplayNumber.Format(effect.boostAmount));
         }
         return text.ToString();
     }

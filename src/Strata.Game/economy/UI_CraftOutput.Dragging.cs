@@ -42,10 +42,20 @@ public sealed partial class UI_CraftOutput
         if (spriteDisplay is not null) spriteDisplay.Sprite = null;
         var spawnPoint = Vector3.Zero;
         var events = EventSystem.Current(Scene);
+        Miner? waiting = null;
         while (Input.PrimaryHeld)
         {
             await NextUpdate();
-            if (events?.IsPointerOverInterfaceObject() ?? false)
+            bool overInterface = events?.IsPointerOverInterfaceObject() ?? false;
+            // The miner under the carried item stands still, so the drop can land on it.
+            var under = overInterface ? MinerUnderPointer(events!) : null;
+            if (under != waiting)
+            {
+                if (waiting.Exists()) waiting!.WaitsForDrop = false;
+                if (under is not null) under.WaitsForDrop = true;
+                waiting = under;
+            }
+            if (overInterface)
             {
                 ShowDropper(false);
                 CursorManager.Instance?.ShowPinch(true, localData?.sprite);
@@ -55,6 +65,7 @@ public sealed partial class UI_CraftOutput
                 PreviewDrop(ref spawnPoint);
             }
         }
+        if (waiting.Exists()) waiting!.WaitsForDrop = false;
         Release(events, spawnPoint);
         isDragging = false;
         ShowDropper(false);

@@ -4,8 +4,9 @@ namespace Strata.Game;
 
 /// <summary>
 /// The crafting catalogue: pairs each recipe with one button of its container (child i with
-/// recipe i), unlocks a recipe the first time its price is covered, shows an unlocked recipe's
-/// name and description while the pointer is on its button, and hands a clicked one to the bench.
+/// recipe i), unlocks a recipe the first time its price is covered, shows a recipe's name, what
+/// it makes and its price while the pointer is on its button (a locked one, what unlocks it), and
+/// hands a clicked, unlocked one to the bench.
 /// </summary>
 public sealed class UI_Crafting : Component
 {
@@ -41,11 +42,15 @@ public sealed class UI_Crafting : Component
 
     private void ShowTooltip(Craftable recipe)
     {
-        if (recipe.isLocked) return;
         ToolTipRect?.GameObject.SetActive(true);
-        if (tooltipTitle is not null) tooltipTitle.Content = recipe.Name;
-        if (tooltipText is not null) tooltipText.Content = recipe.Description;
+        if (tooltipTitle is not null) tooltipTitle.Content = recipe.isLocked ? recipe.Name + "（未解锁）" : recipe.Name;
+        if (tooltipText is not null) tooltipText.Content = TooltipText(recipe);
     }
+
+    /// <summary>An unlocked recipe: what it makes and its price; a locked one: what unlocks it.</summary>
+    public static string TooltipText(Craftable recipe) => recipe.isLocked
+        ? $"第一次凑齐它的材料时解锁：\n{LootMaterial.Line(recipe.CraftRecipe)}"
+        : $"{recipe.Description}\n价格：{LootMaterial.Line(recipe.CraftRecipe)}";
 
     protected override void Update()
     {

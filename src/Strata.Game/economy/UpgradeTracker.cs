@@ -21,8 +21,8 @@ public sealed class UpgradeTracker
     public Button? btn;
     public string Name = "";
     public string Description = "";
-    /// <summary>How a level's value reads in the tooltip ("3.3 点", "每秒约 2 次"); the bare number when unset.</summary>
-    public Func<float, string>? ShowValue;
+    /// <summary>How a level (its index and value) reads in the tooltip ("3.3 点", "每秒约 2 次"); the bare value when unset.</summary>
+    public Func<int, float, string>? ShowValue;
     public List<UpgradeSection> upgrades = [];
     public AudioClip? hoverClip;
     public AudioClip? pressedClip;
@@ -75,23 +75,30 @@ public sealed class UpgradeTracker
         Button.Interactable = World.Money >= next.Cost;
     }
 
+    /// <summary>A click buys one level; a click with Shift held buys as many as the money covers.</summary>
+    private void Purchase()
+    {
+        if (World.Input.ShiftHeld) BuyAsMany();
+        else Buy();
+    }
+
     /// <summary>
     /// Buys the next level when the money covers it. A click can still arrive while the button is
     /// greyed out (it was pressed before the refresh), so this makes its own tests, MAX included.
     /// </summary>
-    private void Purchase()
+    public bool Buy()
     {
-        if (IsAtMax) return;
+        if (IsAtMax) return false;
         var world = World;
         var next = upgrades[currentLevel + 1];
-        if (world.Money < next.Cost) return;
+        if (world.Money < next.Cost) return false;
         currentLevel++;
         world.Spend(LootRange.Type.Money, next.Cost);
         ApplyLogic?.Invoke(next.NextValue);
         AudioManager.instance?.PlayUIClick();
 
         // The tooltip may be open over this button: show what the next click would buy.
-        SetText(toolTipDescription, Description);
+        SetText(toolTipDescription, TooltipDescription());
         if (IsAtMax)
         {
             SetText(toolTipTitle, MaxTitle());
@@ -102,6 +109,15 @@ public sealed class UpgradeTracker
             SetText(toolTipTitle, LevelTitle());
             SetText(toolTipCost, Price(upgrades[currentLevel + 1].Cost));
         }
+        return true;
+    }
+
+    /// <summary>Buys level after level while the money covers the next; returns how many were bought.</summary>
+    public int BuyAsMany()
+    {
+        int bought = 0;
+        while (Buy()) bought++;
+        return bought;
     }
 
     /// <summary>At MAX the tooltip keeps the level form and shows the last level's price.</summary>
@@ -109,11 +125,21 @@ public sealed class UpgradeTracker
     {
         toolTipRect?.GameObject.SetActive(true);
         SetText(toolTipTitle, LevelTitle());
-        SetText(toolTipDescription, Description);
+        SetText(toolTipDescription, TooltipDescription());
         int shown = currentLevel + 1 < upgrades.Count ? currentLevel + 1 : currentLevel;
         SetText(toolTipCost, Price(upgrades[shown].Cost));
         if (Button.IsInteractable) AudioManager.instance?.PlayUIHover();
     }
+
+    /// <summary>What the track does, then what it gives now and what the next level gives.</summary>
+    public string TooltipDescription()
+    {
+        string now = Show(currentLevel);
+        string change = IsAtMax ? $"当前 {now}（已满级）" : $"当前 {now} → 下一级 {Show(currentLevel + 1)}";
+        return Description + "\n" + change + (IsAtMax ? "" : "\nShift+点击：买到钱不够为止");
+    }
+
+    private string Show(int level) => ShowValue?.Invoke(level, upgrades[level].NextValue) ?? DisplayNumber.Format(upgrades[level].NextValue);
 
     private void HideTooltip() => toolTipRect?.GameObject.SetActive(false);
 

@@ -6,9 +6,10 @@ namespace Strata.Game;
 /// <summary>
 /// The drawn look: an edge image of the rendered scene, from the camera's depth (and normals),
 /// then the scene, the edges, a noise texture and the colours combined into the final image. The
-/// depth look changes <see cref="errorRange"/> as the shaft deepens.
+/// depth look changes <see cref="errorRange"/> as the shaft deepens. The composite also applies the
+/// post-processing stack's colour look when the render step hands it over.
 /// </summary>
-public sealed class PencilContour : PostEffectsBase, IImageEffect
+public sealed class PencilContour : PostEffectsBase, IImageEffect, IAppliesColorLook
 {
     /// <summary>The edge detector; its value is also the index of the shader pass that runs it.</summary>
     public enum EdgeDetectMode
@@ -46,6 +47,9 @@ public sealed class PencilContour : PostEffectsBase, IImageEffect
             return edgeDetectMaterial;
         }
     }
+
+    /// <summary>The composite applies the post-processing stack's colour look too, saving the stack a full-screen pass; a copy does not.</summary>
+    public bool AppliesColorLook => material is not null;
 
     /// <summary>Asks the camera for the buffers the current mode reads; requests are only ever added.</summary>
     public void SetCameraFlag()

@@ -72,12 +72,14 @@ public static class CraftingPanels
     /// <summary>Opens to the left of the catalogue, away from the pointer on the grid; it never takes the pointer.</summary>
     private static (RectTransform, Text, Text) Tooltip(Scene scene, RectTransform catalogue)
     {
-        var tooltip = InterfaceStyle.Rect(scene, "Tooltip", catalogue.Transform, new Vector2(0f, 1f), Vector2.One, new Vector2(-Gap, 0), new Vector2(320, 170));
+        const float width = 380f;
+        const float textHeight = 5 * 30f;
+        var tooltip = InterfaceStyle.Rect(scene, "Tooltip", catalogue.Transform, new Vector2(0f, 1f), Vector2.One, new Vector2(-Gap, 0), new Vector2(width, 62 + textHeight));
         var panel = InterfaceStyle.Panel(tooltip);
         panel.Color = TooltipFill;
         panel.RaycastTarget = false;
-        var title = InterfaceStyle.Rect(scene, "Name", tooltip.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(Padding, -10), new Vector2(320 - 2 * Padding, 36));
-        var text = InterfaceStyle.Rect(scene, "Description", tooltip.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(Padding, -50), new Vector2(320 - 2 * Padding, 110));
+        var title = InterfaceStyle.Rect(scene, "Name", tooltip.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(Padding, -10), new Vector2(width - 2 * Padding, 36));
+        var text = InterfaceStyle.Rect(scene, "Description", tooltip.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(Padding, -50), new Vector2(width - 2 * Padding, textHeight));
         return (tooltip,
             InterfaceStyle.Label(title, InterfaceStyle.LargeText, TextAnchor.MiddleLeft),
             InterfaceStyle.Label(text, InterfaceStyle.BodyText, TextAnchor.UpperLeft));

@@ -16,7 +16,7 @@ public static class GameInterface
         root.AddComponent<FUCK>().menuCG = root.AddComponent<CanvasGroup>();
 
         var bag = CounterBar.Create(scene, root.Transform, world);
-        UpgradePanels.Create(scene, root.Transform, content);
+        var (clicks, workers) = UpgradePanels.Create(scene, root.Transform, content);
         var collectionPoint = InterfaceStyle.Rect(scene, "Loot Target", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 10));
         collectionPoint.GameObject.AddComponent<CanvasPointMarker>().follow = bag;
 
@@ -29,6 +29,7 @@ public static class GameInterface
         loot.imagePrefab = InterfaceTemplates.LootIcon();
         loot.finalTarget = collectionPoint;
         CraftingPanels.Create(scene, root.Transform, world, content);
+        KeyHelp.Create(scene, root.Transform, world, clicks, workers);
 
         var indicator = scene.CreateObject("Click Indicator").AddComponent<UI_ClickIIndicator>();
         indicator.canvas = canvas;

@@ -10,7 +10,8 @@ public static class InterfaceStyle
     public static readonly Color PanelBorder = new(0.85f, 0.88f, 0.95f, 0.55f);
     public static readonly Color TextColor = new(0.97f, 0.97f, 0.95f);
 
-    public const float SmallText = 18f;
+    /// <summary>The smallest size: 14 pixels at 1280 x 720, the least that reads comfortably.</summary>
+    public const float SmallText = 21f;
     public const float BodyText = 22f;
     public const float LargeText = 28f;
     public const float TitleText = 44f;

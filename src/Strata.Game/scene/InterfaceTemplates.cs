@@ -11,13 +11,16 @@ public static class InterfaceTemplates
     {
         var go = scene.CreateObject("Damage Number");
         var rect = go.AddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(160, 48);
+        rect.SizeDelta = new Vector2(200, 60);
         var text = go.AddComponent<Text>();
-        text.FontSize = 34f;
+        text.FontSize = 42f;
         text.Color = new Color(1f, 0.96f, 0.82f);
         text.OutlineWidth = 3f;
         text.OutlineColor = new Color(0.08f, 0.05f, 0.04f, 0.95f);
-        go.AddComponent<UIAnimateText>();
+        var motion = go.AddComponent<UIAnimateText>();
+        // A hop that comes back down to its start just as the number fades: it never sinks below
+        // where it began, so a click's number stays clear of the cursor under it.
+        (motion.bopForce, motion.gravity, motion.randomHorizontalSpeed) = (80f, -80f, 30f);
         return go;
     });
 

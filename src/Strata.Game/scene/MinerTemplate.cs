@@ -12,7 +12,8 @@ public static class MinerTemplate
 {
     /// <summary>Half the collider's height: a miner standing on a block has its centre just under one unit above the block's.</summary>
     private const float HalfHeight = 0.48f;
-    private const float PixelsPerUnit = 32f;
+    /// <summary>The 24 x 32 pixel figure stands about 1.45 blocks tall: big enough to aim a dragged item at.</summary>
+    private const float PixelsPerUnit = 22f;
 
     public static ObjectTemplate Create(GameContent content) => new("Miner", scene =>
     {
@@ -26,6 +27,15 @@ public static class MinerTemplate
         var collider = root.AddComponent<CapsuleCollider>();
         collider.Radius = 0.22f;
         collider.Height = HalfHeight * 2f;
+
+        // What a dragged item is aimed at: the whole figure, not just the narrow body that walks.
+        var aim = scene.CreateObject("Aim Area", root.Transform);
+        aim.Tag = Miner.MinerTag;
+        aim.Layer = PhysicsLayers.Miners;
+        var area = aim.AddComponent<BoxCollider>();
+        area.IsTrigger = true;
+        area.Size = new Vector3(24f / PixelsPerUnit, 32f / PixelsPerUnit, 24f / PixelsPerUnit);
+        aim.Transform.LocalPosition = new Vector3(0f, -HalfHeight + 16f / PixelsPerUnit, 0f);
 
         var figure = scene.CreateObject("Body", root.Transform);
         figure.Transform.LocalPosition = new Vector3(0f, -HalfHeight, 0f);

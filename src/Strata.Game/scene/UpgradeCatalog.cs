@@ -10,14 +10,14 @@ namespace Strata.Game;
 public static class UpgradeCatalog
 {
     public static void ClickDamage(UpgradeTracker track) => Fill(track, "点击伤害", "每次点击对方块造成的伤害。",
-        v => Number(v) + " 点", Levels(8, 1.6f, 18, 2f, i => Round(2f * MathF.Pow(1.3f, i))));
+        (_, v) => Number(v) + " 点", Levels(8, 1.6f, 18, 2f, i => Round(2f * MathF.Pow(1.3f, i))));
 
     /// <summary>A value v clicks once, then waits 0.5 / v seconds: about 2v clicks a second.</summary>
     public static void AutoClick(UpgradeTracker track) => Fill(track, "自动点击", "指针停在方块上时自动敲击。",
-        v => v <= 0f ? "关闭" : $"每秒约 {Number(2f * v)} 次", Levels(40, 1.8f, 12, 0f, i => 0.25f * i));
+        (_, v) => v <= 0f ? "关闭" : $"每秒约 {Number(2f * v)} 次", Levels(40, 1.8f, 12, 0f, i => 0.25f * i));
 
-    public static void ClickMultiplier(UpgradeTracker track) => Fill(track, "伤害倍率", "点击伤害乘以这个倍率，自动点击也一样。",
-        v => "×" + Number(v), Levels(80, 1.85f, 10, 1f, i => 1f + 0.25f * i));
+    public static void ClickMultiplier(UpgradeTracker track) => Fill(track, "伤害倍率", "点击伤害乘以这个倍率，\n自动点击也一样。",
+        (_, v) => "×" + Number(v), Levels(80, 1.85f, 10, 1f, i => 1f + 0.25f * i));
 
     /// <summary>
     /// Reference pixels between the pointer and a block's centre. The start is a little under the
@@ -25,24 +25,24 @@ public static class UpgradeCatalog
     /// stays under twice that, so a click still lands on that block or a neighbour.
     /// </summary>
     public static void ClickRadius(UpgradeTracker track) => Fill(track, "拾取范围",
-        "指针离方块多远仍能选中它。范围越大，越不必对准，停着的指针也能自动敲到旁边的方块。",
-        v => Number(v) + " 像素", [(0, 30f), (15, 36f), (33, 42f), (70, 48f), (150, 56f), (330, 64f)]);
+        "指针离方块多远仍能选中它。\n范围越大越不必对准，\n停着的指针也能敲到旁边的方块。",
+        (_, v) => Number(v) + " 像素", [(0, 30f), (15, 36f), (33, 42f), (70, 48f), (150, 56f), (330, 64f)]);
 
     /// <summary>Every paid level hires one miner; level 0 hires nobody.</summary>
-    public static void Hire(UpgradeTracker track) => Fill(track, "雇佣矿工", "雇佣一名矿工，他会自己挖掘顶层的方块。",
-        v => v <= 0f ? "无人" : "再来一名", Levels(20, 1.37f, 20, 0f, _ => 1f));
+    public static void Hire(UpgradeTracker track) => Fill(track, "雇佣矿工", "雇佣一名矿工，\n他会自己挖掘顶层的方块。",
+        (level, _) => level + " 名矿工", Levels(20, 1.37f, 20, 0f, _ => 1f));
 
     /// <summary>Added to every miner's base attack of 2.</summary>
     public static void WorkerAttack(UpgradeTracker track) => Fill(track, "矿工力量", "所有矿工每一镐额外造成的伤害。",
-        v => "+" + Number(v) + " 点", Levels(30, 1.6f, 16, 0f, i => Round(MathF.Pow(1.4f, i - 1))));
+        (_, v) => "+" + Number(v) + " 点", Levels(30, 1.6f, 16, 0f, i => Round(MathF.Pow(1.4f, i - 1))));
 
     /// <summary>Added to every miner's base walking speed of 3.</summary>
-    public static void WorkerSpeed(UpgradeTracker track) => Fill(track, "矿工速度", "所有矿工走得更快，更早赶到下一个方块。",
-        v => "+" + Number(v), Levels(30, 2f, 6, 0f, i => 0.4f * i));
+    public static void WorkerSpeed(UpgradeTracker track) => Fill(track, "矿工速度", "所有矿工走得更快，\n更早赶到下一个方块。",
+        (_, v) => "+" + Number(v), Levels(30, 2f, 6, 0f, i => 0.4f * i));
 
     /// <summary>Added to every miner's base rate of 1 (a rest of 2 / rate seconds after each hit).</summary>
     public static void WorkerInterval(UpgradeTracker track) => Fill(track, "挖掘频率", "所有矿工两镐之间休息得更短。",
-        v => "+" + Number(v), Levels(40, 1.75f, 10, 0f, i => 0.3f * i));
+        (_, v) => "+" + Number(v), Levels(40, 1.75f, 10, 0f, i => 0.3f * i));
 
     /// <summary>Level 0 at <paramref name="start"/>, then <paramref name="count"/> levels whose prices grow by <paramref name="growth"/>.</summary>
     private static (int Cost, float Value)[] Levels(float firstCost, float growth, int count, float start, Func<int, float> value) =>
@@ -66,7 +66,7 @@ public static class UpgradeCatalog
 
     private static string Number(float v) => DisplayNumber.Format(v);
 
-    private static void Fill(UpgradeTracker track, string name, string description, Func<float, string> show, (int Cost, float Value)[] levels)
+    private static void Fill(UpgradeTracker track, string name, string description, Func<int, float, string> show, (int Cost, float Value)[] levels)
     {
         track.Name = name;
         track.Description = description;

@@ -26,9 +26,10 @@ public static class UpgradePanels
 
     private static readonly Color ButtonFill = new(0.17f, 0.19f, 0.26f, 0.95f);
     private static readonly Color PriceColor = new(1f, 0.84f, 0.36f);
+    private static readonly Color KeyColor = new(0.7f, 0.74f, 0.82f, 0.8f);
     private static readonly Color CoverFill = new(0.04f, 0.045f, 0.07f, 0.93f);
 
-    public static void Create(Scene scene, Transform canvas, GameContent content)
+    public static (UI_UpgradeMenu Clicks, UI_MinerUpgradeMenu Workers) Create(Scene scene, Transform canvas, GameContent content)
     {
         var column = InterfaceStyle.Rect(scene, "Upgrade Menus", canvas, new Vector2(0f, 1f), new Vector2(0f, 1f),
             new Vector2(ColumnLeft, -ColumnTop), new Vector2(Width, 2 * MenuHeight + MenuGap));
@@ -50,6 +51,7 @@ public static class UpgradePanels
 
         clicks.Validate();
         workers.Validate();
+        return (clicks, workers);
     }
 
     private static T Menu<T>(Scene scene, RectTransform column, string name, string heading, float top, GameContent content, out RectTransform panel)
@@ -68,6 +70,7 @@ public static class UpgradePanels
     /// <summary>A track's button: icon, title line (label 0) and price line (label 1), filled with its data.</summary>
     private static void Track(Scene scene, RectTransform panel, int slot, UpgradeTracker track, Action<UpgradeTracker> data, Sprite icon, Color iconTint)
     {
+        int key = (panel.GameObject.Name == "Worker Menu" ? 4 : 0) + slot + 1;
         data(track);
         var rect = InterfaceStyle.Rect(scene, track.Name, panel.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f),
             new Vector2(Padding, -ButtonTop(slot)), new Vector2(Width - 2 * Padding, ButtonHeight));
@@ -79,17 +82,24 @@ public static class UpgradePanels
         var button = rect.GameObject.AddComponent<Button>();
         button.HighlightedColor = new Color(1.45f, 1.45f, 1.45f);
         button.PressedColor = new Color(0.7f, 0.7f, 0.7f);
-        button.DisabledColor = new Color(0.7f, 0.7f, 0.7f, 0.6f);
+        button.DisabledColor = new Color(0.5f, 0.5f, 0.55f, 0.85f);
 
         var picture = InterfaceStyle.Rect(scene, "Icon", rect.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(11, 0), new Vector2(IconSize, IconSize));
-        InterfaceStyle.Picture(picture, icon).Color = iconTint;
+        var iconImage = InterfaceStyle.Picture(picture, icon);
+        iconImage.Color = iconTint;
 
         float textWidth = Width - 2 * Padding - TextLeft - 10;
         var title = InterfaceStyle.Rect(scene, "Title", rect.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(TextLeft, -5), new Vector2(textWidth, 36));
-        InterfaceStyle.Label(title, InterfaceStyle.LargeText, TextAnchor.MiddleLeft);
+        var titleText = InterfaceStyle.Label(title, InterfaceStyle.LargeText, TextAnchor.MiddleLeft);
         var price = InterfaceStyle.Rect(scene, "Price", rect.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(TextLeft, -42), new Vector2(textWidth, 28));
-        InterfaceStyle.Label(price, InterfaceStyle.BodyText, TextAnchor.MiddleLeft).Color = PriceColor;
+        var priceText = InterfaceStyle.Label(price, InterfaceStyle.BodyText, TextAnchor.MiddleLeft);
+        priceText.Color = PriceColor;
+        // The number key that buys this track, in the button's corner (after the two lines the track writes).
+        var hotkey = InterfaceStyle.Rect(scene, "Key", rect.Transform, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-10, 6), new Vector2(30, 28));
+        InterfaceStyle.Label(hotkey, InterfaceStyle.SmallText, TextAnchor.MiddleRight, key.ToString(System.Globalization.CultureInfo.InvariantCulture)).Color = KeyColor;
 
+        var look = rect.GameObject.AddComponent<AffordanceLook>();
+        (look.button, look.fill, look.title, look.price, look.icon) = (button, fill, titleText, priceText, iconImage);
         track.btn = button;
     }
 
@@ -113,8 +123,9 @@ public static class UpgradePanels
     /// <summary>Opens to the right of the column, level with the top of its menu, away from the pointer; hidden until a hover.</summary>
     private static void Tooltip(Scene scene, RectTransform panel, UpgradeMenu menu)
     {
-        const float width = 400f;
-        var rect = InterfaceStyle.Rect(scene, "Tooltip", panel.Transform, new Vector2(1f, 1f), new Vector2(0f, 1f), new Vector2(MenuGap, 0), new Vector2(width, 170));
+        const float width = 420f;
+        const float descriptionHeight = 5 * 30f;
+        var rect = InterfaceStyle.Rect(scene, "Tooltip", panel.Transform, new Vector2(1f, 1f), new Vector2(0f, 1f), new Vector2(MenuGap, 0), new Vector2(width, 96 + descriptionHeight));
         InterfaceStyle.Panel(rect).RaycastTarget = false;
         float inner = width - 32;
         var title = InterfaceStyle.Rect(scene, "Title", rect.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(16, -10), new Vector2(inner, 38));
@@ -122,7 +133,7 @@ public static class UpgradePanels
         var cost = InterfaceStyle.Rect(scene, "Price", rect.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(16, -48), new Vector2(inner, 30));
         menu.toolTipCost = InterfaceStyle.Label(cost, InterfaceStyle.BodyText, TextAnchor.MiddleLeft);
         menu.toolTipCost.Color = PriceColor;
-        var description = InterfaceStyle.Rect(scene, "Description", rect.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(16, -86), new Vector2(inner, 72));
+        var description = InterfaceStyle.Rect(scene, "Description", rect.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(16, -86), new Vector2(inner, descriptionHeight));
         menu.toolTipDescription = InterfaceStyle.Label(description, InterfaceStyle.BodyText, TextAnchor.UpperLeft);
         menu.toolTipRect = rect;
         rect.GameObject.SetActive(false);

@@ -12,6 +12,9 @@ public sealed partial class Miner
     /// </summary>
     private const float LostDepth = 20f;
 
+    /// <summary>A miner stands on blocks: not on another miner (they pass through each other), nor on its own aiming area, nor on items.</summary>
+    private static readonly int GroundLayers = LayerMask.DefaultRaycastLayers & ~LayerMask.GetMask(PhysicsLayers.Miners, PhysicsLayers.Items);
+
     /// <summary>Times this miner was found lost below the camera and put back.</summary>
     public int TimesPutBack { get; private set; }
 
@@ -26,7 +29,7 @@ public sealed partial class Miner
                 Respawn();
             }
             var down = new Ray(Transform.Position, -Vector3.UnitY);
-            if (Physics.Raycast(down, out _, 0.5f))
+            if (Physics.Raycast(down, out _, 0.5f, GroundLayers))
             {
                 if (currentState == State.FALLING) currentState = State.IDLE;
             }

@@ -18,6 +18,9 @@ public sealed partial class Miner
     /// <summary>What the obstacle probe sees: blocks and walls, not the crafted items miners walk through, nor other miners.</summary>
     private static readonly int ObstacleLayers = LayerMask.DefaultRaycastLayers & ~LayerMask.GetMask(PhysicsLayers.Items, PhysicsLayers.Miners);
 
+    /// <summary>How far above the miner's centre its damage number starts, in world units.</summary>
+    private const float NumberAboveHead = 1.1f;
+
     private float closestSoFar = float.MaxValue;
     private double lastProgressSeconds;
 
@@ -65,6 +68,13 @@ public sealed partial class Miner
         bool fetching = targetItem.Exists();
         if ((!fetching && d > 0.1f) || (fetching && d > 0.5f))
         {
+            if (WaitsForDrop)
+            {
+                lastProgressSeconds = Time.TimeSeconds; // standing still for the player is no blocked way
+                currentState = State.IDLE;
+                await NextUpdate();
+                return;
+            }
             if (GivesUp(d))
             {
                 Release();
@@ -124,8 +134,9 @@ public sealed partial class Miner
         world.Damage.Deal(data, damage, byMiner: true);
         if (Scene.Rendering.MainCamera is { } camera)
         {
-            var screen = camera.WorldToScreenPoint(Transform.Position);
-            world.ShowDamageNumber(new Vector2(screen.X, screen.Y), damage);
+            // Over the miner's head rather than on its body, where the figure would hide it.
+            var screen = camera.WorldToScreenPoint(Transform.Position + new Vector3(0f, NumberAboveHead, 0f));
+            world.ShowDamageNumber(new Vector2(screen.X, screen.Y), damage, DamageSource.Miner);
         }
         currentState = State.IDLE;
         await Delay(2.0 / Math.Max(GetAttackInterval, SlowestAttackInterval) * 1000.0);

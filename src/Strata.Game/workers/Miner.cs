@@ -35,6 +35,9 @@ public sealed partial class Miner : Component
     public float Surviability = 1f;
     public float attackAnimationWaitTime = 1f;
 
+    /// <summary>An item is being carried over this miner: it stops walking so the drop can land on it.</summary>
+    public bool WaitsForDrop { get; set; }
+
     public WorldRendering world => WorldRendering.instance ?? throw new InvalidOperationException("A miner needs the world.");
 
     private Rigidbody? body;

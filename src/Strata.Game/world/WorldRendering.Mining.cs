@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Strata.Engine;
 
@@ -81,19 +80,34 @@ public sealed partial class WorldRendering
             return Task.CompletedTask;
         }
         Damage.Deal(block, mouseUpgrades.AttackPower * mouseUpgrades.ClickMultiplier, byMiner: false);
-        ShowDamageNumber(Input.PointerPosition, mouseUpgrades.AttackPower * mouseUpgrades.ClickMultiplier);
+        ShowDamageNumber(Input.PointerPosition, mouseUpgrades.AttackPower * mouseUpgrades.ClickMultiplier, DamageSource.Player);
         return Task.CompletedTask;
     }
 
-    /// <summary>Pops a damage number at a screen point on the game canvas.</summary>
-    public void ShowDamageNumber(Vector2 screenPoint, float damage)
+    /// <summary>Canvas units from the pointer up to a click's damage number: the cursor ring's radius plus half the number's height.</summary>
+    public const float ClickNumberLift = 20f + 30f;
+
+    /// <summary>
+    /// Pops a damage number at a screen point on the game canvas, coloured by who dealt it. A click's
+    /// number starts above the cursor ring, and since numbers never sink below their start it stays
+    /// clear of the ring.
+    /// </summary>
+    public void ShowDamageNumber(Vector2 screenPoint, float damage, DamageSource source)
     {
         if (dmgText is null || gameCanvas is not { } canvas || canvas.GetComponent<RectTransform>() is not { } canvasRect) return;
         if (!canvasRect.ScreenPointToLocalPoint(screenPoint, out var local)) return;
         var number = Scene.Instantiate(dmgText, canvas.Transform);
-        number.GetComponent<RectTransform>()!.AnchoredPosition = local;
-        if (number.GetComponentInChildren<Text>() is { } label) label.Content = damage.ToString("G7", CultureInfo.InvariantCulture);
+        number.GetComponent<RectTransform>()!.AnchoredPosition = local + (source == DamageSource.Player ? new Vector2(0f, ClickNumberLift) : Vector2.Zero);
+        if (number.GetComponentInChildren<Text>() is { } label)
+        {
+            label.Content = DisplayNumber.Format(damage);
+            label.Color = source == DamageSource.Player ? PlayerDamageColor : MinerDamageColor;
+        }
     }
+
+    /// <summary>Warm gold for the player's hits, mint green for the miners'; both read over sky and stone.</summary>
+    public static readonly Color PlayerDamageColor = new(1f, 0.9f, 0.45f);
+    public static readonly Color MinerDamageColor = new(0.55f, 1f, 0.7f);
 
     /// <summary>The automatic click: one hit, then a wait of 0.5 / AutoClickPower seconds, for the whole game.</summary>
     public async Task AutoClick()

@@ -303,6 +303,33 @@ public class CraftBenchTests
     }
 
     [Fact]
+    public void AMinerStopsWalkingWhileTheItemIsHeldOverItAndWalksOnAfterwards()
+    {
+        var game = FreePickaxe();
+        var miner = LandedMiner(game);
+        game.Make(Slot);
+        Assert.True(game.Host.StepUntil(() => miner.currentState == Miner.State.WALK, 600));
+
+        game.Host.Input.MovePointer(game.ItemSpot);
+        game.Host.Input.PressPrimary();
+        game.Host.Step();
+        var held = new List<System.Numerics.Vector3>();
+        for (int i = 0; i < 60; i++)
+        {
+            game.Host.Input.MovePointer(game.ScreenOf(miner.Transform.Position + new Vector3(0f, 0.2f, 0f)));
+            game.Host.Step();
+            held.Add(miner.Transform.Position);
+        }
+        Assert.True(miner.WaitsForDrop);
+        Assert.True(Vector3.Distance(held[10], held[^1]) < 0.05f, $"the miner walked from {held[10]} to {held[^1]} under the item");
+
+        game.Host.Input.MovePointer(CraftingGame.Centre(game.Catalogue));
+        game.Host.Input.ReleasePrimary();
+        game.Host.Step(2);
+        Assert.False(miner.WaitsForDrop);
+    }
+
+    [Fact]
     public void AMinerInFrontOfABlockCountsAsUnderThePointerYetTheBlockCanStillBeClicked()
     {
         var game = new CraftingGame();

@@ -77,7 +77,8 @@ public class CraftingTests
         game.Host.Step();
         Assert.True(game.TooltipShown);
         Assert.Equal(recipe.Name, game.Catalogue.tooltipTitle!.Content);
-        Assert.Equal(recipe.Description, game.Catalogue.tooltipText!.Content);
+        Assert.Equal(UI_Crafting.TooltipText(recipe), game.Catalogue.tooltipText!.Content);
+        Assert.Contains("价格：", game.Catalogue.tooltipText.Content);
 
         game.Pick(Slot);
         Assert.Same(recipe, game.Bench.Recipe);
@@ -88,21 +89,21 @@ public class CraftingTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void OnlyAnUnlockedRecipeShowsItsTooltipAndAnswersClicksAndLeavingHidesTheTooltip(bool locked)
+    public void ARecipesTooltipSaysWhatItMakesAndCostsOrWhatUnlocksItAndOnlyAnUnlockedOneAnswersClicks(bool locked)
     {
-        var game = new CraftingGame(recipes => recipes[Slot].CraftRecipe = CraftingGame.Price(locked ? "Rare:5" : ""));
+        var game = new CraftingGame(recipes => recipes[Slot].CraftRecipe = CraftingGame.Price(locked ? "Rare:5" : "Money:0"));
         var button = CraftingGame.Centre(game.Button(Slot));
 
         game.Host.Input.MovePointer(button);
         game.Host.Step();
-        Assert.Equal(!locked, game.TooltipShown);
+        Assert.True(game.TooltipShown);
+        var recipe = game.Recipe(Slot);
+        Assert.Equal(locked ? recipe.Name + "（未解锁）" : recipe.Name, game.Catalogue.tooltipTitle!.Content);
+        Assert.Equal(locked ? "第一次凑齐它的材料时解锁：\n珍品 5" : recipe.Description + "\n价格：钱币 0", game.Catalogue.tooltipText!.Content);
 
         game.Pick(Slot);
-        Assert.Equal(locked ? null : game.Recipe(Slot), game.Bench.Recipe);
+        Assert.Equal(locked ? null : recipe, game.Bench.Recipe);
 
-        game.Host.Input.MovePointer(CraftingGame.Centre(game.Button(Slot + 1)));
-        game.Host.Step();
-        Assert.False(game.TooltipShown);
         game.Host.Input.MovePointer(new Vector2(640, 360));
         game.Host.Step();
         Assert.False(game.TooltipShown);

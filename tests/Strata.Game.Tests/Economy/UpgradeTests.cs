@@ -196,7 +196,8 @@ public class UpgradeTests
         Press(game, auto);
 
         Assert.Equal((true, "自动点击 (MAX)", ""), atPurchase);
-        Assert.Equal(auto.Description, auto.toolTipDescription!.Content);
+        Assert.Equal(auto.TooltipDescription(), auto.toolTipDescription!.Content);
+        Assert.EndsWith("（已满级）", auto.toolTipDescription.Content);
         Assert.Equal(("自动点击 (MAX)", ""), Shown(auto));
     }
 
@@ -236,7 +237,7 @@ public class UpgradeTests
         Hover(game, attack);
 
         Assert.Equal((true, "点击伤害 lv.1", "$8"), Tooltip(attack));
-        Assert.Equal(attack.Description, attack.toolTipDescription!.Content);
+        Assert.Equal(attack.Description + "\n当前 2 点 → 下一级 2.6 点\nShift+点击：买到钱不够为止", attack.toolTipDescription!.Content);
         Assert.Equal(sounds, HoverSounds(game));
         Assert.False(attack.toolTipRect!.ScreenRect.Contains(game.Host.Input.Pointer));
 
@@ -302,6 +303,65 @@ public class UpgradeTests
         foreach (var miner in game.World.Miners.ToList()) game.Host.Scene.Destroy(miner.GameObject);
         game.Host.Step(2);
         Assert.True(workers.lockHack.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void AShiftClickBuysAsManyLevelsAsTheMoneyCovers()
+    {
+        var game = WithLevels(g => ClickTrack(g, m => m.MouseAttackUpgrades), (0, 2f), (10, 3f), (20, 4f), (40, 5f), (80, 6f));
+        var attack = Clicks(game).MouseAttackUpgrades;
+        Give(game, 75);
+
+        game.Host.Input.HoldShift();
+        Press(game, attack);
+
+        Assert.Equal((3, 5), (attack.CurrentLevel, game.World.Money));
+        Assert.Equal(5f, game.World.mouseUpgrades.AttackPower);
+    }
+
+    [Fact]
+    public void TheNumberKeysBuyTheTracksInTheirOnScreenOrderShiftBuysAsManyAndCoveredTracksStayShut()
+    {
+        var game = new TestGame();
+        var (clicks, workers) = (Clicks(game), Workers(game));
+        Give(game, 5000);
+        UpgradeTracker[] onScreen = [.. clicks.AllTracks, .. workers.AllTracks];
+        Assert.True(onScreen.Select(t => t.btn!.GetComponent<RectTransform>()!.ScreenRect.Y).Take(4).Zip(onScreen.Skip(1).Take(3).Select(t => t.btn!.GetComponent<RectTransform>()!.ScreenRect.Y), (a, b) => a > b).All(x => x));
+
+        game.Host.Input.PressKey(Key.Digit6); // under the lock cover: no miner yet
+        game.Host.Step();
+        Assert.Equal(0, workers.WorkerGlobalAttack.CurrentLevel);
+
+        Key[] digits = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8];
+        foreach (var digit in digits)
+        {
+            game.Host.Input.PressKey(digit);
+            game.Host.Step();
+        }
+        Assert.All(onScreen, t => Assert.Equal(1, t.CurrentLevel));
+
+        int money = game.World.Money;
+        game.Host.Input.HoldShift();
+        game.Host.Input.PressKey(Key.Digit4);
+        game.Host.Step();
+        Assert.True(clicks.MouseRadiusUpgrades.IsAtMax || game.World.Money < clicks.MouseRadiusUpgrades.upgrades[clicks.MouseRadiusUpgrades.CurrentLevel + 1].Cost);
+        Assert.True(clicks.MouseRadiusUpgrades.CurrentLevel > 2 && game.World.Money < money);
+    }
+
+    [Fact]
+    public void HOrF1ShowsAndHidesTheKeyHelp()
+    {
+        var game = new TestGame();
+        var help = game.Host.Scene.FindObjectOfType<KeyCommands>()!.help!;
+        Assert.False(help.ActiveSelf);
+
+        game.Host.Input.PressKey(Key.H);
+        game.Host.Step();
+        Assert.True(help.ActiveSelf);
+
+        game.Host.Input.PressKey(Key.F1);
+        game.Host.Step();
+        Assert.False(help.ActiveSelf);
     }
 
     [Fact]

@@ -45,14 +45,14 @@ public class AutoPlayTests
     {
         var game = new TestGame(TestGame.With(c => TestGame.Type(c, 0, 3, health: 1000f)) with { Size = 1 });
         var miner = game.World.SpawnMiner()!;
-        miner.attackAnimationWaitTime = 1e6f; // winds up for ever: swinging, never hitting
+        Assert.True(game.Host.StepUntil(() => miner.GetComponent<Rigidbody>()!.IsGrounded, 600));
+        game.Host.Step(30);
+        miner.attackAnimationWaitTime = 1e6f; // from its next swing on it winds up for ever, never hitting
         Assert.True(game.Host.StepUntil(() => miner.currentState == Miner.State.MINING, 600));
         game.Game.AddAutoPlayer(game.Host.Input);
-        var block = game.World.layers[0]![0, 0]!;
-
         game.Host.StepSeconds(1f);
 
-        Assert.True(block.Health < block.StartHealth, "the player waited beside the only block left");
+        Assert.True(game.World.Damage.ByPlayer > 0, "the player waited beside the only block left");
     }
 
     [Fact]

@@ -7,15 +7,20 @@ public class DamageNumberTests
 {
     private const float Dt = HeadlessHost.DefaultStepSeconds;
 
-    /// <summary>Pops numbers the way a hit does, between frames; they start animating at the next step.</summary>
+    /// <summary>
+    /// Pops numbers the way a miner's hit does, between frames; they start animating at the next step.
+    /// They get the component's construction values, which the motion below is written against.
+    /// </summary>
     private static List<UIAnimateText> Pop(TestGame game, int count = 1, Vector2? screen = null)
     {
         var before = game.Host.Scene.FindObjectsOfType<UIAnimateText>();
         game.Host.Scene.Invoke(() =>
         {
-            for (int i = 0; i < count; i++) game.World.ShowDamageNumber(screen ?? new Vector2(500, 300), 5f);
+            for (int i = 0; i < count; i++) game.World.ShowDamageNumber(screen ?? new Vector2(500, 300), 5f, DamageSource.Miner);
         });
-        return [.. game.Host.Scene.FindObjectsOfType<UIAnimateText>().Except(before)];
+        var popped = game.Host.Scene.FindObjectsOfType<UIAnimateText>().Except(before).ToList();
+        foreach (var n in popped) (n.bopForce, n.gravity, n.randomHorizontalSpeed) = (50f, -100f, 20f);
+        return popped;
     }
 
     private static Vector2 Position(UIAnimateText number) => number.GetComponent<RectTransform>()!.AnchoredPosition;
@@ -125,5 +130,26 @@ public class DamageNumberTests
         Assert.True(number.GameObject.Exists());
         game.Host.StepSeconds(0.1f);
         Assert.False(number.GameObject.Exists());
+    }
+
+    [Fact]
+    public void AClicksNumberIsGoldAndStaysClearAboveTheCursorRingWhileAMinersIsGreen()
+    {
+        var game = new TestGame(TestGame.With(c => TestGame.Type(c, 0, 3, health: 1000f)) with { Size = 1 });
+        var pointer = game.ScreenOf(game.Block(0, 0, 0));
+        game.ClickAt(pointer);
+        var number = game.Host.Scene.FindObjectOfType<UIAnimateText>()!;
+        var ring = game.Host.Scene.FindObjectOfType<CursorManager>()!.rectTransform!;
+        Assert.Equal(WorldRendering.PlayerDamageColor.R, number.GetComponent<Text>()!.Color.R);
+
+        while (number.GameObject.Exists())
+        {
+            var rect = number.GetComponent<RectTransform>()!.ScreenRect;
+            Assert.True(rect.Y > ring.ScreenRect.Y + ring.ScreenRect.Height - 0.5f, $"the number's bottom {rect.Y} reaches into the ring (top {ring.ScreenRect.Y + ring.ScreenRect.Height})");
+            game.Host.Step();
+        }
+
+        var minerNumber = Pop(game).Single();
+        Assert.Equal(WorldRendering.MinerDamageColor, minerNumber.GetComponent<Text>()!.Color);
     }
 }

@@ -13,7 +13,7 @@ internal enum VertexInput
 
 /// <summary>
 /// The game's shaders built by name, one program per pass, and this backend's own programs
-/// (a plain copy, and sprites). A shader is built when the engine first finds it; the programs
+/// (a plain copy, and unlit meshes). A shader is built when the engine first finds it; the programs
 /// live until the device goes. Sources get the <c>#version</c> line here.
 /// </summary>
 internal sealed class ShaderPrograms : IDisposable
@@ -25,14 +25,11 @@ internal sealed class ShaderPrograms : IDisposable
     public ShaderPrograms()
     {
         Copy = Own("fullscreen.vert.glsl", "copy.frag.glsl");
-        Sprite = Own(null, "sprite.frag.glsl");
         Unlit = Own("mesh.vert.glsl", "unlit.frag.glsl");
     }
 
     /// <summary>Draws a texture unchanged (a blit without a material).</summary>
     public ShaderProgram Copy { get; }
-    /// <summary>Sprites and other blended quads: texture times vertex colour, facing the camera in the normals buffer.</summary>
-    public ShaderProgram Sprite { get; }
     /// <summary>Meshes whose material names no shader that can be built: texture times colour.</summary>
     public ShaderProgram Unlit { get; }
 
@@ -100,7 +97,6 @@ internal sealed class ShaderPrograms : IDisposable
         foreach (var program in built.Values.SelectMany(p => p)) program.Dispose();
         built.Clear();
         Copy.Dispose();
-        Sprite.Dispose();
         Unlit.Dispose();
     }
 }

@@ -19,7 +19,7 @@ internal sealed class OutlinePass(MeshTools tools) : IDisposable
     private readonly List<MeshRenderer> renderers = [];
     private readonly Material rim = new(MeshOutline.ShaderName);
 
-    public void Draw(Scene scene, IMeshDrawer drawer, in DrawValues draw)
+    public void Draw(Scene scene, IMeshDrawer drawer, in DrawValues draw, bool depthNormals)
     {
         var world = scene.Rendering;
         if (world.Outlines.Count == 0) return;
@@ -35,12 +35,15 @@ internal sealed class OutlinePass(MeshTools tools) : IDisposable
             rim.SetFloat("_OutlineWidth", Math.Max(outline.OutlineWidth, MinimumWidthPixels));
             Rlgl.DisableBackfaceCulling(); // a face seen edge-on still grows into view
             Rlgl.DisableDepthMask();
+            // The rim is an overlay: it leaves the depth-normals buffer to the meshes.
+            if (depthNormals) Rlgl.ActiveDrawBuffers(1);
             foreach (var r in renderers)
             {
                 rim.SetVector("_MeshCentre", new Vector4(centres.Of(r.Mesh), 1f));
                 var program = tools.Programs.Prepare(scene, rim, draw, tools.Textures);
                 tools.Material.Draw(meshes.Get(r.Mesh).Gpu, program, GpuTextures.White, outline.OutlineColor, r.Transform.LocalToWorldMatrix.ToRaylib());
             }
+            if (depthNormals) Rlgl.ActiveDrawBuffers(2);
             Rlgl.EnableBackfaceCulling();
             foreach (var r in renderers) drawer.DrawOne(scene, r, draw);
             Rlgl.EnableDepthMask();

@@ -7,13 +7,14 @@ namespace Strata.Engine.RaylibBackend;
 /// World sprites as camera-facing pictures standing on their pivot (bottom centre), or lying flat
 /// on the ground around it; alpha-blended over the opaque scene, back to front.
 /// </summary>
-internal sealed class SpritePass(ShaderProgram program)
+internal sealed class SpritePass
 {
     // Lifts flat sprites off the surface they lie on so they do not flicker into it.
     private const float FlatLift = 0.01f;
     private readonly List<(float GroupDepth, int Order, float Depth, SpriteRenderer Sprite)> queue = [];
 
-    public void Draw(RenderWorld world, Camera camera, GpuTextures textures)
+    /// <param name="depthNormals">Whether the target has the depth-normals buffer: sprites leave it alone (blending would garble it).</param>
+    public void Draw(RenderWorld world, Camera camera, GpuTextures textures, bool depthNormals)
     {
         if (world.Sprites.Count == 0) return;
         var eye = camera.Transform.Position;
@@ -39,8 +40,7 @@ internal sealed class SpritePass(ShaderProgram program)
         var groundRight = Flatten(right, Vector3.UnitX);
         var groundAway = Flatten(forward, Vector3.UnitZ);
         Rlgl.DrawRenderBatchActive();
-        // Our own program: raylib's default one leaves the normals buffer undefined.
-        Raylib.BeginShaderMode(program.Shader);
+        if (depthNormals) Rlgl.ActiveDrawBuffers(1);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         foreach (var (_, _, _, sprite) in queue)
@@ -48,7 +48,8 @@ internal sealed class SpritePass(ShaderProgram program)
             if (sprite.Flat) DrawQuad(sprite, textures, groundRight, groundAway, centred: true);
             else DrawQuad(sprite, textures, right, up, centred: false);
         }
-        Raylib.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+        if (depthNormals) Rlgl.ActiveDrawBuffers(2);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         queue.Clear();

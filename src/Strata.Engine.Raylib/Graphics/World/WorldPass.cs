@@ -6,10 +6,12 @@ namespace Strata.Engine.RaylibBackend;
 /// The 3D part of a frame through one camera, into the bound target: the opaque part (clear,
 /// meshes, sky, outlines), then the transparent part (sprites, particles).
 /// </summary>
-internal sealed class WorldPass(MeshTools tools, ShaderProgram spriteProgram) : IDisposable
+internal sealed class WorldPass(MeshTools tools) : IDisposable
 {
+    // What the depth-normals buffer holds where nothing is drawn: facing the eye, at the far plane.
+    private static readonly System.Numerics.Vector4 NothingDrawn = new(0.5f, 0.5f, 1f, 0f);
     private readonly SkyPass sky = new(tools.Programs);
-    private readonly SpritePass sprites = new(spriteProgram);
+    private readonly SpritePass sprites = new();
     private readonly ParticlePass particles = new();
     private readonly OutlinePass outlines = new(tools);
     private MeshBatches? batches;
@@ -18,29 +20,39 @@ internal sealed class WorldPass(MeshTools tools, ShaderProgram spriteProgram) : 
     /// <summary>Mesh draw calls of the last frame.</summary>
     public int MeshDrawCalls { get; private set; }
 
-    public void Draw(Camera camera, ScenePart part, int width, int height, bool naiveDrawing)
+    /// <param name="depthNormals">Whether the target has the depth-normals buffer, which overlays (outline rims, sprites) leave alone.</param>
+    public void Draw(Camera camera, ScenePart part, int width, int height, bool depthNormals, bool naiveDrawing)
     {
         var scene = camera.Scene;
         var draw = DrawValues.Of(camera, width, height);
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
-        if (part == ScenePart.Opaque) Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
+        if (part == ScenePart.Opaque)
+        {
+            Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
+            if (depthNormals) BufferClear.Colour(1, NothingDrawn);
+        }
         Raylib.BeginMode3D(camera.ToRaylib());
         try
         {
             if (part == ScenePart.Transparent)
             {
-                sprites.Draw(scene.Rendering, camera, tools.Pictures);
+                sprites.Draw(scene.Rendering, camera, tools.Pictures, depthNormals);
                 particles.Draw(scene.Rendering, camera, tools.Pictures);
                 return;
             }
+            // The opaque part replaces what it covers: no blending, which would also mix the
+            // depth-normals buffer by its own alpha (a byte of the distance).
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
             IMeshDrawer drawer = naiveDrawing ? naive ??= new NaiveMeshDrawer(tools) : batches ??= new MeshBatches(tools);
             MeshDrawCalls = drawer.DrawAll(scene, camera, draw);
             if (scene.Rendering.Settings.Skybox is { } skyMaterial) sky.Draw(scene, skyMaterial, draw, tools.Textures);
-            outlines.Draw(scene, drawer, draw);
+            outlines.Draw(scene, drawer, draw, depthNormals);
         }
         finally
         {
             Raylib.EndMode3D();
+            Rlgl.EnableColorBlend();
         }
     }
 

@@ -1,6 +1,7 @@
 // The blocks: their picture lit by a fixed light per face direction, greyed toward a cold tone
 // as the shaft deepens ("_ColorLerp": 1 full colour, 0 grey), sunk into the sky's haze with
-// distance. Also writes the view-space normal for the screen effects.
+// distance. Also writes the depth-normals buffer for the screen effects: the view-space normal's
+// x and y, and the distance along the view axis over the far plane in two bytes.
 // common
 // 1 = full colour, 0 = greyed out.
 uniform float _ColorLerp;
@@ -25,6 +26,9 @@ out vec4 fragColor;
 // Light on this face, and how much haze lies between it and the eye.
 out vec2 fragShade;
 out vec3 fragViewNormal;
+out float fragEyeDepth;
+out vec3 fragWorld;
+out vec3 fragWorldNormal;
 
 void main()
 {
@@ -40,6 +44,9 @@ void main()
     float fog = smoothstep(_FogRange.x, _FogRange.y, distance(world, _WorldSpaceCameraPos)) * _FogRange.z;
     fragShade = vec2(light, fog);
     fragViewNormal = mat3(matView) * n;
+    fragEyeDepth = -(matView * vec4(world, 1.0)).z;
+    fragWorld = world;
+    fragWorldNormal = n;
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }
 
@@ -48,12 +55,17 @@ in vec2 fragTexCoord;
 in vec4 fragColor;
 in vec2 fragShade;
 in vec3 fragViewNormal;
+in float fragEyeDepth;
+in vec3 fragWorld;
+in vec3 fragWorldNormal;
 
 uniform sampler2D texture0;
 uniform vec4 colDiffuse;
+// x 1, y near plane, z far plane, w 1 / far plane.
+uniform vec4 _ProjectionParams;
 
 layout(location = 0) out vec4 finalColor;
-layout(location = 1) out vec4 finalNormal;
+layout(location = 1) out vec4 finalDepthNormal;
 
 void main()
 {
@@ -62,5 +74,13 @@ void main()
     colour = mix(luma * vec3(0.86, 0.93, 1.08), colour, clamp(_ColorLerp, 0.0, 1.0));
     // Blocks are opaque (neighbours leave out the faces between them), whatever the texture says.
     finalColor = vec4(mix(colour, _FogColor.rgb, fragShade.y), 1.0);
-    finalNormal = vec4(normalize(fragViewNormal) * 0.5 + 0.5, 1.0);
+    // Neighbouring blocks lean their normals apart a little, alternately (a checkerboard in 3D),
+    // so the contour draws a light seam between blocks that lie in one plane; far blocks, small on
+    // screen, keep plain faces so the walls do not fill with lines.
+    vec3 n = normalize(fragViewNormal);
+    vec3 cell = floor(fragWorld - fragWorldNormal * 0.01 + 0.5);
+    float side = mod(cell.x + cell.y + cell.z, 2.0) * 2.0 - 1.0;
+    vec2 lean = side * 0.06 * (1.0 - smoothstep(22.0, 40.0, fragEyeDepth)) * vec2(0.7071);
+    float d = clamp(fragEyeDepth * _ProjectionParams.w, 0.0, 1.0) * 255.0;
+    finalDepthNormal = vec4(n.xy * 0.5 + 0.5 + lean, floor(d) / 255.0, fract(d));
 }

@@ -1,10 +1,9 @@
 // The post-processing stack's colour look: exposure, colour filter, saturation, contrast.
 // common
 uniform sampler2D _MainTex;
-uniform float _Exposure;
-uniform vec4 _ColorFilter;
-uniform float _Saturation;
-uniform float _Contrast;
+// The colour filter times the exposure, then (saturation, contrast).
+uniform vec4 _ColorLookMultiply;
+uniform vec4 _ColorLookGrade;
 
 // pass 0
 in vec2 fragTexCoord;
@@ -12,9 +11,9 @@ out vec4 finalColor;
 
 void main()
 {
-    vec3 colour = texture(_MainTex, fragTexCoord).rgb * _Exposure * _ColorFilter.rgb;
+    vec3 colour = texture(_MainTex, fragTexCoord).rgb * _ColorLookMultiply.rgb;
     float luma = dot(colour, vec3(0.2126, 0.7152, 0.0722));
-    colour = mix(vec3(luma), colour, _Saturation);
-    colour = (colour - 0.5) * _Contrast + 0.5;
+    colour = mix(vec3(luma), colour, _ColorLookGrade.x);
+    colour = (colour - 0.5) * _ColorLookGrade.y + 0.5;
     finalColor = vec4(clamp(colour, 0.0, 1.0), 1.0);
 }

@@ -40,11 +40,9 @@ void main()
 // pass 0
 uniform vec4 colDiffuse;
 
-layout(location = 0) out vec4 finalColor;
-layout(location = 1) out vec4 finalNormal;
+out vec4 finalColor;
 
 void main()
 {
     finalColor = colDiffuse;
-    finalNormal = vec4(0.5, 0.5, 1.0, 1.0);
 }

@@ -1,18 +1,33 @@
-// The pencil contour: passes 0-2 find edges in the camera's depth (and normals), pass 3 draws
-// the scene on paper with the edges inked over it. Full-screen passes: fragTexCoord runs 0..1
-// from the bottom left; _MainTex is the rendered scene.
+// The pencil contour. Passes 0-2 find the edges of the scene in the camera's buffers and write
+// their strength (0 none, 1 a full line) into the edge image; pass 3 lays the scene on paper,
+// inks the edges over it with a wobbling hand and applies the colour look when it is handed over.
+// Full-screen passes: fragTexCoord runs 0..1 from the bottom left; _MainTex is the rendered scene.
 // common
 uniform sampler2D _MainTex;
 uniform vec4 _MainTex_TexelSize;
 uniform sampler2D _CameraDepthTexture;
-uniform sampler2D _CameraNormalsTexture;
+// rg: view-space normal x, y (times 0.5 plus 0.5); b, a: distance along the view axis over the far plane, high and low byte.
+uniform sampler2D _CameraDepthNormalsTexture;
 // x 1, y near plane, z far plane, w 1 / far plane.
 uniform vec4 _ProjectionParams;
 uniform float _SampleDistance;
 // x normals, y depth.
 uniform vec4 _Sensitivity;
 
-// Distance from the eye along the view axis.
+// 1 where two distances part by more than a share of the nearer one (a silhouette), 0 on one surface.
+float depthStep(float a, float b)
+{
+    float share = abs(a - b) / max(min(a, b), 1e-4);
+    return smoothstep(0.03, 0.07, share * _Sensitivity.y);
+}
+
+// 1 across a crease: where the surface turns by more than about 25 degrees.
+float normalStep(vec2 a, vec2 b)
+{
+    return smoothstep(0.08, 0.2, distance(a, b) * _Sensitivity.x);
+}
+
+// Distance from the eye along the view axis, from the depth buffer.
 float eyeDepth(vec2 uv)
 {
     float z = texture(_CameraDepthTexture, uv).r * 2.0 - 1.0;
@@ -20,36 +35,23 @@ float eyeDepth(vec2 uv)
     return 2.0 * n * f / (f + n - z * (f - n));
 }
 
-// 1 where two depths part by more than a share of the nearer one (a silhouette), 0 on one surface.
-float depthStep(float a, float b)
-{
-    float share = abs(a - b) / max(min(a, b), 1e-4);
-    return smoothstep(0.04, 0.09, share * _Sensitivity.y);
-}
-
-// 1 where two surface directions differ by a crease.
-float normalStep(vec3 a, vec3 b)
-{
-    return smoothstep(0.12, 0.3, (1.0 - dot(a, b)) * _Sensitivity.x);
-}
-
-vec3 viewNormal(vec2 uv)
-{
-    return texture(_CameraNormalsTexture, uv).xyz * 2.0 - 1.0;
-}
-
 // pass 0: Roberts cross on depth and normals
 in vec2 fragTexCoord;
 out vec4 finalColor;
 
+float packedDepth(vec4 s) { return (s.b + s.a / 255.0) * _ProjectionParams.z; }
+
 void main()
 {
     // The 2 x 2 cross: this pixel against its upper right, its right against its upper neighbour.
+    // One texture holds both normal and distance, so four reads do.
     vec2 d = _MainTex_TexelSize.xy * _SampleDistance;
-    vec2 a = fragTexCoord, b = fragTexCoord + d;
-    vec2 c = fragTexCoord + vec2(d.x, 0.0), e = fragTexCoord + vec2(0.0, d.y);
-    float edge = max(depthStep(eyeDepth(a), eyeDepth(b)), depthStep(eyeDepth(c), eyeDepth(e)));
-    edge = max(edge, max(normalStep(viewNormal(a), viewNormal(b)), normalStep(viewNormal(c), viewNormal(e))));
+    vec4 a = texture(_CameraDepthNormalsTexture, fragTexCoord);
+    vec4 b = texture(_CameraDepthNormalsTexture, fragTexCoord + d);
+    vec4 c = texture(_CameraDepthNormalsTexture, fragTexCoord + vec2(d.x, 0.0));
+    vec4 e = texture(_CameraDepthNormalsTexture, fragTexCoord + vec2(0.0, d.y));
+    float edge = max(depthStep(packedDepth(a), packedDepth(b)), depthStep(packedDepth(c), packedDepth(e)));
+    edge = max(edge, max(normalStep(a.rg, b.rg), normalStep(c.rg, e.rg)));
     finalColor = vec4(edge, edge, edge, 1.0);
 }
 
@@ -66,7 +68,7 @@ void main()
     float bl = eyeDepth(fragTexCoord - d), b = eyeDepth(fragTexCoord - vec2(0.0, d.y)), br = eyeDepth(fragTexCoord + vec2(d.x, -d.y));
     float gx = (tr + 2.0 * r + br) - (tl + 2.0 * l + bl);
     float gy = (tl + 2.0 * t + tr) - (bl + 2.0 * b + br);
-    float edge = smoothstep(0.16, 0.36, length(vec2(gx, gy)) / max(centre, 1e-4) * _Sensitivity.y);
+    float edge = smoothstep(0.12, 0.28, length(vec2(gx, gy)) / max(centre, 1e-4) * _Sensitivity.y);
     finalColor = vec4(edge, edge, edge, 1.0);
 }
 
@@ -78,10 +80,9 @@ void main()
 {
     vec2 d = _MainTex_TexelSize.xy * _SampleDistance;
     float centre = eyeDepth(fragTexCoord);
-    float l = eyeDepth(fragTexCoord - vec2(d.x, 0.0)), r = eyeDepth(fragTexCoord + vec2(d.x, 0.0));
-    float b = eyeDepth(fragTexCoord - vec2(0.0, d.y)), t = eyeDepth(fragTexCoord + vec2(0.0, d.y));
-    float farthest = max(max(l, r), max(b, t));
-    float edge = depthStep(centre, farthest) * step(centre, min(min(l, r), min(b, t)) + 1e-4 + centre * 0.5);
+    float farthest = max(max(eyeDepth(fragTexCoord - vec2(d.x, 0.0)), eyeDepth(fragTexCoord + vec2(d.x, 0.0))),
+        max(eyeDepth(fragTexCoord - vec2(0.0, d.y)), eyeDepth(fragTexCoord + vec2(0.0, d.y))));
+    float edge = depthStep(centre, max(farthest, centre));
     finalColor = vec4(edge, edge, edge, 1.0);
 }
 
@@ -90,28 +91,38 @@ in vec2 fragTexCoord;
 out vec4 finalColor;
 
 uniform sampler2D _EdgeTex;
+// rg: two smooth fields for the hand's wobble; b: paper fibre.
 uniform sampler2D _NoiseTex;
 uniform float _EdgeOnly;
+// Pixels over which the wobble turns once.
 uniform float _ErrorPeriod;
+// How far the ink strays from the true edge, as a share of the screen's height.
 uniform float _ErrorRange;
 uniform float _NoiseAmount;
 uniform vec4 _EdgeColor;
 uniform vec4 _BackgroundColor;
 uniform float _PosY;
 uniform float _posCameraMultiplier;
+// The stack's colour look (neutral unless it is handed to this pass): filter times exposure; saturation, contrast.
+uniform vec4 _ColorLookMultiply;
+uniform vec4 _ColorLookGrade;
 
 void main()
 {
-    // The paper moves with the world as the camera descends, so the grain does not swim.
+    // The paper slides with the world as the camera descends, so its fibre and the wobble do not swim.
     vec2 paper = gl_FragCoord.xy / max(_ErrorPeriod, 1.0) + vec2(0.0, _PosY * _posCameraMultiplier);
-    vec4 noise = texture(_NoiseTex, paper / 16.0);
-    // The hand's wobble: the edges are read a little off their true place, smoothly along a line.
+    vec4 noise = texture(_NoiseTex, paper / 8.0);
     vec2 wobble = (noise.rg - 0.5) * 2.0 * _ErrorRange * vec2(_MainTex_TexelSize.w * _MainTex_TexelSize.x, 1.0);
     float edge = texture(_EdgeTex, fragTexCoord + wobble).r;
-    vec3 scene = texture(_MainTex, fragTexCoord).rgb;
-    vec3 colour = mix(scene, _BackgroundColor.rgb, _EdgeOnly);
-    float grain = texture(_NoiseTex, gl_FragCoord.xy / 64.0).b - 0.5;
-    colour *= 1.0 + grain * _NoiseAmount * 2.0;
-    colour = mix(colour, _EdgeColor.rgb, edge * _EdgeColor.a);
-    finalColor = vec4(colour, 1.0);
+
+    vec3 colour = mix(texture(_MainTex, fragTexCoord).rgb, _BackgroundColor.rgb, _EdgeOnly);
+    // Paper fibre.
+    colour *= 1.0 + (noise.b - 0.5) * 2.0 * _NoiseAmount;
+    // Graphite: the pressure of the stroke varies along the line.
+    colour = mix(colour, _EdgeColor.rgb, clamp(edge * _EdgeColor.a * (0.8 + 0.4 * noise.b), 0.0, 1.0));
+
+    colour *= _ColorLookMultiply.rgb;
+    colour = mix(vec3(dot(colour, vec3(0.2126, 0.7152, 0.0722))), colour, _ColorLookGrade.x);
+    colour = (colour - 0.5) * _ColorLookGrade.y + 0.5;
+    finalColor = vec4(clamp(colour, 0.0, 1.0), 1.0);
 }

@@ -34,7 +34,7 @@ void main()
 in float upness;
 
 layout(location = 0) out vec4 finalColor;
-layout(location = 1) out vec4 finalNormal;
+layout(location = 1) out vec4 finalDepthNormal;
 
 void main()
 {
@@ -42,6 +42,6 @@ void main()
     float t = pow(abs(upness), max(_Exp, 1e-3));
     vec4 colour = mix(_HorizonColor, upness >= 0.0 ? _TopColor : _BottomColor, t);
     finalColor = vec4(colour.rgb, 1.0);
-    // The sky faces the eye.
-    finalNormal = vec4(0.5, 0.5, 1.0, 1.0);
+    // The sky faces the eye, at the far plane.
+    finalDepthNormal = vec4(0.5, 0.5, 1.0, 0.0);
 }

@@ -1,0 +1,27 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Strata.Engine.RaylibBackend;
+
+/// <summary>
+/// Clears one colour buffer of the bound framebuffer to a value of its own (raylib's clear gives
+/// every buffer the same colour). glClearBuffer is GL 3.0, so its address comes from GLX.
+/// </summary>
+internal static unsafe partial class BufferClear
+{
+    private static delegate* unmanaged<int, int, float*, void> clearBuffer;
+
+    public static void Colour(int drawBuffer, Vector4 value)
+    {
+        if (clearBuffer == null)
+        {
+            clearBuffer = (delegate* unmanaged<int, int, float*, void>)glXGetProcAddressARB("glClearBufferfv");
+            if (clearBuffer == null) throw new InvalidOperationException("the GL driver offers no glClearBufferfv (GL 3.0)");
+        }
+        const int Color = 0x1800; // GL_COLOR
+        clearBuffer(Color, drawBuffer, (float*)&value);
+    }
+
+    [LibraryImport("libGL.so.1", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr glXGetProcAddressARB(string name);
+}

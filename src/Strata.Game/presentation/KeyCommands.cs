@@ -1,0 +1,57 @@
+using Strata.Engine;
+
+namespace Strata.Game;
+
+/// <summary>
+/// The keyboard's shortcuts. The number keys 1 to 8 buy the upgrade tracks in their on-screen order
+/// (the click menu's four from the top, then the worker menu's), with Shift as many levels as the
+/// money covers, like a Shift-click; tracks under the lock cover cannot be bought. H or F1 shows and
+/// hides the key help. The window's F12 screenshot is announced with where it went.
+/// </summary>
+public sealed class KeyCommands : Component
+{
+    public WorldRendering? world;
+    public UI_UpgradeMenu? clicks;
+    public UI_MinerUpgradeMenu? workers;
+    public GameObject? help;
+    public GameObject? screenshotNotice;
+    public Text? screenshotText;
+
+    private static readonly Key[] Digits = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8];
+
+    protected override void Update()
+    {
+        if (world is null || world.isIntro) return;
+        if ((Input.GetKeyDown(Key.H) || Input.GetKeyDown(Key.F1)) && help is not null) help.SetActive(!help.ActiveSelf);
+        if (Time.TimeScale <= 0f) return; // the pause panel is up
+        if (Input.GetKeyDown(Key.F12)) AnnounceScreenshot();
+        var tracks = Tracks();
+        for (int i = 0; i < Digits.Length && i < tracks.Count; i++)
+        {
+            if (!Input.GetKeyDown(Digits[i]) || tracks[i] is not { } track) continue;
+            if (Input.ShiftHeld) track.BuyAsMany();
+            else track.Buy();
+        }
+    }
+
+    /// <summary>The eight tracks in on-screen order; a track under the worker menu's lock cover is none.</summary>
+    private List<UpgradeTracker?> Tracks()
+    {
+        var list = new List<UpgradeTracker?>();
+        if (clicks is not null) list.AddRange(clicks.AllTracks);
+        if (workers is not null)
+        {
+            bool covered = workers.lockHack is { } cover && cover.GameObject.ActiveInHierarchy;
+            list.AddRange(workers.AllTracks.Select((t, i) => covered && i > 0 ? null : t));
+        }
+        return list;
+    }
+
+    private void AnnounceScreenshot()
+    {
+        if (Scene.Screen.ScreenshotFolder is not { } folder || screenshotNotice is null) return;
+        if (screenshotText is not null) screenshotText.Content = "截图已保存到 " + folder;
+        screenshotNotice.SetActive(false);
+        screenshotNotice.SetActive(true);
+    }
+}
