@@ -17,7 +17,7 @@ public sealed class GameScene
         Scene = scene;
         this.options = options;
         Mixer = new AudioMixer();
-        Mixer.SetFloat("volume", 0f);
+        Mixer.SetFloat("volume", PauseMenu.Decibels(options.MasterVolume));
         Activity = new DesktopActivity(scene.Log);
     }
 
@@ -105,6 +105,7 @@ public sealed class GameScene
             Loot = canvas.GetComponent<UI_Cion>()!;
             MainInterface = canvas.GetComponent<CanvasGroup>()!;
             Pause = PausePanel.Create(scene, Mixer, canvas.Transform);
+            Pause.settings = options.Settings;
             Ending = EndPortal.Create(scene, World, Camera, content);
             Credits = CreditsScreen.Create(scene);
             Title = options.TitleScreen ? TitleScreen.Create(scene, MainInterface) : null;

@@ -59,6 +59,15 @@ public static class InterfaceStyle
         return text;
     }
 
+    /// <summary>A label whose object's name is its localization key (for labels a translator finds by name).</summary>
+    public static Text NamedLabel(RectTransform rect, float size, TextAnchor alignment, string content)
+    {
+        var text = Label(rect, size, alignment);
+        text.Content = content;
+        rect.GameObject.AddComponent<LocalText>();
+        return text;
+    }
+
     public static Image Picture(RectTransform rect, Sprite? sprite)
     {
         var image = rect.GameObject.AddComponent<Image>();
