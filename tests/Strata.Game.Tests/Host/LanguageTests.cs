@@ -23,8 +23,7 @@ public sealed partial class LanguageTests : IDisposable
     [Fact]
     public void EveryFixedLabelHasAnEnglishText()
     {
-        CommonConst.Instance.isChinesization = false;
-        var game = new TestGame(title: true);
+        var game = new TestGame(title: true, chinese: false);
         var table = JsonDataManager.Instance;
 
         foreach (var text in game.Host.Scene.FindObjectsOfType<Text>())
@@ -41,8 +40,7 @@ public sealed partial class LanguageTests : IDisposable
     [Fact]
     public void TheTextsTheCodeWritesAreEnglishToo()
     {
-        CommonConst.Instance.isChinesization = false;
-        var game = new TestGame();
+        var game = new TestGame(chinese: false);
         game.Host.Step();
 
         foreach (var track in game.Host.Scene.FindObjectsOfType<UpgradeMenu>().SelectMany(m => m.AllTracks).ToList())
