@@ -16,11 +16,16 @@ public sealed record LaunchOptions
     public bool Headless { get; init; }
     public bool Stats { get; init; }
     public bool AutoPlay { get; init; }
+    /// <summary>With --autoplay: play at a person's pace, this many clicks a second; none is the fast soak pace.</summary>
+    public int? ClicksPerSecond { get; init; }
     public int Miners { get; init; }
     /// <summary>Layers already cleared at launch; given, the game goes straight into the run (no title screen).</summary>
     public int? StartDepth { get; init; }
     public string? FontPath { get; init; }
     public bool Help { get; init; }
+
+    /// <summary>The scripted player's pace: a person's at the clicks asked for, or the soak pace.</summary>
+    public AutoPlayerPace Pace => ClicksPerSecond is { } cps ? AutoPlayerPace.Human with { ClicksPerSecond = cps } : AutoPlayerPace.Soak;
 
     /// <summary>What the scene builder is asked for.</summary>
     public GameSceneOptions Scene => new() { StartDepth = StartDepth ?? 0, TitleScreen = StartDepth is null };
@@ -46,6 +51,7 @@ public static class CommandLine
           --headless             run without a window, at a fixed 1/60 s step (600 frames unless --frames)
           --stats                print one JSON line with the run's figures at exit
           --autoplay             a scripted player clicks blocks, buys upgrades, crafts and drags items (soak runs)
+          --clicks-per-second N  with --autoplay: play as a person would, N clicks a second (1 to 20)
           --miners N             hire N miners at the start
           --start-depth N        go straight into a run with N layers already cleared (0 to 29)
 
@@ -77,10 +83,15 @@ public static class CommandLine
                 "--headless" => options with { Headless = true },
                 "--stats" => options with { Stats = true },
                 "--autoplay" => options with { AutoPlay = true },
+                "--clicks-per-second" => options with { ClicksPerSecond = Int(args, ref i, 1, 20) },
                 "--miners" => options with { Miners = Int(args, ref i, 0, 500) },
                 "--start-depth" => options with { StartDepth = Int(args, ref i, 0, BlockCatalog.RunDepth - 1) },
                 _ => throw new CommandLineException($"unknown argument '{arg}'"),
             };
+        }
+        if (options.ClicksPerSecond is not null && !options.AutoPlay)
+        {
+            throw new CommandLineException("--clicks-per-second sets the scripted player's pace; add --autoplay");
         }
         if (options.Headless && options.ScreenshotPath is not null)
         {

@@ -13,7 +13,7 @@ public static class HeadlessRun
         host.Graphics.Recording = false;
         ConsoleLog.Attach(host.Log);
         var game = GameScene.Load(host, options.Scene);
-        if (options.AutoPlay) game.AddAutoPlayer(host.Input);
+        if (options.AutoPlay) game.AddAutoPlayer(host.Input, options.Pace);
         game.HireMiners(options.Miners);
         RunEnd.Guard(host.Log, () => host.Step(options.Frames ?? CommandLine.DefaultHeadlessFrames));
         return RunEnd.Finish(options, host, game);

@@ -42,7 +42,7 @@ public static class WindowRun
             RunEnd.Guard(host.Log, () => host.Run(_ =>
             {
                 game = GameScene.Load(host, options.Scene);
-                if (scripted is not null) game.AddAutoPlayer(scripted);
+                if (scripted is not null) game.AddAutoPlayer(scripted, options.Pace);
                 game.HireMiners(options.Miners);
             }));
             if (options.ScreenshotPath is not null && !host.ScreenshotTaken)

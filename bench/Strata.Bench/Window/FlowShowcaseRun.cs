@@ -44,10 +44,11 @@ internal static class FlowShowcaseRun
         {
             Shot(frame + 70, "4-end-turn");
             Shot(frame + 300, "5-end-particles");
-            Shot(frame + 433, "6-end-plunge");
+            Shot(frame + 441, "6-end-plunge");
             Shot(frame + 560, "7-credits");
+            Shot(frame + 790, "8-credits-prompt");
             At(frame + 800, input.PressAnyKey);
-            Shot(frame + 801, "8-second-run");
+            Shot(frame + 801, "9-second-run");
             At(frame + 803, () => finished = true);
         };
 

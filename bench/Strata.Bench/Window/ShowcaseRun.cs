@@ -7,8 +7,10 @@ namespace Strata.Bench.Window;
 
 /// <summary>
 /// Plays a fixed script in a real window and saves a screenshot at each moment worth looking at:
-/// a hovered and hit block, loot in flight, an upgrade tooltip, the bench mid-craft, a drag with
-/// its drop preview, and a miner wearing what it fetched. For judging the look, not for timing.
+/// a hovered and hit block, loot in flight, buttons that can and cannot be bought, a locked and an
+/// open recipe's tooltip, an upgrade tooltip, the bench mid-craft, a drag with its drop preview, a
+/// miner wearing what it fetched, and damage numbers of clicks and miners together. For judging
+/// the look, not for timing.
 /// </summary>
 internal static class ShowcaseRun
 {
@@ -29,14 +31,21 @@ internal static class ShowcaseRun
         game.HireMiners(4);
         var block = new Vector3Int(6, 0, 6);
         At(30, () => input.MovePointer(Screen(world.tiles[block].Transform.Position + new Vector3(0f, 0.5f, 0f))));
+        Shot(38, "0-pointer-on-block");
         for (int i = 0; i < 3; i++) At(40 + i * 12, input.ClickPrimary);
         Shot(66, "1-hover-hit");
         At(80, input.ClickPrimary);
         Shot(110, "2-loot");
 
+        At(120, () => { for (int i = 0; i < 30; i++) world.Credit(LootRange.Type.Money); });
+        At(125, () => input.MovePointer(new Vector2(host.Screen.Width * 0.5f, host.Screen.Height * 0.05f)));
+        Shot(130, "3a-ready-and-not-ready-buttons");
+        At(140, () => input.MovePointer(host.Scene.FindObjectsOfType<UI_CraftItem>()[5].GetComponent<RectTransform>()!.ScreenRect.Center));
+        Shot(150, "3b-locked-recipe-tooltip");
+
         At(200, () => { for (int i = 0; i < 400; i++) world.Credit(LootRange.Type.Money); });
         At(210, () => input.MovePointer(Centre<UI_UpgradeMenu>(m => m.MouseAttackUpgrades.btn?.GetComponent<RectTransform>())));
-        Shot(225, "3-upgrade-tooltip");
+        Shot(225, "3c-upgrade-tooltip");
 
         At(240, () =>
         {
@@ -46,6 +55,7 @@ internal static class ShowcaseRun
             }
         });
         At(250, () => input.MovePointer(host.Scene.FindObjectsOfType<UI_CraftItem>()[1].GetComponent<RectTransform>()!.ScreenRect.Center));
+        Shot(253, "3d-recipe-tooltip");
         At(255, input.ClickPrimary);
         At(265, () => input.MovePointer(Centre<UI_CraftOutput>(b => b.CraftButton?.GetComponent<RectTransform>())));
         At(270, input.ClickPrimary);
@@ -64,6 +74,11 @@ internal static class ShowcaseRun
         At(515, input.ReleasePrimary);
         Shot(560, "7-item-in-shaft");
         Shot(1500, "8-fetched");
+
+        var busy = new Vector3Int(9, 0, 9);
+        At(1510, () => input.MovePointer(Screen(world.tiles.TryGetValue(busy, out var b) ? b.Transform.Position + new Vector3(0f, 0.5f, 0f) : Vector3.Zero)));
+        for (int i = 0; i < 8; i++) At(1512 + i * 7, input.ClickPrimary);
+        Shot(1566, "9-damage-numbers");
 
         int frame = 0;
         int last = steps.Max(s => s.Frame) + 2;

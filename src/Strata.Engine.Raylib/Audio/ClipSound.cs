@@ -4,13 +4,13 @@ namespace Strata.Engine.RaylibBackend;
 
 /// <summary>
 /// One clip loaded as a raylib sound plus aliases of it, so one-shots of the same clip overlap
-/// instead of restarting each other. The busiest clip, loot landing in bursts, sounds about 25
-/// times at once at its peak in a played run (hits peak near 10); the pool starts with that many
-/// and grows on demand up to a limit that keeps a runaway from eating memory.
+/// instead of restarting each other. The busiest clip, loot landing in bursts, sounds up to 28
+/// times at once in a scripted run at ten clicks a second (hits peak near 10); the pool starts with
+/// a little more than that and grows on demand, up to a limit that keeps a runaway from eating memory.
 /// </summary>
 internal sealed unsafe class ClipSound : IDisposable
 {
-    private const int InitialVoices = 24;
+    private const int InitialVoices = 32;
     private const int MostVoices = 64;
     private readonly Sound source;
     private readonly VoicePool<Sound>? voices;

@@ -15,9 +15,6 @@ public sealed class Animator : Component
     public string DefaultClip { get; set; } = "IDLE";
     public IAnimationClip? Current { get; private set; }
 
-    /// <summary>Seconds of game time since the current clip was triggered.</summary>
-    public float ClipSeconds => clipSeconds;
-
     /// <summary>The triggers set so far, oldest first (kept short; tests and tools read it).</summary>
     public IReadOnlyList<string> TriggerHistory => history;
     private readonly List<string> history = [];

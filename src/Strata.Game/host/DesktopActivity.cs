@@ -33,8 +33,6 @@ public sealed class DesktopActivity(GameLog log) : IHostActivity
     /// <summary>The latest names received, oldest first (known ones only).</summary>
     public IReadOnlyList<string> Received => received;
 
-    public static bool Knows(string request) => Requests.ContainsKey(request);
-
     public void Call(string request, string? argument)
     {
         if (!Requests.TryGetValue(request, out var kind))

@@ -18,6 +18,9 @@ public sealed partial class Miner
     /// <summary>What the obstacle probe sees: blocks and walls, not the crafted items miners walk through, nor other miners.</summary>
     private static readonly int ObstacleLayers = LayerMask.DefaultRaycastLayers & ~LayerMask.GetMask(PhysicsLayers.Items, PhysicsLayers.Miners);
 
+    /// <summary>How far above the miner's centre its damage number starts, in world units.</summary>
+    private const float NumberAboveHead = 1.1f;
+
     private float closestSoFar = float.MaxValue;
     private double lastProgressSeconds;
 
@@ -131,7 +134,8 @@ public sealed partial class Miner
         world.Damage.Deal(data, damage, byMiner: true);
         if (Scene.Rendering.MainCamera is { } camera)
         {
-            var screen = camera.WorldToScreenPoint(Transform.Position);
+            // Over the miner's head rather than on its body, where the figure would hide it.
+            var screen = camera.WorldToScreenPoint(Transform.Position + new Vector3(0f, NumberAboveHead, 0f));
             world.ShowDamageNumber(new Vector2(screen.X, screen.Y), damage, DamageSource.Miner);
         }
         currentState = State.IDLE;

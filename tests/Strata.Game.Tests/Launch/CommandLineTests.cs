@@ -26,6 +26,8 @@ public class CommandLineTests
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "x.png")]
     [InlineData("--miners takes a whole number from 0 to 500, not '-1'", "--miners", "-1")]
     [InlineData("--start-depth takes a whole number from 0 to 29, not '30'", "--start-depth", "30")]
+    [InlineData("--clicks-per-second sets the scripted player's pace; add --autoplay", "--clicks-per-second", "3")]
+    [InlineData("--clicks-per-second takes a whole number from 1 to 20, not '0'", "--autoplay", "--clicks-per-second", "0")]
     [InlineData("--frames is given more than once", "--frames", "10", "--stats", "--frames", "20")]
     [InlineData("--stats is given more than once", "--stats", "--stats")]
     [InlineData("--help is given more than once", "-h", "--help")]
@@ -47,6 +49,14 @@ public class CommandLineTests
 
         Assert.Equal(ignored.Split(' ', StringSplitOptions.RemoveEmptyEntries), warnings.Select(w => w.Split(' ')[0]));
         Assert.All(warnings, w => Assert.Contains("ignored with --headless", w));
+    }
+
+    [Fact]
+    public void TheScriptedPlayerPlaysAtAPersonsPaceWhenClicksPerSecondAreGiven()
+    {
+        Assert.Same(AutoPlayerPace.Soak, CommandLine.Parse(["--autoplay"]).Pace);
+        var human = CommandLine.Parse(["--autoplay", "--clicks-per-second", "4"]).Pace;
+        Assert.Equal(AutoPlayerPace.Human with { ClicksPerSecond = 4f }, human);
     }
 
     [Theory]
