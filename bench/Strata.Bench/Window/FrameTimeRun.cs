@@ -52,7 +52,6 @@ internal static class FrameTimeRun
             cases.Add(new("no_effects", () => GameWith(contour: false, stack: false)));
         }
 
-        long allocated = 0;
         for (int round = 0; round < warmUpFrames + frames; round++)
         {
             bool measured = round >= warmUpFrames;
@@ -62,7 +61,7 @@ internal static class FrameTimeRun
                 double ms = c.Measure();
                 if (!measured) continue;
                 c.Times.Add(ms);
-                if (c.Name == "full") allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                c.Allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             }
         }
 
@@ -85,7 +84,8 @@ internal static class FrameTimeRun
         double full = Percentile(cases[0].Times, 0.5), bareMs = Percentile(cases[1].Times, 0.5), naiveMs = Percentile(cases[2].Times, 0.5);
         result["full_over_bare"] = Round(full / bareMs);
         result["full_over_naive"] = Round(full / naiveMs);
-        result["alloc_bytes_per_frame"] = allocated / Math.Max(1, frames);
+        result["alloc_bytes_per_frame"] = cases[0].Allocated / Math.Max(1, frames);
+        foreach (var c in cases.Skip(1)) result[c.Name + "_alloc_bytes_per_frame"] = c.Allocated / Math.Max(1, frames);
         foreach (var c in cases)
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -126,6 +126,7 @@ internal static class FrameTimeRun
     private sealed record Case(string Name, Func<double> Measure)
     {
         public List<double> Times { get; } = [];
+        public long Allocated { get; set; }
     }
 
     private static double Timed(Action frame)

@@ -58,7 +58,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         if (world is null)
         {
             meshMaterial = new MeshMaterial();
-            world = new WorldPass(new MeshTools(meshMaterial, new MeshPrograms(Programs), pictures, textureIds));
+            world = new WorldPass(new MeshTools(meshMaterial, new MeshPrograms(Programs), pictures, textureIds), Programs.Sprite);
         }
         ui ??= new InterfacePass(pictures, fonts, atlas);
     }

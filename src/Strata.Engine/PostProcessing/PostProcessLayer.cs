@@ -91,19 +91,20 @@ public sealed class PostProcessLayer : Component
     {
         if (beforeTransparent)
         {
-            Add(e => e.Point == PostProcessEvent.BeforeTransparent);
+            Add(PostProcessEvent.BeforeTransparent, builtIn: false, into);
             return;
         }
-        Add(e => e.Point == PostProcessEvent.BeforeStack);
-        Add(e => e.Point is null);
-        Add(e => e.Point == PostProcessEvent.AfterStack);
+        Add(PostProcessEvent.BeforeStack, builtIn: false, into);
+        Add(null, builtIn: true, into);
+        Add(PostProcessEvent.AfterStack, builtIn: false, into);
+    }
 
-        void Add(Func<Effect, bool> at)
+    private void Add(PostProcessEvent? point, bool builtIn, List<PostProcessEffectRenderer> into)
+    {
+        foreach (var effect in effects)
         {
-            foreach (var effect in effects)
-            {
-                if (at(effect) && effect.Blended.enabled.value) into.Add(effect.Renderer);
-            }
+            bool here = builtIn ? effect.Point is null : effect.Point == point;
+            if (here && effect.Blended.enabled.value) into.Add(effect.Renderer);
         }
     }
 

@@ -133,4 +133,27 @@ public sealed class PencilContourTests
         Assert.NotSame(first, contour.material);
         Assert.Same(contour.edgeDetectShader, contour.material!.Shader);
     }
+
+    [Fact]
+    public void TheCompositeWritesTheScreenWithTheColourLookAndTheStackDrawsNoPassOfItsOwn()
+    {
+        var game = new TestGame();
+        game.Host.Step();
+
+        Assert.Null(ContourBlits(game)[1].Destination);
+        Assert.DoesNotContain(game.Host.Graphics.LastBlits, b => b.ShaderName == ColorLook.ShaderName);
+        var top = game.Game.TopVolume.sharedProfile!.GetSetting<ColorLook>();
+        Assert.Equal(top.ShaderValues().Grade, game.Host.Scene.Rendering.Globals.GetVector(ColorLook.GradeName));
+    }
+
+    [Fact]
+    public void WithoutTheContourTheStackDrawsTheColourLookItself()
+    {
+        var game = new TestGame(beforeStart: g => g.Contour.edgeDetectShader = null);
+        game.Host.Step();
+
+        var look = game.Host.Graphics.LastBlits.Single(b => b.ShaderName == ColorLook.ShaderName);
+        Assert.Null(look.Destination);
+        Assert.Equal(new Vector4(1f, 1f, 0f, 0f), game.Host.Scene.Rendering.Globals.GetVector(ColorLook.GradeName));
+    }
 }

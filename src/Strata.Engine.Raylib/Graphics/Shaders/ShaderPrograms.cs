@@ -13,7 +13,7 @@ internal enum VertexInput
 
 /// <summary>
 /// The game's shaders built by name, one program per pass, and this backend's own programs
-/// (a plain copy, and unlit meshes). A shader is built when the engine first finds it; the programs
+/// (a plain copy, unlit meshes, sprites). A shader is built when the engine first finds it; the programs
 /// live until the device goes. Sources get the <c>#version</c> line here.
 /// </summary>
 internal sealed class ShaderPrograms : IDisposable
@@ -26,10 +26,13 @@ internal sealed class ShaderPrograms : IDisposable
     {
         Copy = Own("fullscreen.vert.glsl", "copy.frag.glsl");
         Unlit = Own("mesh.vert.glsl", "unlit.frag.glsl");
+        Sprite = Own(null, "sprite.frag.glsl");
     }
 
     /// <summary>Draws a texture unchanged (a blit without a material).</summary>
     public ShaderProgram Copy { get; }
+    /// <summary>Sprites: texture times colour, blended, leaving the depth-normals buffer alone.</summary>
+    public ShaderProgram Sprite { get; }
     /// <summary>Meshes whose material names no shader that can be built: texture times colour.</summary>
     public ShaderProgram Unlit { get; }
 
@@ -98,5 +101,6 @@ internal sealed class ShaderPrograms : IDisposable
         built.Clear();
         Copy.Dispose();
         Unlit.Dispose();
+        Sprite.Dispose();
     }
 }

@@ -8,7 +8,7 @@ namespace Strata.Engine.RaylibBackend;
 /// (<see cref="MeshOutline.ShaderName"/>, which grows each face in its own plane by the outline
 /// width): every face is filled in the outline colour where it is not hidden, then the meshes are
 /// drawn again over their own visible part, which leaves a ring of about the outline width around
-/// what can be seen of the object.
+/// what can be seen of the object. Drawn inside the opaque part, with blending off outside the rim.
 /// </summary>
 internal sealed class OutlinePass(MeshTools tools) : IDisposable
 {
@@ -19,7 +19,7 @@ internal sealed class OutlinePass(MeshTools tools) : IDisposable
     private readonly List<MeshRenderer> renderers = [];
     private readonly Material rim = new(MeshOutline.ShaderName);
 
-    public void Draw(Scene scene, IMeshDrawer drawer, in DrawValues draw, bool depthNormals)
+    public void Draw(Scene scene, IMeshDrawer drawer, in DrawValues draw)
     {
         var world = scene.Rendering;
         if (world.Outlines.Count == 0) return;
@@ -35,15 +35,16 @@ internal sealed class OutlinePass(MeshTools tools) : IDisposable
             rim.SetFloat("_OutlineWidth", Math.Max(outline.OutlineWidth, MinimumWidthPixels));
             Rlgl.DisableBackfaceCulling(); // a face seen edge-on still grows into view
             Rlgl.DisableDepthMask();
-            // The rim is an overlay: it leaves the depth-normals buffer to the meshes.
-            if (depthNormals) Rlgl.ActiveDrawBuffers(1);
+            // The rim is an overlay: its shader writes alpha 0 to the depth-normals buffer, which
+            // blending then leaves as the meshes wrote it.
+            Rlgl.EnableColorBlend();
             foreach (var r in renderers)
             {
                 rim.SetVector("_MeshCentre", new Vector4(centres.Of(r.Mesh), 1f));
                 var program = tools.Programs.Prepare(scene, rim, draw, tools.Textures);
                 tools.Material.Draw(meshes.Get(r.Mesh).Gpu, program, GpuTextures.White, outline.OutlineColor, r.Transform.LocalToWorldMatrix.ToRaylib());
             }
-            if (depthNormals) Rlgl.ActiveDrawBuffers(2);
+            Rlgl.DisableColorBlend();
             Rlgl.EnableBackfaceCulling();
             foreach (var r in renderers) drawer.DrawOne(scene, r, draw);
             Rlgl.EnableDepthMask();

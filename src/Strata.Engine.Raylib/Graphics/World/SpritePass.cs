@@ -7,14 +7,13 @@ namespace Strata.Engine.RaylibBackend;
 /// World sprites as camera-facing pictures standing on their pivot (bottom centre), or lying flat
 /// on the ground around it; alpha-blended over the opaque scene, back to front.
 /// </summary>
-internal sealed class SpritePass
+internal sealed class SpritePass(ShaderProgram program)
 {
     // Lifts flat sprites off the surface they lie on so they do not flicker into it.
     private const float FlatLift = 0.01f;
     private readonly List<(float GroupDepth, int Order, float Depth, SpriteRenderer Sprite)> queue = [];
 
-    /// <param name="depthNormals">Whether the target has the depth-normals buffer: sprites leave it alone (blending would garble it).</param>
-    public void Draw(RenderWorld world, Camera camera, GpuTextures textures, bool depthNormals)
+    public void Draw(RenderWorld world, Camera camera, GpuTextures textures)
     {
         if (world.Sprites.Count == 0) return;
         var eye = camera.Transform.Position;
@@ -40,7 +39,8 @@ internal sealed class SpritePass
         var groundRight = Flatten(right, Vector3.UnitX);
         var groundAway = Flatten(forward, Vector3.UnitZ);
         Rlgl.DrawRenderBatchActive();
-        if (depthNormals) Rlgl.ActiveDrawBuffers(1);
+        // Our program, not raylib's default one: it keeps the depth-normals buffer as it is.
+        Raylib.BeginShaderMode(program.Shader);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         foreach (var (_, _, _, sprite) in queue)
@@ -48,8 +48,7 @@ internal sealed class SpritePass
             if (sprite.Flat) DrawQuad(sprite, textures, groundRight, groundAway, centred: true);
             else DrawQuad(sprite, textures, right, up, centred: false);
         }
-        Rlgl.DrawRenderBatchActive();
-        if (depthNormals) Rlgl.ActiveDrawBuffers(2);
+        Raylib.EndShaderMode();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         queue.Clear();

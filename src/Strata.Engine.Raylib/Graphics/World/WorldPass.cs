@@ -6,12 +6,12 @@ namespace Strata.Engine.RaylibBackend;
 /// The 3D part of a frame through one camera, into the bound target: the opaque part (clear,
 /// meshes, sky, outlines), then the transparent part (sprites, particles).
 /// </summary>
-internal sealed class WorldPass(MeshTools tools) : IDisposable
+internal sealed class WorldPass(MeshTools tools, ShaderProgram spriteProgram) : IDisposable
 {
     // What the depth-normals buffer holds where nothing is drawn: facing the eye, at the far plane.
     private static readonly System.Numerics.Vector4 NothingDrawn = new(0.5f, 0.5f, 1f, 0f);
     private readonly SkyPass sky = new(tools.Programs);
-    private readonly SpritePass sprites = new();
+    private readonly SpritePass sprites = new(spriteProgram);
     private readonly ParticlePass particles = new();
     private readonly OutlinePass outlines = new(tools);
     private MeshBatches? batches;
@@ -20,7 +20,7 @@ internal sealed class WorldPass(MeshTools tools) : IDisposable
     /// <summary>Mesh draw calls of the last frame.</summary>
     public int MeshDrawCalls { get; private set; }
 
-    /// <param name="depthNormals">Whether the target has the depth-normals buffer, which overlays (outline rims, sprites) leave alone.</param>
+    /// <param name="depthNormals">Whether the target has the depth-normals buffer (cleared here to "nothing drawn").</param>
     public void Draw(Camera camera, ScenePart part, int width, int height, bool depthNormals, bool naiveDrawing)
     {
         var scene = camera.Scene;
@@ -29,14 +29,15 @@ internal sealed class WorldPass(MeshTools tools) : IDisposable
         if (part == ScenePart.Opaque)
         {
             Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
-            if (depthNormals) BufferClear.Colour(1, NothingDrawn);
+            // The sky covers whatever the meshes leave, and writes the buffer there itself.
+            if (depthNormals && scene.Rendering.Settings.Skybox is null) BufferClear.Colour(1, NothingDrawn);
         }
         Raylib.BeginMode3D(camera.ToRaylib());
         try
         {
             if (part == ScenePart.Transparent)
             {
-                sprites.Draw(scene.Rendering, camera, tools.Pictures, depthNormals);
+                sprites.Draw(scene.Rendering, camera, tools.Pictures);
                 particles.Draw(scene.Rendering, camera, tools.Pictures);
                 return;
             }
@@ -47,7 +48,7 @@ internal sealed class WorldPass(MeshTools tools) : IDisposable
             IMeshDrawer drawer = naiveDrawing ? naive ??= new NaiveMeshDrawer(tools) : batches ??= new MeshBatches(tools);
             MeshDrawCalls = drawer.DrawAll(scene, camera, draw);
             if (scene.Rendering.Settings.Skybox is { } skyMaterial) sky.Draw(scene, skyMaterial, draw, tools.Textures);
-            outlines.Draw(scene, drawer, draw, depthNormals);
+            outlines.Draw(scene, drawer, draw);
         }
         finally
         {

@@ -40,9 +40,12 @@ void main()
 // pass 0
 uniform vec4 colDiffuse;
 
-out vec4 finalColor;
+layout(location = 0) out vec4 finalColor;
+// Alpha 0: the rim leaves the depth-normals buffer as the meshes wrote it.
+layout(location = 1) out vec4 finalDepthNormal;
 
 void main()
 {
     finalColor = colDiffuse;
+    finalDepthNormal = vec4(0.0);
 }

@@ -91,8 +91,9 @@ in vec2 fragTexCoord;
 out vec4 finalColor;
 
 uniform sampler2D _EdgeTex;
-// rg: two smooth fields for the hand's wobble; b: paper fibre.
+// rg: two smooth fields for the hand's wobble; b: paper fibre. Read about a texel per pixel.
 uniform sampler2D _NoiseTex;
+uniform vec4 _NoiseTex_TexelSize;
 uniform float _EdgeOnly;
 // Pixels over which the wobble turns once.
 uniform float _ErrorPeriod;
@@ -109,9 +110,10 @@ uniform vec4 _ColorLookGrade;
 
 void main()
 {
-    // The paper slides with the world as the camera descends, so its fibre and the wobble do not swim.
-    vec2 paper = gl_FragCoord.xy / max(_ErrorPeriod, 1.0) + vec2(0.0, _PosY * _posCameraMultiplier);
-    vec4 noise = texture(_NoiseTex, paper / 8.0);
+    // The paper slides with the world as the camera descends, so its fibre and the wobble do not
+    // swim; at the construction period (25) one texel of the noise falls on one pixel.
+    vec2 paper = (gl_FragCoord.xy * (25.0 / max(_ErrorPeriod, 1.0)) + vec2(0.0, _PosY * _posCameraMultiplier * 40.0)) * _NoiseTex_TexelSize.xy;
+    vec4 noise = texture(_NoiseTex, paper);
     vec2 wobble = (noise.rg - 0.5) * 2.0 * _ErrorRange * vec2(_MainTex_TexelSize.w * _MainTex_TexelSize.x, 1.0);
     float edge = texture(_EdgeTex, fragTexCoord + wobble).r;
 

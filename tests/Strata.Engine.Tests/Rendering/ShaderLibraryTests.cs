@@ -1,0 +1,44 @@
+namespace Strata.Engine.Tests;
+
+public sealed class ShaderLibraryTests : IDisposable
+{
+    private readonly ShaderAssets assets = new();
+
+    public void Dispose() => assets.Dispose();
+
+    [Fact]
+    public void FindsAShaderByNameOnceWithItsPasses()
+    {
+        var shaders = assets.Host.Scene.Shaders;
+        var shader = shaders.Find("Test/TwoPasses");
+
+        Assert.NotNull(shader);
+        Assert.True(shader.IsSupported);
+        Assert.Equal(2, shader.PassCount);
+        Assert.Same(shader, shaders.Find("Test/TwoPasses"));
+        Assert.Equal(2, new Material(shader).PassCount);
+    }
+
+    [Theory]
+    [InlineData("Test/Unknown", false, null)]
+    [InlineData("Test/Missing", false, "which is missing")]
+    [InlineData("Test/Broken", true, "cannot be read")]
+    public void ShadersThatCannotBeHadAreNoneOrNotSupported(string name, bool found, string? warning)
+    {
+        var shader = assets.Host.Scene.Shaders.Find(name);
+
+        Assert.Equal(found, shader is not null);
+        Assert.False(shader?.IsSupported ?? false);
+        if (warning is not null) Assert.True(assets.Host.Log.Contains(LogLevel.Warning, warning));
+    }
+
+    [Fact]
+    public void AShaderTheDeviceCannotBuildIsNotSupported()
+    {
+        assets.Host.Graphics.UnsupportedShaders.Add("Test/TwoPasses");
+        var shader = assets.Host.Scene.Shaders.Find("Test/TwoPasses")!;
+
+        Assert.False(shader.IsSupported);
+        Assert.True(assets.Host.Log.Contains(LogLevel.Warning, "Test/TwoPasses is not supported here"));
+    }
+}
