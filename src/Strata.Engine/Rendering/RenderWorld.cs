@@ -18,8 +18,8 @@ public sealed class RenderWorld
     public ShaderGlobals Globals { get; } = new();
     public int Version { get; private set; }
 
-    /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
-    public Camera? MainCamera => cameras.FirstOrDefault(c => c.GameObject.Tag == "MainCamera") ?? cameras.FirstOrDefault();
+    /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera that renders to the screen (has no target texture).</summary>
+    public Camera? MainCamera => cameras.FirstOrDefault(c => c.GameObject.Tag == "MainCamera") ?? cameras.FirstOrDefault(c => c.TargetTexture is null);
 
     public IReadOnlyList<Camera> Cameras => cameras;
     public IReadOnlyCollection<MeshRenderer> Renderers => renderers;
