@@ -21,6 +21,7 @@ internal sealed class BusyLoad
     {
         Host = new HeadlessHost(seed: 1);
         Host.Graphics.Recording = false;
+        Host.Audio.Recording = false;
         Game = GameScene.Load(Host, new GameSceneOptions { TitleScreen = false });
         Host.Step();
         Game.HireMiners(Miners);

@@ -15,10 +15,13 @@ public static class HeadlessLoadRun
     private const int WarmupFrames = 1200;
     private const int MeasuredFrames = 3000;
 
-    public static int Run()
+    /// <param name="listAllocations">Also print the types the measured frames allocated, most bytes first.</param>
+    public static int Run(bool listAllocations)
     {
+        using var sampler = listAllocations ? new AllocationSampler() : null;
         var load = new BusyLoad(WarmupFrames);
         var host = load.Host;
+        sampler?.Start();
         long ticks = 0, bytes = 0;
         for (int i = 0; i < MeasuredFrames; i++)
         {
@@ -28,6 +31,11 @@ public static class HeadlessLoadRun
             host.Step();
             ticks += Stopwatch.GetTimestamp() - start;
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        sampler?.Stop();
+        foreach (var (type, sampled) in sampler?.Top(30) ?? [])
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{sampled / MeasuredFrames,8} B/frame  {type}"));
         }
         double frameMs = ticks * 1000.0 / Stopwatch.Frequency / MeasuredFrames;
         double minedUs = MinedBlockMicroseconds(host, load.Game);

@@ -11,11 +11,12 @@ using Strata.Game;
 //   depth (by default 0, 15 and 29, one process each); the last line is JSON.
 // showcase [--screenshot FOLDER] [--lang en]: a scripted session in a window, saving a picture of each key moment.
 // flow [--screenshot FOLDER] [--lang en]: title, pause, the ending, the credits and the next run, a picture of each.
-// headless: steady headless frames under a busy load, and the cost of a mined block (one JSON line).
+// headless [--allocations]: steady headless frames under a busy load, and the cost of a mined block (one JSON line);
+//   --allocations first lists the types the frames allocate.
 // miners [--miners N] [--seed S] [--minutes M]: a crew digging without clicks, headless.
 // balance: eight seeds of a first run played at a person's pace, in parallel processes.
 // Anything else goes to BenchmarkDotNet.
-if (args.Length > 0 && args[0] == "headless") return HeadlessLoadRun.Run();
+if (args.Length > 0 && args[0] == "headless") return HeadlessLoadRun.Run(listAllocations: args.Contains("--allocations"));
 if (args.Length > 0 && args[0] is "miners" or "balance" or "balance-seed") return Strata.Bench.Balance.BalanceCommands.Run(args);
 if (args.Length == 0 || args[0] is not ("demo" or "frametime" or "showcase" or "flow"))
 {
