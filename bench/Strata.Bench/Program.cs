@@ -8,8 +8,8 @@ using Strata.Game;
 // demo [--frames N] [--screenshot PATH] [--font PATH] [--width W] [--height H]: the demo scene in a window.
 // frametime [--frames N] [--warmup N] [--breakdown] [--passes] [--width W] [--height H]: the full game frame against the bare
 //   limit (its blocks as one combined mesh) and one draw call per cube, interleaved; the last line is JSON.
-// showcase [--screenshot FOLDER]: a scripted session in a window, saving a picture of each key moment.
-// flow [--screenshot FOLDER]: title, pause, the ending, the credits and the next run, a picture of each.
+// showcase [--screenshot FOLDER] [--lang en]: a scripted session in a window, saving a picture of each key moment.
+// flow [--screenshot FOLDER] [--lang en]: title, pause, the ending, the credits and the next run, a picture of each.
 // headless: steady headless frames under a busy load, and the cost of a mined block (one JSON line).
 // miners [--miners N] [--seed S] [--minutes M]: a crew digging without clicks, headless.
 // balance: eight seeds of a first run played at a person's pace, in parallel processes.
@@ -41,6 +41,7 @@ for (int i = 1; i < args.Length; i++)
         case "--warmup": warmUp = Number(); break;
         case "--breakdown": breakdown = true; break;
         case "--passes": passes = true; break;
+        case "--lang": CommonConst.Instance.isChinesization = Value() != GameSettings.English; break;
         default:
             Console.Error.WriteLine($"unknown argument '{args[i]}'");
             return 2;

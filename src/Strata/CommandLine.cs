@@ -9,7 +9,8 @@ public sealed record LaunchOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool FullScreen { get; init; }
-    public string Language { get; init; } = "zh";
+    /// <summary>The interface language; none takes the player's saved choice (Chinese at first).</summary>
+    public string? Language { get; init; }
     public int? Seed { get; init; }
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }

@@ -19,5 +19,10 @@ if (options.Help)
     return 0;
 }
 foreach (string warning in CommandLine.Warnings(options)) Console.Error.WriteLine($"strata: warning: {warning}");
-CommonConst.Instance.isChinesization = options.Language != GameSettings.English;
-return options.Headless ? HeadlessRun.Run(options) : WindowRun.Run(options);
+if (options.Headless)
+{
+    // Check runs do not depend on what a player saved.
+    CommonConst.Instance.isChinesization = options.Language != GameSettings.English;
+    return HeadlessRun.Run(options);
+}
+return WindowRun.Run(options);

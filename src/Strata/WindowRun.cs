@@ -10,6 +10,14 @@ public static class WindowRun
     public static int Run(LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        var settings = LoadSettings();
+        // The command line overrides the saved choices for this run only.
+        var effective = settings.Saved with
+        {
+            Language = options.Language ?? settings.Saved.Language,
+            FullScreen = options.FullScreen || settings.Saved.FullScreen,
+        };
+        CommonConst.Instance.isChinesization = effective.Language != GameSettings.English;
         // The scripted player drives the window through input of its own instead of the mouse.
         var scripted = options.AutoPlay ? new ScriptedInput() : null;
         RaylibHost host;
@@ -19,7 +27,7 @@ public static class WindowRun
             {
                 Width = options.Width,
                 Height = options.Height,
-                FullScreen = options.FullScreen,
+                FullScreen = effective.FullScreen,
                 FontPath = options.FontPath,
                 Seed = options.Seed,
                 FrameLimit = options.Frames,
@@ -41,7 +49,7 @@ public static class WindowRun
             GameScene? game = null;
             RunEnd.Guard(host.Log, () => host.Run(_ =>
             {
-                game = GameScene.Load(host, options.Scene);
+                game = GameScene.Load(host, options.Scene with { MasterVolume = effective.MasterVolume, Settings = settings });
                 if (scripted is not null) game.AddAutoPlayer(scripted, options.Pace);
                 game.HireMiners(options.Miners);
             }));
@@ -51,5 +59,14 @@ public static class WindowRun
             }
             return RunEnd.Finish(options, host, game);
         }
+    }
+
+    /// <summary>The player's saved choices; the file's problems are warnings on the console, never a stop.</summary>
+    private static PlayerSettings LoadSettings()
+    {
+        var log = new GameLog();
+        ConsoleLog.Attach(log);
+        var file = new SettingsFile(SettingsFile.DefaultPath(Environment.GetEnvironmentVariable), log);
+        return new PlayerSettings(file, file.Load());
     }
 }

@@ -19,16 +19,16 @@ public sealed class LootMaterial
     /// <summary>The resource's name as the counters and the bench call it.</summary>
     public static string NameOf(Type type) => type switch
     {
-        Type.Money => "钱币",
-        Type.Stone => "石头",
-        Type.Metal => "金属",
-        Type.Gem => "宝石",
-        Type.Rare => "珍品",
+        Type.Money => Localized.Text("钱币"),
+        Type.Stone => Localized.Text("石头"),
+        Type.Metal => Localized.Text("金属"),
+        Type.Gem => Localized.Text("宝石"),
+        Type.Rare => Localized.Text("珍品"),
         _ => type.ToString(),
     };
 
     /// <summary>A price as one line: "钱币 10、石头 25".</summary>
-    public static string Line(IEnumerable<LootMaterial> price) => string.Join("、", price.Select(l => $"{NameOf(l.type)} {l.amount}"));
+    public static string Line(IEnumerable<LootMaterial> price) => string.Join(Localized.Text("、"), price.Select(l => $"{NameOf(l.type)} {l.amount}"));
 
     /// <summary>The world counter this line is paid from; a kind outside the five has none and holds nothing.</summary>
     internal int Held(WorldRendering world) => world.Held((LootRange.Type)type);

@@ -13,7 +13,7 @@ public sealed partial class UI_CraftOutput
     {
         isCrafting = true;
         float elapsedSeconds = 0f;
-        if (resourceText is not null) resourceText.Content = "制作中...";
+        if (resourceText is not null) resourceText.Content = Localized.Text("制作中...");
         while (elapsedSeconds < CraftSeconds)
         {
             await NextUpdate();
@@ -50,10 +50,10 @@ public sealed partial class UI_CraftOutput
     /// <summary>The item's type, then one line per effect.</summary>
     private static string Describe(Item item)
     {
-        var text = new StringBuilder(ChangeLan(item.type.ToString())).Append('\n');
+        var text = new StringBuilder(Localized.Text(ChangeLan(item.type.ToString()))).Append('\n');
         foreach (var effect in item.effects)
         {
-            text.AppendFormat(CultureInfo.InvariantCulture, "- {0}: +{1}\n", ChangeLan(effect.type.ToString()), DisplayNumber.Format(effect.boostAmount));
+            text.AppendFormat(CultureInfo.InvariantCulture, "- {0}: +{1}\n", Localized.Text(ChangeLan(effect.type.ToString())), DisplayNumber.Format(effect.boostAmount));
         }
         return text.ToString();
     }

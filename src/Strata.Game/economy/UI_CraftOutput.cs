@@ -85,7 +85,7 @@ public sealed partial class UI_CraftOutput : Component
         var text = new StringBuilder();
         foreach (var line in localData.CraftRecipe)
         {
-            if (PriceLine(line.type) is { } format) text.AppendFormat(CultureInfo.InvariantCulture, format, line.Held(world), line.amount);
+            if (PriceLine(line.type) is { } format) text.AppendFormat(CultureInfo.InvariantCulture, Localized.Text(format), line.Held(world), line.amount);
         }
         resourceText.Content = text.ToString();
     }

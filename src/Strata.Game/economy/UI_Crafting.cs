@@ -43,14 +43,14 @@ public sealed class UI_Crafting : Component
     private void ShowTooltip(Craftable recipe)
     {
         ToolTipRect?.GameObject.SetActive(true);
-        if (tooltipTitle is not null) tooltipTitle.Content = recipe.isLocked ? recipe.Name + "（未解锁）" : recipe.Name;
+        if (tooltipTitle is not null) tooltipTitle.Content = recipe.isLocked ? Localized.Format("{0}（未解锁）", Localized.Text(recipe.Name)) : Localized.Text(recipe.Name);
         if (tooltipText is not null) tooltipText.Content = TooltipText(recipe);
     }
 
     /// <summary>An unlocked recipe: what it makes and its price; a locked one: what unlocks it.</summary>
     public static string TooltipText(Craftable recipe) => recipe.isLocked
-        ? $"第一次凑齐它的材料时解锁：\n{LootMaterial.Line(recipe.CraftRecipe)}"
-        : $"{recipe.Description}\n价格：{LootMaterial.Line(recipe.CraftRecipe)}";
+        ? Localized.Format("第一次凑齐它的材料时解锁：\n{0}", LootMaterial.Line(recipe.CraftRecipe))
+        : RecipeTooltip.Describe(recipe) + "\n" + Localized.Format("价格：{0}", LootMaterial.Line(recipe.CraftRecipe));
 
     protected override void Update()
     {

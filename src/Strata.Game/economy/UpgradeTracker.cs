@@ -135,17 +135,17 @@ public sealed class UpgradeTracker
     public string TooltipDescription()
     {
         string now = Show(currentLevel);
-        string change = IsAtMax ? $"当前 {now}（已满级）" : $"当前 {now} → 下一级 {Show(currentLevel + 1)}";
-        return Description + "\n" + change + (IsAtMax ? "" : "\nShift+点击：买到钱不够为止");
+        string change = IsAtMax ? Localized.Format("当前 {0}（已满级）", now) : Localized.Format("当前 {0} → 下一级 {1}", now, Show(currentLevel + 1));
+        return Localized.Text(Description) + "\n" + change + (IsAtMax ? "" : "\n" + Localized.Text("Shift+点击：买到钱不够为止"));
     }
 
     private string Show(int level) => ShowValue?.Invoke(level, upgrades[level].NextValue) ?? DisplayNumber.Format(upgrades[level].NextValue);
 
     private void HideTooltip() => toolTipRect?.GameObject.SetActive(false);
 
-    private string LevelTitle() => string.Format(CultureInfo.InvariantCulture, "{0} lv.{1}", Name, currentLevel + 1);
+    private string LevelTitle() => string.Format(CultureInfo.InvariantCulture, "{0} lv.{1}", Localized.Text(Name), currentLevel + 1);
 
-    private string MaxTitle() => Name + " (MAX)";
+    private string MaxTitle() => Localized.Text(Name) + " (MAX)";
 
     private static string Price(int cost) => string.Format(CultureInfo.InvariantCulture, "${0}", cost);
 

@@ -26,4 +26,11 @@ public sealed class LocalText : Component
         if (localText is null) return;
         if (JsonDataManager.Instance.Find(textName, JsonDataManager.LabelSection, isChinesization) is { } text) localText.Content = text;
     }
+
+    /// <summary>The label again, in the other language (left as it is when the table has no text for it).</summary>
+    public void Relocalize(bool chinese)
+    {
+        isChinesization = chinese;
+        UpdataLocalText();
+    }
 }

@@ -19,6 +19,20 @@ public sealed class LocalText2 : Component
         if (localText is null) return;
         textName = localText.Content;
         xx += textName + "\n";
+        Apply();
+    }
+
+    /// <summary>The label again, in the other language; its key stays the text it was created with.</summary>
+    public void Relocalize(bool chinese)
+    {
+        isChinesization = chinese;
+        Apply();
+    }
+
+    private void Apply()
+    {
+        if (localText is null) return;
+        // A label the table does not know is one the code writes: a switch leaves it to the code.
         if (JsonDataManager.Instance.Find(textName, JsonDataManager.LabelSection, isChinesization) is { } text) localText.Content = text;
     }
 }

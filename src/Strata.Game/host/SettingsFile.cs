@@ -5,8 +5,9 @@ namespace Strata.Game;
 
 /// <summary>
 /// The player's settings in a small JSON file in the user's configuration folder. Reading never
-/// fails: a missing, unreadable or corrupt file gives the defaults and one warning, and a corrupt
-/// file is kept aside under another name rather than overwritten. Writing never stops the game.
+/// fails: a missing file (the first launch) quietly gives the defaults; an unreadable or corrupt one
+/// gives them with one warning, and a corrupt file is kept aside under another name rather than
+/// overwritten. Writing never stops the game.
 /// </summary>
 public sealed class SettingsFile(string path, GameLog log)
 {
@@ -31,11 +32,7 @@ public sealed class SettingsFile(string path, GameLog log)
         string text;
         try
         {
-            if (!File.Exists(Path))
-            {
-                log.Warning($"settings: no file at {Path} yet; using the defaults");
-                return new GameSettings();
-            }
+            if (!File.Exists(Path)) return new GameSettings();
             text = File.ReadAllText(Path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

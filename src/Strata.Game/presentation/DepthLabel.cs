@@ -7,14 +7,20 @@ public sealed class DepthLabel : Component
 {
     private const string Format = "地层 · 第 {0} 层 / 共 {1} 层";
     private Text? text;
+    // What the label shows now; it is written again only when one of them changes.
+    private (int Layer, int Total, bool Chinese) shown = (-1, -1, true);
 
     protected override void Awake() => text = GetComponent<Text>();
 
     protected override void LateUpdate()
     {
         if (text is null || WorldRendering.instance is not { } world) return;
-        int cleared = world.layers.Count(l => l is null);
+        int cleared = 0;
+        foreach (var layer in world.layers) if (layer is null) cleared++;
         int total = Math.Max(0, world.GetMaxDepth());
-        text.Content = string.Format(System.Globalization.CultureInfo.InvariantCulture, Format, Math.Min(cleared + 1, total), total);
+        var now = (Math.Min(cleared + 1, total), total, Localization.IsChinese);
+        if (now == shown) return;
+        shown = now;
+        text.Content = Localized.Format(Format, now.Item1, total);
     }
 }

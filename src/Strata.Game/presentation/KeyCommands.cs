@@ -50,7 +50,7 @@ public sealed class KeyCommands : Component
     private void AnnounceScreenshot()
     {
         if (Scene.Screen.ScreenshotFolder is not { } folder || screenshotNotice is null) return;
-        if (screenshotText is not null) screenshotText.Content = "截图已保存到 " + folder;
+        if (screenshotText is not null) screenshotText.Content = Localized.Format("截图已保存到 {0}", folder);
         screenshotNotice.SetActive(false);
         screenshotNotice.SetActive(true);
     }

@@ -17,6 +17,8 @@ public sealed class PauseMenu : Component
     public Button? unpause;
     public Button? quit;
     public Toggle? fullscreen;
+    public Button? language;
+    public PlayerSettings? settings;
     private bool open;
 
     /// <summary>The panel is shown and game time stands.</summary>
@@ -26,19 +28,24 @@ public sealed class PauseMenu : Component
     {
         holder?.SetActive(false);
         if (unpause is not null) unpause.OnClick += Resume;
-        if (quit is not null) quit.OnClick += Scene.Screen.Quit;
+        if (quit is not null) quit.OnClick += () => { KeepVolume(); Scene.Screen.Quit(); };
         if (fullscreen is not null)
         {
             // The switch starts where the window is, so its first click changes something.
             fullscreen.IsOn = Scene.Screen.FullScreen;
-            fullscreen.OnValueChanged += v => Scene.Screen.FullScreen = v;
+            fullscreen.OnValueChanged += v =>
+            {
+                Scene.Screen.FullScreen = v;
+                settings?.Change(s => s with { FullScreen = v });
+            };
         }
         if (slider is not null)
         {
             // The slider starts where the mixer is; the mixer hears of it only once it moves.
             if (mixer is not null && mixer.GetFloat("volume", out float db)) slider.Value = (db + DecibelRange) / DecibelRange;
-            slider.OnValueChanged += v => mixer?.SetFloat("volume", v * DecibelRange - DecibelRange);
+            slider.OnValueChanged += v => mixer?.SetFloat("volume", Decibels(v));
         }
+        if (language is not null) language.OnClick += SwitchLanguage;
     }
 
     protected override void Update()
@@ -54,6 +61,23 @@ public sealed class PauseMenu : Component
         }
     }
 
+    /// <summary>The mixer's level in decibels for a slider value.</summary>
+    public static float Decibels(float volume) => volume * DecibelRange - DecibelRange;
+
+    /// <summary>Chinese and English in turn; the labels change where they are, and the run goes on.</summary>
+    private void SwitchLanguage()
+    {
+        bool chinese = !Localization.IsChinese;
+        Localization.Switch(Scene, chinese);
+        settings?.Change(s => s with { Language = chinese ? GameSettings.Chinese : GameSettings.English });
+    }
+
+    // The volume is kept once the player is done with the slider, not at every step of a drag.
+    private void KeepVolume()
+    {
+        if (slider is not null) settings?.Change(s => s with { MasterVolume = slider.Value });
+    }
+
     /// <summary>For the on-screen pause button.</summary>
     public void OnPause() => Show();
 
@@ -66,6 +90,7 @@ public sealed class PauseMenu : Component
 
     private void Resume()
     {
+        KeepVolume();
         Time.TimeScale = 1f;
         holder?.SetActive(false);
         open = false;

@@ -13,11 +13,12 @@ public static class CreditsScreen
     private static readonly Color Gold = new(1f, 0.86f, 0.5f);
     private static readonly Color Soft = new(0.8f, 0.83f, 0.9f);
 
-    private static readonly (string Role, string Who)[] Lines =
+    // Object names (the localization keys), then the built-in texts.
+    private static readonly (string Name, string Role, string Who)[] Lines =
     [
-        ("设计与程序", "地层制作组"),
-        ("画面与声音", "全部由游戏自己的代码即时生成"),
-        ("窗口与绘制", "raylib 与 Raylib-cs"),
+        ("Design", "设计与程序", "地层制作组"),
+        ("Pictures", "画面与声音", "全部由游戏自己的代码即时生成"),
+        ("Window", "窗口与绘制", "raylib 与 Raylib-cs"),
     ];
 
     public static CreditMenu Create(Scene scene)
@@ -33,20 +34,20 @@ public static class CreditsScreen
 
         var content = InterfaceStyle.Stretch(scene, "Lines", screen.Transform);
         var lifted = content.GameObject.AddComponent<CanvasGroup>();
-        var thanks = Line(scene, content, "Thanks", 250f, InterfaceStyle.LargeText, "感谢游玩");
+        var thanks = Line(scene, content, "Credits Thanks", 250f, InterfaceStyle.LargeText, "感谢游玩");
         thanks.Color = Soft;
-        var name = Line(scene, content, "Name", 160f, 120f, "地层");
+        var name = Line(scene, content, "Credits Name", 160f, 120f, "地层");
         name.OutlineWidth = 4f;
-        Line(scene, content, "Latin Name", 60f, InterfaceStyle.TitleText, "S  T  R  A  T  A").Color = Gold;
+        Line(scene, content, "Credits Latin Name", 60f, InterfaceStyle.TitleText, "S  T  R  A  T  A").Color = Gold;
         for (int i = 0; i < Lines.Length; i++)
         {
             float y = -40f - i * 52f;
-            Line(scene, content, Lines[i].Role, y, InterfaceStyle.BodyText, Lines[i].Role, new Vector2(-20, 0), TextAnchor.MiddleRight).Color = Soft;
-            Line(scene, content, Lines[i].Who, y, InterfaceStyle.LargeText, Lines[i].Who, new Vector2(20, 0), TextAnchor.MiddleLeft);
+            Line(scene, content, $"Credits {Lines[i].Name} Role", y, InterfaceStyle.BodyText, Lines[i].Role, new Vector2(-20, 0), TextAnchor.MiddleRight).Color = Soft;
+            Line(scene, content, $"Credits {Lines[i].Name} Who", y, InterfaceStyle.LargeText, Lines[i].Who, new Vector2(20, 0), TextAnchor.MiddleLeft);
         }
-        Line(scene, content, "Next Run", -230f, InterfaceStyle.BodyText, "下一轮的岩层更加坚硬；资源、升级、矿工与装备都会保留").Color = Soft;
+        Line(scene, content, "Credits Next Run", -230f, InterfaceStyle.BodyText, "下一轮的岩层更加坚硬；资源、升级、矿工与装备都会保留").Color = Soft;
 
-        var prompt = Line(scene, screen, "Prompt", -330f, 32f, "按任意键继续挖掘");
+        var prompt = Line(scene, screen, "Credits Prompt", -330f, 32f, "按任意键继续挖掘");
         prompt.Enabled = false;
 
         var menu = root.AddComponent<CreditMenu>();
@@ -62,7 +63,7 @@ public static class CreditsScreen
         var pivot = anchor switch { TextAnchor.MiddleRight => new Vector2(1f, 0.5f), TextAnchor.MiddleLeft => new Vector2(0f, 0.5f), _ => new Vector2(0.5f, 0.5f) };
         var rect = InterfaceStyle.Rect(scene, name, parent.Transform, new Vector2(0.5f, 0.5f), pivot, new Vector2(0, y) + shift, new Vector2(1200, size * 1.6f));
         if (anchor != TextAnchor.MiddleCenter) rect.SizeDelta = new Vector2(600, size * 1.6f);
-        return InterfaceStyle.Label(rect, size, anchor, content);
+        return InterfaceStyle.NamedLabel(rect, size, anchor, content);
     }
 
     private static Animator Animations(GameObject root, CanvasGroup lifted, RectTransform content, RectTransform name)

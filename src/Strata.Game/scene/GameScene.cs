@@ -17,7 +17,7 @@ public sealed class GameScene
         Scene = scene;
         this.options = options;
         Mixer = new AudioMixer();
-        Mixer.SetFloat("volume", 0f);
+        Mixer.SetFloat("volume", PauseMenu.Decibels(options.MasterVolume));
         Activity = new DesktopActivity(scene.Log);
     }
 
@@ -88,6 +88,7 @@ public sealed class GameScene
         scene.Build(() =>
         {
             OpenAD.Instance.Attach(Activity, scene.Log);
+            AssetsManager.Bind(scene.Resources, scene.Log);
             scene.Resources.RegisterTemplate(EyeProtectionNotice.Template());
             // Miners walk through each other: two bodies meeting head-on in a row would push each other back for ever.
             PhysicsWorld.Of(scene).IgnoreLayerCollision(PhysicsLayers.Miners, PhysicsLayers.Miners);
@@ -104,6 +105,7 @@ public sealed class GameScene
             Loot = canvas.GetComponent<UI_Cion>()!;
             MainInterface = canvas.GetComponent<CanvasGroup>()!;
             Pause = PausePanel.Create(scene, Mixer, canvas.Transform);
+            Pause.settings = options.Settings;
             Ending = EndPortal.Create(scene, World, Camera, content);
             Credits = CreditsScreen.Create(scene);
             Title = options.TitleScreen ? TitleScreen.Create(scene, MainInterface) : null;

@@ -11,4 +11,8 @@ public sealed record GameSceneOptions
     public Func<GameContent, List<CubeParameters>>? BlockTypes { get; init; }
     /// <summary>The title screen that waits for a key before play; tests of play leave it out.</summary>
     public bool TitleScreen { get; init; } = true;
+    /// <summary>Master volume at the start, 0 (silent) to 1 (full).</summary>
+    public float MasterVolume { get; init; } = 1f;
+    /// <summary>Where the pause panel's choices are kept between launches; none keeps them for this run only.</summary>
+    public PlayerSettings? Settings { get; init; }
 }

@@ -54,6 +54,17 @@ public static class InterfaceStyle
         text.Alignment = alignment;
         text.Color = TextColor;
         text.Content = content;
+        // Fixed texts take the language in use from the localization table.
+        if (content.Length > 0) rect.GameObject.AddComponent<LocalText2>();
+        return text;
+    }
+
+    /// <summary>A label whose object's name is its localization key (for labels a translator finds by name).</summary>
+    public static Text NamedLabel(RectTransform rect, float size, TextAnchor alignment, string content)
+    {
+        var text = Label(rect, size, alignment);
+        text.Content = content;
+        rect.GameObject.AddComponent<LocalText>();
         return text;
     }
 

@@ -4,8 +4,8 @@ using Strata.Engine;
 namespace Strata.Game;
 
 /// <summary>
-/// The pause panel over a veil that holds the pointer: master volume, full screen, resume, back to
-/// the title and quit; and the pause button at the right end of the counters' row.
+/// The pause panel over a veil that holds the pointer: master volume, full screen, language, resume,
+/// back to the title and quit; and the pause button at the right end of the counters' row.
 /// </summary>
 public static class PausePanel
 {
@@ -30,7 +30,7 @@ public static class PausePanel
         veil.RaycastTarget = true;
         holder.GameObject.AddComponent<JumpSceneOpenAD>().paus = true;
 
-        var panel = InterfaceStyle.Rect(scene, "Panel", holder.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, 510));
+        var panel = InterfaceStyle.Rect(scene, "Panel", holder.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, 580));
         InterfaceStyle.Panel(panel);
         var heading = InterfaceStyle.Rect(scene, "Heading", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(Width, 60));
         InterfaceStyle.Label(heading, InterfaceStyle.TitleText, TextAnchor.MiddleCenter, "暂停");
@@ -40,10 +40,11 @@ public static class PausePanel
         menu.mixer = mixer;
         menu.slider = VolumeSlider(scene, panel, -120f);
         menu.fullscreen = FullScreenToggle(scene, panel, -190f);
-        menu.unpause = TextButton(scene, panel, "Resume", "继续游戏", -270f);
-        var home = TextButton(scene, panel, "Home", "回到标题", -346f);
+        menu.language = LanguageButton(scene, panel, -260f);
+        menu.unpause = TextButton(scene, panel, "Resume", "继续游戏", -340f);
+        var home = TextButton(scene, panel, "Home", "回到标题", -416f);
         home.OnClick += root.AddComponent<ReturnHome>().LoadScence;
-        menu.quit = TextButton(scene, panel, "Quit", "退出游戏", -422f);
+        menu.quit = TextButton(scene, panel, "Quit", "退出游戏", -492f);
         root.AddComponent<ButtonOpenAD>().buttons.Add(new Buttons { tarnNames = "OpenQuit", button = [menu.quit] });
 
         var hint = InterfaceStyle.Rect(scene, "Keys", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(Width, 30));
@@ -107,9 +108,22 @@ public static class PausePanel
         return toggle;
     }
 
+    /// <summary>The language in use, by its own name; a click switches to the other one.</summary>
+    private static Button LanguageButton(Scene scene, RectTransform panel, float top)
+    {
+        RowLabel(scene, panel, "语言", top);
+        var rect = InterfaceStyle.Rect(scene, "Language", panel.Transform, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(ControlLeft, top), new Vector2(200, 50));
+        return Clickable(scene, rect, "中文");
+    }
+
     private static Button TextButton(Scene scene, RectTransform panel, string name, string label, float top)
     {
         var rect = InterfaceStyle.Rect(scene, name, panel.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0, top), new Vector2(Width - 2 * RowLeft, 60));
+        return Clickable(scene, rect, label);
+    }
+
+    private static Button Clickable(Scene scene, RectTransform rect, string label)
+    {
         var fill = InterfaceStyle.Panel(rect);
         fill.Color = ButtonFill;
         fill.CornerRadius = 8f;

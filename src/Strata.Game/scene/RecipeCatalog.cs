@@ -58,40 +58,21 @@ public static class RecipeCatalog
             Extra(Damage, 50f, 10f, 20f), Extra(Rest, 50f, 0.5f, 1f), Extra(Speed, 50f, 0.5f, 1f)),
     ];
 
-    /// <summary>A recipe whose tooltip adds what it makes and the effects it may roll to the flavour text.</summary>
+    /// <summary>A recipe: its picture, name, kind, flavour text, base effect, price and the effects it may roll.</summary>
     private static Craftable Recipe(GameContent content, string picture, string name, Craftable.ItemType type, string flavour,
         (ItemEffects.EffectType type, float amount) baseStat, List<LootMaterial> price, params ItemEffectRange[] extras)
     {
-        string made = $"做出：{KindName(type)}，{EffectName(baseStat.type)} +{DisplayNumber.Format(baseStat.amount)}";
-        string extraLine = $"可能附加：{string.Join("、", extras.Select(e => EffectName(e.type)).Distinct())}";
         return new Craftable
         {
             sprite = content.Item(picture),
             Name = name,
-            Description = $"{flavour}\n{made}\n{extraLine}",
+            Description = flavour,
             type = type,
             CraftRecipe = price,
             BaseStat = new ItemEffects { type = baseStat.type, boostAmount = baseStat.amount },
             PossibleEffects = [.. extras],
         };
     }
-
-    /// <summary>Every kind in Chinese (the bench's own names leave the chest piece in English).</summary>
-    private static string KindName(Craftable.ItemType type) => type switch
-    {
-        Pickaxe => "镐",
-        Chest => "护甲",
-        Shoe => "鞋子",
-        _ => "帽子",
-    };
-
-    private static string EffectName(ItemEffects.EffectType type) => type switch
-    {
-        Damage => "伤害",
-        Speed => "速度",
-        Rest => "休憩",
-        _ => "运气",
-    };
 
     private static LootMaterial Cost(LootMaterial.Type type, int amount) => new() { type = type, amount = amount };
 

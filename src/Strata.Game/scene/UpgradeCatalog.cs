@@ -10,11 +10,11 @@ namespace Strata.Game;
 public static class UpgradeCatalog
 {
     public static void ClickDamage(UpgradeTracker track) => Fill(track, "点击伤害", "每次点击对方块造成的伤害。",
-        (_, v) => Number(v) + " 点", Levels(8, 1.6f, 18, 2f, i => Round(2f * MathF.Pow(1.3f, i))));
+        (_, v) => Localized.Format("{0} 点", Number(v)), Levels(8, 1.6f, 18, 2f, i => Round(2f * MathF.Pow(1.3f, i))));
 
     /// <summary>A value v clicks once, then waits 0.5 / v seconds: about 2v clicks a second.</summary>
     public static void AutoClick(UpgradeTracker track) => Fill(track, "自动点击", "指针停在方块上时自动敲击。",
-        (_, v) => v <= 0f ? "关闭" : $"每秒约 {Number(2f * v)} 次", Levels(40, 1.8f, 12, 0f, i => 0.25f * i));
+        (_, v) => v <= 0f ? Localized.Text("关闭") : Localized.Format("每秒约 {0} 次", Number(2f * v)), Levels(40, 1.8f, 12, 0f, i => 0.25f * i));
 
     public static void ClickMultiplier(UpgradeTracker track) => Fill(track, "伤害倍率", "点击伤害乘以这个倍率，\n自动点击也一样。",
         (_, v) => "×" + Number(v), Levels(80, 1.85f, 10, 1f, i => 1f + 0.25f * i));
@@ -26,15 +26,15 @@ public static class UpgradeCatalog
     /// </summary>
     public static void ClickRadius(UpgradeTracker track) => Fill(track, "拾取范围",
         "指针离方块多远仍能选中它。\n范围越大越不必对准，\n停着的指针也能敲到旁边的方块。",
-        (_, v) => Number(v) + " 像素", [(0, 30f), (15, 36f), (33, 42f), (70, 48f), (150, 56f), (330, 64f)]);
+        (_, v) => Localized.Format("{0} 像素", Number(v)), [(0, 30f), (15, 36f), (33, 42f), (70, 48f), (150, 56f), (330, 64f)]);
 
     /// <summary>Every paid level hires one miner; level 0 hires nobody.</summary>
     public static void Hire(UpgradeTracker track) => Fill(track, "雇佣矿工", "雇佣一名矿工，\n他会自己挖掘顶层的方块。",
-        (level, _) => level + " 名矿工", Levels(20, 1.37f, 20, 0f, _ => 1f));
+        (level, _) => Localized.Format("{0} 名矿工", level), Levels(20, 1.37f, 20, 0f, _ => 1f));
 
     /// <summary>Added to every miner's base attack of 2.</summary>
     public static void WorkerAttack(UpgradeTracker track) => Fill(track, "矿工力量", "所有矿工每一镐额外造成的伤害。",
-        (_, v) => "+" + Number(v) + " 点", Levels(30, 1.6f, 16, 0f, i => Round(MathF.Pow(1.4f, i - 1))));
+        (_, v) => Localized.Format("+{0} 点", Number(v)), Levels(30, 1.6f, 16, 0f, i => Round(MathF.Pow(1.4f, i - 1))));
 
     /// <summary>Added to every miner's base walking speed of 3.</summary>
     public static void WorkerSpeed(UpgradeTracker track) => Fill(track, "矿工速度", "所有矿工走得更快，\n更早赶到下一个方块。",

@@ -99,7 +99,17 @@ public class CraftingTests
         Assert.True(game.TooltipShown);
         var recipe = game.Recipe(Slot);
         Assert.Equal(locked ? recipe.Name + "（未解锁）" : recipe.Name, game.Catalogue.tooltipTitle!.Content);
-        Assert.Equal(locked ? "第一次凑齐它的材料时解锁：\n珍品 5" : recipe.Description + "\n价格：钱币 0", game.Catalogue.tooltipText!.Content);
+        string tooltip = game.Catalogue.tooltipText!.Content;
+        if (locked)
+        {
+            Assert.Equal("第一次凑齐它的材料时解锁：\n珍品 5", tooltip);
+        }
+        else
+        {
+            Assert.StartsWith(recipe.Description + "\n做出：", tooltip);
+            Assert.Contains("\n可能附加：", tooltip);
+            Assert.EndsWith("\n价格：钱币 0", tooltip);
+        }
 
         game.Pick(Slot);
         Assert.Equal(locked ? null : recipe, game.Bench.Recipe);

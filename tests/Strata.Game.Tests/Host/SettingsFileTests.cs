@@ -51,10 +51,10 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
-    public void AMissingFileGivesTheDefaultsWithOneWarning()
+    public void AMissingFileIsAFirstLaunchAndGivesTheDefaultsQuietly()
     {
         Assert.Equal(new GameSettings(), new SettingsFile(FilePath, log).Load());
-        Assert.Equal(1, log.WarningCount);
+        Assert.Equal(0, log.WarningCount);
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public sealed class SettingsFileTests : IDisposable
 
         Assert.Equal(new GameSettings(), new SettingsFile(FilePath, log).Load());
         Assert.False(new SettingsFile(FilePath, log).Save(new GameSettings()));
-        Assert.Equal(2, log.WarningCount);
+        Assert.Equal(1, log.WarningCount);
     }
 
     [Theory]

@@ -45,6 +45,8 @@ internal static class GameProcess
         if (display is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
         foreach (var argument in command.Skip(1)) start.ArgumentList.Add(argument);
+        // A settings folder of its own, so what a player saved never changes a check and a check saves nothing for the player.
+        start.Environment["XDG_CONFIG_HOME"] = SettingsFolder;
         foreach (var (name, value) in launch.Environment) start.Environment[name] = value;
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
@@ -56,6 +58,8 @@ internal static class GameProcess
         }
         return (process.ExitCode, stdout.Result, stderr.Result);
     }
+
+    private static readonly string SettingsFolder = Directory.CreateTempSubdirectory("strata-test-config-").FullName;
 
     /// <summary>The game's own build output, next to this test's (same configuration).</summary>
     public static string BuildFolder()
