@@ -1,53 +1,43 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Strata.Engine;
 using Strata.Game;
 
 namespace Strata.Bench;
 
-/// <summary>One frame of the real scene, headless, under the loads the game meets when busy.</summary>
+/// <summary>
+/// Steady headless frames of the real scene: idle (the shaft and its interface, nothing moving),
+/// and under the busy load (50 miners, about 200 loot icons and 50 damage numbers, together).
+/// The scenes are built and warmed up once; each invocation steps a run of frames.
+/// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmarks
 {
-    private HeadlessHost host = null!;
+    private const int FramesPerInvocation = 60;
+    private HeadlessHost idle = null!;
+    private BusyLoad busy = null!;
 
-    /// <summary>200 loot icons and 50 damage numbers in flight.</summary>
-    [IterationSetup(Target = nameof(FrameWithLootAndNumbers))]
-    public void SetupLoot()
+    [GlobalSetup(Target = nameof(IdleFrame))]
+    public void SetupIdle()
     {
-        var game = Start();
-        host.Scene.Invoke(() =>
-        {
-            for (int burst = 0; burst < 40; burst++)
-            {
-                var spawn = new Vector2(burst * 10 - 200, 0);
-                host.Scene.Tasks.Run(() => game.Loot.SpawnAndAnimateImages(spawn, 5, LootRange.Type.Money, game.World.MoneySprite));
-            }
-            for (int i = 0; i < 50; i++) game.World.ShowDamageNumber(new Vector2(300 + i * 10, 300), 2f, DamageSource.Player);
-        });
-        host.Step(20); // every icon has left its block, none has landed yet
+        idle = new HeadlessHost(seed: 1);
+        idle.Graphics.Recording = false;
+        GameScene.Load(idle, new GameSceneOptions { TitleScreen = false });
+        idle.Step(600);
     }
 
-    [Benchmark]
-    public void FrameWithLootAndNumbers() => host.Step();
-
-    [IterationSetup(Target = nameof(FrameWithFiftyMiners))]
-    public void SetupMiners()
+    [Benchmark(OperationsPerInvoke = FramesPerInvocation)]
+    public void IdleFrame()
     {
-        var game = Start();
-        game.HireMiners(50);
-        host.Step(240); // landed and at work
+        for (int i = 0; i < FramesPerInvocation; i++) idle.Step();
     }
 
-    [Benchmark]
-    public void FrameWithFiftyMiners() => host.Step();
+    [GlobalSetup(Target = nameof(BusyFrame))]
+    public void SetupBusy() => busy = new BusyLoad(warmUpFrames: 600);
 
-    private GameScene Start()
+    /// <summary>The top-up between frames is part of this one (a few icons and a number most frames).</summary>
+    [Benchmark(OperationsPerInvoke = FramesPerInvocation)]
+    public void BusyFrame()
     {
-        host = new HeadlessHost(seed: 1);
-        host.Graphics.Recording = false;
-        var game = GameScene.Load(host, new GameSceneOptions { TitleScreen = false });
-        host.Step();
-        return game;
+        for (int i = 0; i < FramesPerInvocation; i++) busy.Step();
     }
 }

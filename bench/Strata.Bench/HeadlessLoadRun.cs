@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using Strata.Engine;
 using Strata.Game;
 
@@ -15,59 +14,34 @@ public static class HeadlessLoadRun
 {
     private const int WarmupFrames = 1200;
     private const int MeasuredFrames = 3000;
-    private const int TargetIcons = 200;
-    private const int NumberLifeFrames = 120;
-    private const int TargetNumbers = 50;
 
-    public static int Run()
+    /// <param name="listAllocations">Also print the types the measured frames allocated, most bytes first.</param>
+    public static int Run(bool listAllocations)
     {
-        var host = new HeadlessHost(seed: 1);
-        host.Graphics.Recording = false;
-        var game = GameScene.Load(host);
-        host.Step();
-        game.HireMiners(50);
-        host.Step(240);
-
-        for (int i = 0; i < WarmupFrames; i++) Frame(host, game, i);
-
+        using var sampler = listAllocations ? new AllocationSampler() : null;
+        var load = new BusyLoad(WarmupFrames);
+        var host = load.Host;
+        sampler?.Start();
         long ticks = 0, bytes = 0;
         for (int i = 0; i < MeasuredFrames; i++)
         {
-            TopUp(host, game, i);
+            load.TopUp();
             long before = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             host.Step();
             ticks += Stopwatch.GetTimestamp() - start;
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
+        sampler?.Stop();
+        foreach (var (type, sampled) in sampler?.Top(30) ?? [])
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{sampled / MeasuredFrames,8} B/frame  {type}"));
+        }
         double frameMs = ticks * 1000.0 / Stopwatch.Frequency / MeasuredFrames;
-        double minedUs = MinedBlockMicroseconds(host, game);
+        double minedUs = MinedBlockMicroseconds(host, load.Game);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{{\"frame_ms\": {frameMs:0.000}, \"alloc_bytes_per_frame\": {bytes / MeasuredFrames}, \"mined_block_us\": {minedUs:0.0}}}"));
         return host.Log.ErrorCount == 0 ? 0 : 1;
-    }
-
-    private static void Frame(HeadlessHost host, GameScene game, int i)
-    {
-        TopUp(host, game, i);
-        host.Step();
-    }
-
-    // Refills between frames, so the spawning itself is not part of the measured frame.
-    private static void TopUp(HeadlessHost host, GameScene game, int frame)
-    {
-        host.Scene.Invoke(() =>
-        {
-            if (game.Loot.IconsInFlight < TargetIcons)
-            {
-                var spawn = new Vector2(frame % 400 - 200, 0);
-                host.Scene.Tasks.Run(() => game.Loot.SpawnAndAnimateImages(spawn, 5, LootRange.Type.Money, game.World.MoneySprite));
-            }
-            if (frame * TargetNumbers % NumberLifeFrames < TargetNumbers)
-            {
-                game.World.ShowDamageNumber(new Vector2(300 + frame % 500, 300), 2f, DamageSource.Player);
-            }
-        });
     }
 
     // Mines whole blocks of the top layer one at a time: removal, exposure pass and loot burst.

@@ -6,15 +6,17 @@ using Strata.Engine.RaylibBackend;
 using Strata.Game;
 
 // demo [--frames N] [--screenshot PATH] [--font PATH] [--width W] [--height H]: the demo scene in a window.
-// frametime [--frames N] [--warmup N] [--breakdown] [--passes] [--width W] [--height H]: the full game frame against the bare
-//   limit (its blocks as one combined mesh) and one draw call per cube, interleaved; the last line is JSON.
+// frametime [--frames N] [--warmup N] [--breakdown] [--passes] [--width W] [--height H] [--depth N | --depths 0,15,29]: the full
+//   game frame against the bare limit (its blocks as one combined mesh) and one draw call per cube, interleaved, at each start
+//   depth (by default 0, 15 and 29, one process each); the last line is JSON.
 // showcase [--screenshot FOLDER] [--lang en]: a scripted session in a window, saving a picture of each key moment.
 // flow [--screenshot FOLDER] [--lang en]: title, pause, the ending, the credits and the next run, a picture of each.
-// headless: steady headless frames under a busy load, and the cost of a mined block (one JSON line).
+// headless [--allocations]: steady headless frames under a busy load, and the cost of a mined block (one JSON line);
+//   --allocations first lists the types the frames allocate.
 // miners [--miners N] [--seed S] [--minutes M]: a crew digging without clicks, headless.
 // balance: eight seeds of a first run played at a person's pace, in parallel processes.
 // Anything else goes to BenchmarkDotNet.
-if (args.Length > 0 && args[0] == "headless") return HeadlessLoadRun.Run();
+if (args.Length > 0 && args[0] == "headless") return HeadlessLoadRun.Run(listAllocations: args.Contains("--allocations"));
 if (args.Length > 0 && args[0] is "miners" or "balance" or "balance-seed") return Strata.Bench.Balance.BalanceCommands.Run(args);
 if (args.Length == 0 || args[0] is not ("demo" or "frametime" or "showcase" or "flow"))
 {
@@ -27,8 +29,12 @@ int frames = 300;
 int warmUp = FrameTimeRun.DefaultWarmUpFrames;
 bool breakdown = false;
 bool passes = false;
+int? depth = null;
+IReadOnlyList<int> depths = FrameTimeDepths.DefaultDepths;
+var depthlessArguments = new List<string>();
 for (int i = 1; i < args.Length; i++)
 {
+    int first = i;
     string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
     int Number() => int.Parse(Value(), CultureInfo.InvariantCulture);
     switch (args[i])
@@ -42,10 +48,13 @@ for (int i = 1; i < args.Length; i++)
         case "--breakdown": breakdown = true; break;
         case "--passes": passes = true; break;
         case "--lang": CommonConst.Instance.isChinesization = Value() != GameSettings.English; break;
+        case "--depth": depth = Number(); continue;
+        case "--depths": depths = [.. Value().Split(',').Select(d => int.Parse(d, CultureInfo.InvariantCulture))]; continue;
         default:
             Console.Error.WriteLine($"unknown argument '{args[i]}'");
             return 2;
     }
+    depthlessArguments.AddRange(args[first..(i + 1)]);
 }
 
 try
@@ -55,7 +64,8 @@ try
         "demo" => DemoRun.Run(options),
         "showcase" => ShowcaseRun.Run(options, options.ScreenshotPath ?? "showcase"),
         "flow" => FlowShowcaseRun.Run(options, options.ScreenshotPath ?? "flow"),
-        _ => FrameTimeRun.Run(options, frames, warmUp, breakdown, passes),
+        _ when depth is { } one => FrameTimeRun.Run(options, one, frames, warmUp, breakdown, passes),
+        _ => FrameTimeDepths.Run(depths, depthlessArguments),
     };
 }
 catch (WindowUnavailableException e)

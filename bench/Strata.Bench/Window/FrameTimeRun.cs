@@ -22,7 +22,7 @@ internal static class FrameTimeRun
 {
     public const int DefaultWarmUpFrames = 1500;
 
-    public static int Run(WindowOptions options, int frames, int warmUpFrames, bool breakdown, bool passes)
+    public static int Run(WindowOptions options, int depth, int frames, int warmUpFrames, bool breakdown, bool passes)
     {
         using var host = RaylibHost.Open(options with
         {
@@ -33,8 +33,10 @@ internal static class FrameTimeRun
             Input = new ScriptedInput(),
         });
         host.Log.Written += entry => { if (entry.Level != LogLevel.Info) Console.Error.WriteLine($"[{entry.Level}] {entry.Message}"); };
-        var game = GameScene.Load(host, new GameSceneOptions { TitleScreen = false });
+        var game = GameScene.Load(host, new GameSceneOptions { TitleScreen = false, StartDepth = depth });
         game.HireMiners(3);
+        // The descent to the start depth runs in fast time, before anything is measured.
+        while (game.StartDescent is { Done: false }) host.Tick();
         using var bare = new MirrorScene(host, host.Scene, combined: true);
         using var naive = new MirrorScene(host, host.Scene, combined: false);
         var layer = game.Camera.GetComponent<PostProcessLayer>()!;
@@ -67,6 +69,7 @@ internal static class FrameTimeRun
 
         var result = new Dictionary<string, object>
         {
+            ["depth"] = depth,
             ["width"] = host.Screen.Width,
             ["height"] = host.Screen.Height,
             ["cores"] = Environment.ProcessorCount,
@@ -92,6 +95,7 @@ internal static class FrameTimeRun
                 $"{c.Name,-12} median {Percentile(c.Times, 0.5),6:0.00} ms   p95 {Percentile(c.Times, 0.95),6:0.00} ms"));
         }
         if (passes) MeasurePasses(host, frames, result);
+        result["peak_rss_mb"] = PeakResidentMegabytes();
         Console.WriteLine(JsonSerializer.Serialize(result));
         return host.Log.ErrorCount == 0 ? 0 : 1;
 
@@ -134,6 +138,24 @@ internal static class FrameTimeRun
         long start = Stopwatch.GetTimestamp();
         frame();
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>The process's peak resident memory so far (Linux), or -1 where it cannot be read.</summary>
+    public static double PeakResidentMegabytes()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+            {
+                if (!line.StartsWith("VmHWM:", StringComparison.Ordinal)) continue;
+                var kilobytes = line["VmHWM:".Length..].Trim().Split(' ')[0];
+                return Round(double.Parse(kilobytes, CultureInfo.InvariantCulture) / 1024.0);
+            }
+        }
+        catch (IOException)
+        {
+        }
+        return -1;
     }
 
     private static double Round(double value) => Math.Round(value, 3);

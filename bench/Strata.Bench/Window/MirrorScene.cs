@@ -74,7 +74,8 @@ internal sealed class MirrorScene : IDisposable
             int first = vertices.Count;
             vertices.AddRange(cube.Vertices.Select(v => Vector3.Transform(v, world)));
             normals.AddRange(cube.Normals.Select(n => Vector3.Normalize(Vector3.TransformNormal(n, world))));
-            uvs.AddRange(cube.Uvs);
+            var region = renderer.TextureRegion;
+            uvs.AddRange(cube.Uvs.Select(uv => new Vector2(region.X + uv.X * region.Width, region.Y + uv.Y * region.Height)));
             indices.AddRange(cube.Indices.Select(i => first + i));
         }
         var go = Scene.CreateObject("Blocks");
@@ -92,6 +93,7 @@ internal sealed class MirrorScene : IDisposable
             go.Transform.Rotation = renderer.Transform.Rotation;
             var copy = go.AddComponent<MeshRenderer>();
             copy.Material = renderer.Material;
+            copy.TextureRegion = renderer.TextureRegion;
             built.Add(go);
         }
     }

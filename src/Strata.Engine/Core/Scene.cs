@@ -22,6 +22,10 @@ public sealed class Scene
     private bool inFrame;
     private int? pendingLoad;
     private readonly RenderStep renderStep;
+    // The frame's fixed steps as delegates made once, so a frame allocates none.
+    private readonly Action render;
+    private readonly Action audio;
+    private readonly Stack<List<Component>> spareComponentLists = new();
 
     public Scene(SceneServices services)
     {
@@ -36,6 +40,8 @@ public sealed class Scene
         Tasks = new FrameScheduler(Time, Log);
         Rendering = new RenderWorld();
         renderStep = new RenderStep(this);
+        render = renderStep.Run;
+        audio = () => Audio.Update(this);
     }
 
     public GameTime Time { get; }
@@ -54,6 +60,12 @@ public sealed class Scene
 
     /// <summary>Stepped between Start and Update at a fixed rate of its own; set by whoever provides physics.</summary>
     public IPhysicsStep? Physics { get; set; }
+
+    /// <summary>The enabled event systems, in the order they were enabled (see <see cref="EventSystem.Current"/>).</summary>
+    internal List<EventSystem> EventSystems { get; } = [];
+
+    /// <summary>A frame is running (between frames, tests and tools may change anything).</summary>
+    internal bool InFrame => inFrame;
 
     public IReadOnlyList<GameObject> Objects => objects;
     public int ObjectCount => objects.Count;
@@ -214,8 +226,8 @@ public sealed class Scene
             ForEachActive(updaters, static c => c.Update());
             Tasks.RunUpdatePhase();
             ForEachActive(lateUpdaters, static c => c.LateUpdate());
-            Guard(renderStep.Run, "render");
-            Guard(() => Audio.Update(this), "audio");
+            Guard(render, "render");
+            Guard(audio, "audio");
         }
         finally
         {
@@ -254,11 +266,13 @@ public sealed class Scene
     internal void OnHierarchyActivationChanged(GameObject root, bool active)
     {
         if (buildDepth > 0) return; // the build's flush sorts out what ends up active
-        foreach (var c in ComponentsUnder(root))
+        var under = ComponentsUnder(root);
+        foreach (var c in under)
         {
             if (active) Activate(c);
             else Deactivate(c);
         }
+        Release(under);
     }
 
     internal void OnComponentEnabledChanged(Component c)
@@ -267,15 +281,17 @@ public sealed class Scene
         if (c.Enabled) Activate(c); else Deactivate(c);
     }
 
-    private static List<Component> ComponentsUnder(GameObject root)
+    /// <summary>The components of an object and its children, in a list from a pool: hand it back with <see cref="Release"/>.</summary>
+    private List<Component> ComponentsUnder(GameObject root)
     {
-        var list = new List<Component>();
+        // Callbacks run while a list is walked may activate or destroy more, so each walk takes its own.
+        var list = spareComponentLists.Count > 0 ? spareComponentLists.Pop() : [];
         Collect(root, list);
         return list;
 
         static void Collect(GameObject go, List<Component> into)
         {
-            into.AddRange(go.Components);
+            foreach (var c in go.Components) into.Add(c);
             foreach (var child in go.Transform.Children) Collect(child.GameObject, into);
         }
     }
@@ -344,6 +360,12 @@ public sealed class Scene
         }
     }
 
+    private void Release(List<Component> list)
+    {
+        list.Clear();
+        spareComponentLists.Push(list);
+    }
+
     private void FlushDestroyed()
     {
         if (destroyQueue.Count == 0) return;
@@ -355,6 +377,7 @@ public sealed class Scene
             var doomed = ComponentsUnder(root);
             foreach (var c in doomed) Deactivate(c);
             foreach (var c in doomed) if (c.Awoken) Guard(c.OnDestroy, c, "OnDestroy");
+            Release(doomed);
             root.Transform.DetachForDestroy();
             MarkDestroyed(root);
         }

@@ -26,6 +26,9 @@ public sealed class Transform
     /// <summary>Increases whenever the world matrix may have changed; renderers use it to spot movement cheaply.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Raised whenever the world matrix may have changed (what <see cref="Version"/> counts).</summary>
+    internal event Action? Changed;
+
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -117,6 +120,7 @@ public sealed class Transform
     {
         worldDirty = true;
         Version++;
+        Changed?.Invoke();
         foreach (var c in children) c.Invalidate();
     }
 

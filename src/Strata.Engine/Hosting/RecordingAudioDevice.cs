@@ -9,6 +9,9 @@ public sealed class RecordingAudioDevice : IAudioDevice
     public readonly record struct PlayedSound(AudioClip Clip, float Volume, int Frame);
 
     public IReadOnlyList<PlayedSound> OneShots => oneShots;
+
+    /// <summary>Whether one-shots are recorded (benchmarks turn it off, like the graphics device's).</summary>
+    public bool Recording { get; set; } = true;
     public IReadOnlyCollection<AudioSource> Playing => playing;
 
     public void Play(AudioSource source) => playing.Add(source);
@@ -17,6 +20,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
 
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume)
     {
+        if (!Recording) return;
         oneShots.Add(new PlayedSound(clip, volume, source.Time.FrameCount));
         if (oneShots.Count > 10000) oneShots.RemoveRange(0, 5000); // long soak runs keep only recent history
     }

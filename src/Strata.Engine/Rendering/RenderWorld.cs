@@ -18,6 +18,9 @@ public sealed class RenderWorld
     public ShaderGlobals Globals { get; } = new();
     public int Version { get; private set; }
 
+    /// <summary>Raised with a renderer that came, went, moved or changed its mesh, material or texture region.</summary>
+    public event Action<MeshRenderer>? RendererChanged;
+
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera that renders to the screen (has no target texture).</summary>
     public Camera? MainCamera => cameras.FirstOrDefault(c => c.GameObject.Tag == "MainCamera") ?? cameras.FirstOrDefault(c => c.TargetTexture is null);
 
@@ -34,8 +37,21 @@ public sealed class RenderWorld
     internal void Add(Camera c) => cameras.Add(c);
     internal void Remove(Camera c) => cameras.Remove(c);
 
-    internal void Add(MeshRenderer r) { if (renderers.Add(r)) Version++; }
-    internal void Remove(MeshRenderer r) { if (renderers.Remove(r)) Version++; }
+    internal void Add(MeshRenderer r)
+    {
+        if (!renderers.Add(r)) return;
+        Version++;
+        RendererChanged?.Invoke(r);
+    }
+
+    internal void Remove(MeshRenderer r)
+    {
+        if (!renderers.Remove(r)) return;
+        Version++;
+        RendererChanged?.Invoke(r);
+    }
+
+    internal void OnRendererChanged(MeshRenderer r) => RendererChanged?.Invoke(r);
 
     internal void Add(MeshOutline o) => outlines.Add(o);
     internal void Remove(MeshOutline o) => outlines.Remove(o);

@@ -13,9 +13,17 @@ public sealed class FrameScheduler
     private List<Pending> update = [];
     private List<Pending> spareList = [];
 
-    private readonly record struct Pending(Action Continuation, int QueuedFrame, double ResumeAtSeconds, GameObject? Owner)
+    // A continuation is either an action (awaited frame waits) or a posted callback with its state
+    // (awaited tasks, through the synchronization context), kept apart so posting allocates nothing.
+    private readonly record struct Pending(Action? Continuation, SendOrPostCallback? Callback, object? State, int QueuedFrame, double ResumeAtSeconds, GameObject? Owner)
     {
         public bool OwnerGone => Owner is { } o && (o.IsDestroyed || o.IsDestroyPending);
+
+        public void Resume()
+        {
+            if (Continuation is not null) Continuation();
+            else Callback!(State);
+        }
     }
 
     internal FrameScheduler(GameTime time, GameLog log)
@@ -74,11 +82,12 @@ public sealed class FrameScheduler
 
     internal void Enqueue(ResumePoint point, double resumeAtSeconds, GameObject? owner, Action continuation)
     {
-        var pending = new Pending(continuation, time.FrameCount, resumeAtSeconds, owner);
+        var pending = new Pending(continuation, null, null, time.FrameCount, resumeAtSeconds, owner);
         (point == ResumePoint.FrameStart ? frameStart : update).Add(pending);
     }
 
-    internal void Post(Action continuation) => update.Add(new Pending(continuation, time.FrameCount, double.NegativeInfinity, null));
+    internal void Post(SendOrPostCallback callback, object? state) =>
+        update.Add(new Pending(null, callback, state, time.FrameCount, double.NegativeInfinity, null));
 
     internal void RunFrameStart() => Drain(ref frameStart);
 
@@ -101,7 +110,7 @@ public sealed class FrameScheduler
                 queue.Add(p);
                 continue;
             }
-            try { p.Continuation(); }
+            try { p.Resume(); }
             catch (Exception e) { log.Error($"Task continuation failed: {e}"); }
         }
         due.Clear();

@@ -3,7 +3,7 @@ using Strata.Engine;
 
 namespace Strata.Game;
 
-/// <summary>Shows the five resource counters as plain digits, rewritten every frame.</summary>
+/// <summary>Shows the five resource counters as plain digits, written again whenever a counter changes.</summary>
 public sealed class UI_MoneyDisplay : Component
 {
     internal Text? Money;
@@ -11,19 +11,25 @@ public sealed class UI_MoneyDisplay : Component
     internal Text? Metal;
     internal Text? Gems;
     internal Text? Rare;
+    private readonly int[] shown = [-1, -1, -1, -1, -1];
+    private readonly string?[] written = new string?[5];
 
     protected override void LateUpdate()
     {
         if (WorldRendering.instance is not { } world) return;
-        Show(Money, world.Money);
-        Show(Stone, world.Stone);
-        Show(Metal, world.Metal);
-        Show(Gems, world.Gems);
-        Show(Rare, world.Rare);
+        Show(0, Money, world.Money);
+        Show(1, Stone, world.Stone);
+        Show(2, Metal, world.Metal);
+        Show(3, Gems, world.Gems);
+        Show(4, Rare, world.Rare);
     }
 
-    private static void Show(Text? label, int value)
+    private void Show(int slot, Text? label, int value)
     {
-        if (label is not null) label.Content = value.ToString(CultureInfo.InvariantCulture);
+        if (label is null) return;
+        // Formatted again only when the count changed or something else wrote over the label.
+        if (value == shown[slot] && ReferenceEquals(label.Content, written[slot])) return;
+        shown[slot] = value;
+        label.Content = written[slot] = value.ToString(CultureInfo.InvariantCulture);
     }
 }

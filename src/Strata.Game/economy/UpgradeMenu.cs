@@ -27,9 +27,12 @@ public abstract class UpgradeMenu : Component
         foreach (var (field, track) in Tracks) track.Validate(field);
     }
 
+    private (string Field, UpgradeTracker Track)[]? refreshed;
+
     protected override void Update()
     {
-        foreach (var (_, track) in Tracks) track.RefreshText();
+        // The tracks are the editor's: set before the first frame, so listed once.
+        foreach (var (_, track) in refreshed ??= Tracks) track.RefreshText();
     }
 
     /// <summary>Gives a track the shared tooltip and clips and its apply callback, then starts it.</summary>

@@ -28,6 +28,11 @@ public sealed class UpgradeTracker
     public AudioClip? pressedClip;
     public Action<float>? ApplyLogic;
     private int currentLevel;
+    private readonly List<Text> labelScratch = [];
+    // What the button's lines were last given, and for which level, price and language: they are
+    // formatted again only when one of those changes or something else wrote over them.
+    private (int Level, int Cost, bool Chinese) shownFor = (-1, 0, true);
+    private string? shownTitle, shownPrice;
     public RectTransform? toolTipRect;
     public Text? toolTipTitle;
     public Text? toolTipCost;
@@ -44,7 +49,7 @@ public sealed class UpgradeTracker
         string label = $"upgrade track {field} ('{Name}')";
         if (upgrades.Count == 0) throw new InvalidDataException($"{label}: needs at least one level (level 0 is in force from the start).");
         if (btn is null) throw new InvalidDataException($"{label}: needs a button.");
-        if (Labels().Count < 2) throw new InvalidDataException($"{label}: its button needs two active text labels (title and price).");
+        if (!TryLabels(out _, out _)) throw new InvalidDataException($"{label}: its button needs two active text labels (title and price).");
     }
 
     /// <summary>Puts level 0 in force and wires the button: click buys, pointer enter and exit show and hide the tooltip.</summary>
@@ -61,18 +66,18 @@ public sealed class UpgradeTracker
     /// <summary>Rewrites the button's title and price lines and whether it can be pressed.</summary>
     public void RefreshText()
     {
-        var labels = Labels();
-        if (IsAtMax)
+        if (!TryLabels(out var title, out var price)) throw new InvalidOperationException($"Upgrade track '{Name}' lost a text label of its button.");
+        int cost = IsAtMax ? 0 : upgrades[currentLevel + 1].Cost;
+        var now = (currentLevel, cost, Localization.IsChinese);
+        if (now != shownFor || !ReferenceEquals(title.Content, shownTitle) || !ReferenceEquals(price.Content, shownPrice))
         {
-            SetText(labels[0], MaxTitle());
-            SetText(labels[1], "");
-            Button.Interactable = false;
-            return;
+            shownFor = now;
+            shownTitle = IsAtMax ? MaxTitle() : LevelTitle();
+            shownPrice = IsAtMax ? "" : Price(cost);
+            title.Content = shownTitle;
+            price.Content = shownPrice;
         }
-        var next = upgrades[currentLevel + 1];
-        SetText(labels[0], LevelTitle());
-        SetText(labels[1], Price(next.Cost));
-        Button.Interactable = World.Money >= next.Cost;
+        Button.Interactable = !IsAtMax && World.Money >= cost;
     }
 
     /// <summary>A click buys one level; a click with Shift held buys as many as the money covers.</summary>
@@ -149,7 +154,24 @@ public sealed class UpgradeTracker
 
     private static string Price(int cost) => string.Format(CultureInfo.InvariantCulture, "${0}", cost);
 
-    private List<Text> Labels() => [.. Button.GameObject.GetComponentsInChildren<Text>().Where(static t => t.Enabled).Take(2)];
+    /// <summary>The title and price lines: the first two enabled labels under the button.</summary>
+    private bool TryLabels(out Text title, out Text price)
+    {
+        Button.GameObject.GetComponentsInChildren(labelScratch);
+        title = price = null!;
+        int found = 0;
+        foreach (var label in labelScratch)
+        {
+            if (!label.Enabled) continue;
+            if (found++ == 0) title = label;
+            else
+            {
+                price = label;
+                return true;
+            }
+        }
+        return false;
+    }
 
     private static void SetText(Text? label, string content)
     {

@@ -18,6 +18,7 @@ public sealed class KeyCommands : Component
     public Text? screenshotText;
 
     private static readonly Key[] Digits = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8];
+    private readonly List<UpgradeTracker?> tracks = [];
 
     protected override void Update()
     {
@@ -25,6 +26,7 @@ public sealed class KeyCommands : Component
         if ((Input.GetKeyDown(Key.H) || Input.GetKeyDown(Key.F1)) && help is not null) help.SetActive(!help.ActiveSelf);
         if (Time.TimeScale <= 0f) return; // the pause panel is up
         if (Input.GetKeyDown(Key.F12)) AnnounceScreenshot();
+        if (!AnyDigitDown()) return;
         var tracks = Tracks();
         for (int i = 0; i < Digits.Length && i < tracks.Count; i++)
         {
@@ -34,10 +36,17 @@ public sealed class KeyCommands : Component
         }
     }
 
+    private bool AnyDigitDown()
+    {
+        foreach (var digit in Digits) if (Input.GetKeyDown(digit)) return true;
+        return false;
+    }
+
     /// <summary>The eight tracks in on-screen order; a track under the worker menu's lock cover is none.</summary>
     private List<UpgradeTracker?> Tracks()
     {
-        var list = new List<UpgradeTracker?>();
+        var list = tracks;
+        list.Clear();
         if (clicks is not null) list.AddRange(clicks.AllTracks);
         if (workers is not null)
         {

@@ -22,7 +22,9 @@ public static class BlockTemplates
             for (int stage = 0; stage < GameContent.DamageStates; stage++)
             {
                 var state = scene.CreateObject(stage == 0 ? "Intact" : $"Cracked {stage}", root.Transform);
-                state.AddComponent<MeshRenderer>().Material = content.BlockMaterial(look, variant, stage);
+                var renderer = state.AddComponent<MeshRenderer>();
+                renderer.Material = content.BlockMaterial;
+                renderer.TextureRegion = content.BlockRegion(look, variant, stage);
                 display.DmgState.Add(state);
             }
             return root;

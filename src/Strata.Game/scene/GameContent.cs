@@ -16,7 +16,6 @@ public sealed class GameContent
 
     private readonly GeneratedContent generated = GeneratedContent.Shared;
     private readonly Dictionary<Texture2D, Texture2D> copies = [];
-    private readonly Dictionary<(BlockLook, int, int), Material> blockMaterials = [];
     private readonly Dictionary<string, Sprite> items = [];
 
     public GameContent()
@@ -33,6 +32,7 @@ public sealed class GameContent
         Spark = Copy(EffectSprites.Spark);
         Star = Copy(EffectSprites.Star);
         Halo = Copy(EffectSprites.Halo);
+        BlockMaterial = new Material("Strata/Block") { MainTexture = Copy(generated.Blocks.Texture) };
     }
 
     /// <summary>The noise the pencil contour wobbles its lines and grains its paper with.</summary>
@@ -53,16 +53,11 @@ public sealed class GameContent
     public AudioClip SurfaceMusic => generated.SurfaceMusic;
     public AudioClip DeepMusic => generated.DeepMusic;
 
-    /// <summary>This scene's material of one block picture in one damage state, shared by all its blocks of that look.</summary>
-    public Material BlockMaterial(BlockLook look, int variant, int damageState)
-    {
-        if (!blockMaterials.TryGetValue((look, variant, damageState), out var material))
-        {
-            material = new Material("Strata/Block") { MainTexture = Copy(generated.BlockTexture(look, variant, damageState)) };
-            blockMaterials[(look, variant, damageState)] = material;
-        }
-        return material;
-    }
+    /// <summary>This scene's one block material: every block picture on one texture, so all blocks draw together.</summary>
+    public Material BlockMaterial { get; }
+
+    /// <summary>Where a block picture in one damage state lies on the block material's texture.</summary>
+    public Rect BlockRegion(BlockLook look, int variant, int damageState) => generated.Blocks.Region(look, variant, damageState);
 
     /// <summary>The picture of the named crafted item.</summary>
     /// <exception cref="KeyNotFoundException">No item has that name.</exception>

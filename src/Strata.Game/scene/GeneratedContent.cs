@@ -14,23 +14,24 @@ internal sealed class GeneratedContent
     private const int SoundVariants = 3;
 
     private static readonly Lazy<GeneratedContent> Made = new(() => new GeneratedContent());
-    private readonly Dictionary<(BlockLook, int, int), Texture2D> blockTextures = [];
     private readonly Dictionary<SoundKind, AudioClip[]> sounds = [];
 
     public static GeneratedContent Shared => Made.Value;
 
     private GeneratedContent()
     {
+        var blockPictures = new Dictionary<(BlockLook, int, int), Texture2D>();
         foreach (var look in Enum.GetValues<BlockLook>())
         {
             for (int variant = 0; variant < GameContent.BlockVariants; variant++)
             {
                 for (int stage = 0; stage < GameContent.DamageStates; stage++)
                 {
-                    blockTextures[(look, variant, stage)] = BlockTextures.Create(look, variant, stage);
+                    blockPictures[(look, variant, stage)] = BlockTextures.Create(look, variant, stage);
                 }
             }
         }
+        Blocks = new BlockAtlas(blockPictures);
         foreach (var kind in Enum.GetValues<SoundKind>())
         {
             sounds[kind] = [.. Enumerable.Range(0, SoundVariants).Select(v => SoundEffects.Create(kind, v))];
@@ -48,7 +49,8 @@ internal sealed class GeneratedContent
     public CursorSprites Cursor { get; }
     public Texture2D PencilNoise { get; }
 
-    public Texture2D BlockTexture(BlockLook look, int variant, int damageState) => blockTextures[(look, variant, damageState)];
+    /// <summary>Every block picture in every damage state, on one texture.</summary>
+    public BlockAtlas Blocks { get; }
 
     public IReadOnlyList<AudioClip> Sounds(SoundKind kind) => sounds[kind];
 }

@@ -23,15 +23,22 @@ public sealed partial class Miner
 
     private float Stat(ItemEffects.EffectType type, float baseValue, float worldBonus)
     {
+        // The slots in the order of WornItems, summed without walking an iterator (read every frame).
         float s = 0f;
-        foreach (var item in WornItems())
-        {
-            foreach (var effect in item.effects)
-            {
-                if (effect.type == type) s += effect.boostAmount;
-            }
-        }
+        AddBoosts(Axe, type, ref s);
+        AddBoosts(Helment, type, ref s);
+        AddBoosts(Boots, type, ref s);
+        AddBoosts(Chest, type, ref s);
         return s + baseValue + worldBonus;
+    }
+
+    private static void AddBoosts(Item? item, ItemEffects.EffectType type, ref float sum)
+    {
+        if (item is null) return;
+        foreach (var effect in item.effects)
+        {
+            if (effect.type == type) sum += effect.boostAmount;
+        }
     }
 
     /// <summary>The item worn in the slot of a type; none when the slot is empty.</summary>

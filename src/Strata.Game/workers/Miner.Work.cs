@@ -24,7 +24,11 @@ public sealed partial class Miner
     private float closestSoFar = float.MaxValue;
     private double lastProgressSeconds;
 
-    /// <summary>The work loop: one pass per frame at most, for as long as the miner lives.</summary>
+    /// <summary>
+    /// The work loop: one pass per frame at most, for as long as the miner lives. A pass is a plain
+    /// step that hands back the wait it ends with, so the loop is the miner's one long-lived task
+    /// and a frame of work allocates nothing.
+    /// </summary>
     public async Task Work()
     {
         while (true)
@@ -33,7 +37,15 @@ public sealed partial class Miner
             var p = targetItem.Exists() ? targetItem!.Transform.Position : targetPosition;
             try
             {
-                await WorkPass(p);
+                if (WorkPass(p) is { } wait)
+                {
+                    await wait;
+                    if (swinging is { } block)
+                    {
+                        swinging = null;
+                        if (LandHit(block) is { } rest) await rest;
+                    }
+                }
             }
             catch (OwnerDestroyedException)
             {
@@ -47,21 +59,23 @@ public sealed partial class Miner
         }
     }
 
-    private async Task WorkPass(Vector3 p)
+    /// <summary>The block a swing started on, which the hit lands on once the swing's wait is over.</summary>
+    private Vector3Int? swinging;
+
+    /// <summary>One pass of work; returns the wait that ends it, or none when it ends at once.</summary>
+    private FrameAwaitable? WorkPass(Vector3 p)
     {
         if (targetBlock is not { } block)
         {
             FindNextTarget();
             currentState = State.IDLE;
-            await NextUpdate();
-            return;
+            return NextUpdate();
         }
         if (!world.tiles.ContainsKey(block))
         {
             targetBlock = null;
             currentState = State.IDLE;
-            await NextUpdate();
-            return;
+            return NextUpdate();
         }
         var position = Transform.Position;
         float d = Vector3.Distance(position, p);
@@ -72,30 +86,27 @@ public sealed partial class Miner
             {
                 lastProgressSeconds = Time.TimeSeconds; // standing still for the player is no blocked way
                 currentState = State.IDLE;
-                await NextUpdate();
-                return;
+                return NextUpdate();
             }
             if (GivesUp(d))
             {
                 Release();
                 currentState = State.IDLE;
-                await NextUpdate();
-                return;
+                return NextUpdate();
             }
-            await Walk(position, p);
-            return;
+            return Walk(position, p);
         }
         closestSoFar = float.MaxValue;
         if (body is not null) body.UseGravity = true;
         if (fetching)
         {
             Equip(targetItem!);
-            return;
+            return null;
         }
-        await Hit(block);
+        return StartSwing(block);
     }
 
-    private async Task Walk(Vector3 position, Vector3 p)
+    private FrameAwaitable Walk(Vector3 position, Vector3 p)
     {
         var dir = SafeNormalize(p - position);
         if (Scene.Rendering.MainCamera is { } camera)
@@ -117,18 +128,25 @@ public sealed partial class Miner
             if (body is not null) body.UseGravity = true;
             Transform.Position = position + dir * GetMoveSpeed * Time.DeltaTime;
         }
-        await NextUpdate();
+        return NextUpdate();
     }
 
-    private async Task Hit(Vector3Int block)
+    /// <summary>Swings at the block: the hit lands after the swing's wait (see <see cref="LandHit"/>).</summary>
+    private FrameAwaitable StartSwing(Vector3Int block)
     {
         currentState = State.MINING;
-        await Delay(attackAnimationWaitTime * 1000.0);
+        swinging = block;
+        return Delay(attackAnimationWaitTime * 1000.0);
+    }
+
+    /// <summary>The swing's hit; returns the rest after it, or none when the block is already gone.</summary>
+    private FrameAwaitable? LandHit(Vector3Int block)
+    {
         // The player (or the layer's end) got there first: part of the game, not a failure, so no error line.
         if (world.layers[block.y]?[block.x, block.z] is not { } data)
         {
             currentState = State.IDLE;
-            return;
+            return null;
         }
         float damage = GetAttackPower;
         world.Damage.Deal(data, damage, byMiner: true);
@@ -139,7 +157,7 @@ public sealed partial class Miner
             world.ShowDamageNumber(new Vector2(screen.X, screen.Y), damage, DamageSource.Miner);
         }
         currentState = State.IDLE;
-        await Delay(2.0 / Math.Max(GetAttackInterval, SlowestAttackInterval) * 1000.0);
+        return Delay(2.0 / Math.Max(GetAttackInterval, SlowestAttackInterval) * 1000.0);
     }
 
     /// <summary>

@@ -6,7 +6,8 @@ namespace Strata.Game;
 /// Begins the run some layers down, for checks, pictures and players who want to see the deep:
 /// once every first-frame subscription is in place, it empties the top layer, lets the camera's
 /// descent finish, and repeats, so the gauge, the look, the camera and the music follow the real
-/// layer-clear chain. No block is mined, so nothing drops and no counter moves. Game time runs
+/// layer-clear chain. No block is mined, so no loot flies; each pays its drops into the counters
+/// (a run begun deep has a digger's means, not a newcomer's against the toughest rock). Game time runs
 /// fast meanwhile (a descent takes a second of game time, a couple of frames here) and is set back
 /// to normal at the end, unless something else (the pause) changed it.
 /// </summary>

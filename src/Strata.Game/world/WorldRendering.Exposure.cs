@@ -86,9 +86,10 @@ public sealed partial class WorldRendering
     }
 
     /// <summary>
-    /// Empties the topmost layer that holds blocks without mining it (no drops, no block sounds),
-    /// then runs the exposure pass, which finds the layer empty and runs the layer-clear chain as for
-    /// a mined layer. False when no layer holds blocks.
+    /// Empties the topmost layer that holds blocks without mining it (no flying loot, no block
+    /// sounds): each block pays what it would have dropped straight into the counters, so a run begun
+    /// deep has the means a player digging there would have. Then the exposure pass finds the layer
+    /// empty and runs the layer-clear chain as for a mined layer. False when no layer holds blocks.
     /// </summary>
     public bool ExcavateTopLayer()
     {
@@ -99,12 +100,23 @@ public sealed partial class WorldRendering
         {
             for (int r = 0; r < Size; r++)
             {
+                if (layer[c, r] is { } block) PayDrops(block);
                 layer[c, r] = null;
                 if (tiles.Remove(new Vector3Int(c, l, r), out var shown)) Scene.Destroy(shown);
             }
         }
         UpdateRendering();
         return true;
+    }
+
+    // The same draws the loot burst makes for a mined block.
+    private void PayDrops(CubeData block)
+    {
+        foreach (var drop in block.selection.drops)
+        {
+            int n = Random.Range(drop.range.x, drop.range.y);
+            for (int i = 0; i < n; i++) Credit(drop.type);
+        }
     }
 
     /// <summary>Takes a mined block out of the world; a coordinate that is not shown is ignored.</summary>

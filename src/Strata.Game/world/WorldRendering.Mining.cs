@@ -7,6 +7,7 @@ public sealed partial class WorldRendering
 {
     private bool doingMouse;
     private bool cursorBusy;
+    private Func<Task>? handleClick;
 
     /// <summary>The interface canvas that damage numbers are placed on.</summary>
     public Canvas? gameCanvas => UI_ClickIIndicator.instance?.canvas;
@@ -14,7 +15,7 @@ public sealed partial class WorldRendering
     protected override void Update()
     {
         UpdateHoverTarget();
-        RunTask(HandleClick);
+        RunTask(handleClick ??= HandleClick);
     }
 
     /// <summary>The click radius in this window's pixels: it is given in pixels of the 1920 x 1080 reference screen.</summary>

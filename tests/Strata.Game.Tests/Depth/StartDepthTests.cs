@@ -6,7 +6,7 @@ public class StartDepthTests
     [InlineData(1)]
     [InlineData(15)]
     [InlineData(29)]
-    public void ARunBegunDownTheShaftStandsThereWithTheGaugeTheCameraAndTheMusicAndNoLoot(int layers)
+    public void ARunBegunDownTheShaftStandsThereWithTheGaugeTheCameraTheMusicAndTheLayersLootInTheCounters(int layers)
     {
         var game = new TestGame(new GameSceneOptions { StartDepth = layers });
         float cameraStart = game.World.CameraStartPosition.Y;
@@ -20,7 +20,9 @@ public class StartDepthTests
         Assert.Equal(AudioManager.SurfaceVolume(layers / 30f), game.Game.Audio.ASSTopMusic!.Volume);
         Assert.Equal(1f, game.Host.Time.TimeScale);
         Assert.Equal(225, game.World.tiles.Keys.Count(k => k.y == layers));
-        Assert.All(game.World.Credited, c => Assert.Equal(0, c));
+        // What the emptied layers would have dropped is held, with no icon flying for it.
+        Assert.True(game.World.Money > 0);
+        for (int kind = 0; kind < 5; kind++) Assert.Equal(game.World.Credited[kind], game.World.Held((LootRange.Type)kind));
         Assert.Equal(0, game.Game.Loot.IconsInFlight);
         Assert.Equal(0, game.Host.Log.ErrorCount);
     }

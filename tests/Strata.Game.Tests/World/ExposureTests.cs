@@ -91,7 +91,7 @@ public class ExposureTests
         var variants = game.World.parameters[0].Prefabs;
 
         Assert.All(variants, v => Assert.Equal(1, v.weight));
-        var picked = game.World.tiles.Values.GroupBy(g => g.GetComponent<Blockgo>()!.DmgState[0].GetComponent<MeshRenderer>()!.Material).Count();
+        var picked = game.World.tiles.Values.GroupBy(g => g.GetComponent<Blockgo>()!.DmgState[0].GetComponent<MeshRenderer>()!.TextureRegion).Count();
         Assert.Equal(2, picked);
     }
 

@@ -9,26 +9,45 @@ namespace Strata.Engine.RaylibBackend;
 /// its own, baked in world space. Changing one piece rewrites only its slot; removing one moves
 /// the last piece into the hole, so the live slots stay packed and one draw call covers them all.
 /// A batch of flat pieces that all face one axis direction keeps the plane of each, so a frame can
-/// skip it whole when every piece faces away from the eye.
+/// skip it whole when every piece faces away from the eye. A batch starts small and doubles when it
+/// runs full, up to the 16-bit index limit, so memory follows what is shown.
 /// </summary>
 internal sealed unsafe class MeshBatch : IDisposable
 {
+    /// <summary>Pieces a growing batch has room for at first.</summary>
+    public const int FirstCapacity = 64;
+    private readonly MeshShape shape;
     private readonly int slotVertices;
     private readonly int slotIndices;
-    private readonly BatchSlot?[] slots;
-    private readonly float[] planes;
-    private readonly bool[] dirty;
+    private readonly int maximumCapacity;
+    private BatchSlot?[] slots;
+    private float[] planes;
+    private bool[] dirty;
     private readonly List<int> dirtySlots = [];
     private Rl.Mesh gpu;
 
+    /// <summary>A batch that grows as pieces come, up to the 16-bit index limit.</summary>
     /// <param name="facing">The axis direction all pieces face, or zero when they face any way.</param>
+    public MeshBatch(MeshShape shape, Vector3 facing = default)
+        : this(shape, Math.Min(FirstCapacity, CapacityFor(shape)), CapacityFor(shape), facing)
+    {
+    }
+
+    /// <summary>A batch of exactly <paramref name="capacity"/> pieces that never grows.</summary>
     public MeshBatch(MeshShape shape, int capacity, Vector3 facing = default)
+        : this(shape, capacity, capacity, facing)
+    {
+    }
+
+    private MeshBatch(MeshShape shape, int capacity, int maximumCapacity, Vector3 facing)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(capacity, 1);
-        if (capacity * shape.VertexCount > ushort.MaxValue + 1)
+        if (maximumCapacity > CapacityFor(shape))
         {
             throw new ArgumentOutOfRangeException(nameof(capacity), "raylib meshes take 16-bit indices: at most 65536 vertices per batch");
         }
+        this.shape = shape;
+        this.maximumCapacity = maximumCapacity;
         Capacity = capacity;
         slotVertices = shape.VertexCount;
         slotIndices = shape.Indices.Length;
@@ -40,27 +59,35 @@ internal sealed unsafe class MeshBatch : IDisposable
         Raylib.UploadMesh(ref gpu, true);
     }
 
-    /// <summary>How many pieces of <paramref name="shape"/> go in one batch: about <paramref name="vertices"/> vertices' worth, within the 16-bit index limit.</summary>
-    public static int CapacityFor(MeshShape shape, int vertices) =>
-        Math.Max(1, Math.Min(vertices, ushort.MaxValue + 1) / Math.Max(1, shape.VertexCount));
+    /// <summary>How many pieces of <paramref name="shape"/> one batch can hold: the 16-bit index limit.</summary>
+    public static int CapacityFor(MeshShape shape) => Math.Max(1, (ushort.MaxValue + 1) / Math.Max(1, shape.VertexCount));
 
     public Vector3 Facing { get; }
-    public int Capacity { get; }
+    public int Capacity { get; private set; }
     public int Count { get; private set; }
     public bool IsFull => Count == Capacity;
+    /// <summary>Full, but it can still double.</summary>
+    public bool CanGrow => Capacity < maximumCapacity;
 
     /// <summary>Takes the next free slot for the piece of <paramref name="source"/> starting at <paramref name="firstVertex"/>.</summary>
-    public void Add(BatchSlot slot, Mesh source, int firstVertex, in Matrix4x4 world, Color tint)
+    public void Add(BatchSlot slot, Mesh source, int firstVertex, in Matrix4x4 world, Color tint, Rect region)
     {
-        if (IsFull) throw new InvalidOperationException("the batch is full");
+        if (IsFull)
+        {
+            if (!CanGrow) throw new InvalidOperationException("the batch is full");
+            Grow();
+        }
         slot.Batch = this;
         slot.Index = Count++;
         slots[slot.Index] = slot;
-        Write(slot, source, firstVertex, world, tint);
+        Write(slot, source, firstVertex, world, tint, region);
     }
 
-    /// <summary>Bakes the piece at <paramref name="world"/> (row-vector convention) into its slot.</summary>
-    public void Write(BatchSlot slot, Mesh source, int firstVertex, in Matrix4x4 world, Color tint)
+    /// <summary>
+    /// Bakes the piece at <paramref name="world"/> (row-vector convention) into its slot, its
+    /// texture coordinates into <paramref name="region"/> of the texture.
+    /// </summary>
+    public void Write(BatchSlot slot, Mesh source, int firstVertex, in Matrix4x4 world, Color tint, Rect region)
     {
         var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
         int first = slot.Index * slotVertices;
@@ -79,8 +106,9 @@ internal sealed unsafe class MeshBatch : IDisposable
             normals[i * 3] = n.X;
             normals[i * 3 + 1] = n.Y;
             normals[i * 3 + 2] = n.Z;
-            uvs[i * 2] = source.Uvs[firstVertex + i].X;
-            uvs[i * 2 + 1] = source.Uvs[firstVertex + i].Y;
+            var uv = source.Uvs[firstVertex + i];
+            uvs[i * 2] = region.X + uv.X * region.Width;
+            uvs[i * 2 + 1] = region.Y + uv.Y * region.Height;
             colours[i * 4] = r;
             colours[i * 4 + 1] = g;
             colours[i * 4 + 2] = b;
@@ -142,6 +170,28 @@ internal sealed unsafe class MeshBatch : IDisposable
             live.TriangleCount = Count * slotIndices / 3;
             return live;
         }
+    }
+
+    /// <summary>Doubles the room: new arrays with the live pieces copied over, sent to the GPU whole.</summary>
+    private void Grow()
+    {
+        int capacity = Math.Min(Capacity * 2, maximumCapacity);
+        var grown = Allocate(shape, capacity);
+        int vertices = Count * slotVertices;
+        Buffer.MemoryCopy(gpu.Vertices, grown.Vertices, vertices * 3L * sizeof(float), vertices * 3L * sizeof(float));
+        Buffer.MemoryCopy(gpu.Normals, grown.Normals, vertices * 3L * sizeof(float), vertices * 3L * sizeof(float));
+        Buffer.MemoryCopy(gpu.TexCoords, grown.TexCoords, vertices * 2L * sizeof(float), vertices * 2L * sizeof(float));
+        Buffer.MemoryCopy(gpu.Colors, grown.Colors, vertices * 4L, vertices * 4L);
+        Raylib.UnloadMesh(gpu);
+        gpu = grown;
+        Raylib.UploadMesh(ref gpu, true);
+        Array.Resize(ref slots, capacity);
+        Array.Resize(ref planes, capacity);
+        Array.Resize(ref dirty, capacity);
+        // Everything written so far went up with the new buffers.
+        foreach (int slot in dirtySlots) dirty[slot] = false;
+        dirtySlots.Clear();
+        Capacity = capacity;
     }
 
     private void MarkDirty(int slot)

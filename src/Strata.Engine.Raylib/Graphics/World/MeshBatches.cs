@@ -7,25 +7,33 @@ namespace Strata.Engine.RaylibBackend;
 /// a thousand blocks cost a handful of draw calls. Cubes enter as their six faces: a face pressed
 /// against a neighbouring cube on the grid is left out, so a wall of blocks costs only its outer
 /// faces, and faces are grouped by the axis direction they face, so a frame skips the groups that
-/// all face away from the eye. Only what changed is rewritten: a renderer that came or went (seen
-/// through <see cref="RenderWorld.Version"/>), moved (its transform's version, then its matrix),
-/// changed tint, mesh or texture, and the up to six cubes around a cube that came, went or moved.
-/// Each group draws through its material's shader, with the material's values.
+/// all face away from the eye. Only what changed is rewritten, at a cost per change, not per
+/// renderer: the renderers the scene reports (<see cref="RenderWorld.RendererChanged"/>: came, went,
+/// moved, changed mesh, material or texture region), those of a material whose tint changed, and
+/// the up to six cubes around a cube that came, went or moved. Each group draws through its
+/// material's shader, with the material's values; renderers sharing a material share its batches.
 /// </summary>
 internal sealed class MeshBatches(MeshTools tools) : IMeshDrawer, IDisposable
 {
-    private const int VerticesPerBatch = 8192;
     private static readonly Vector3[] CubeFaceNormals = [.. Enumerable.Range(0, 6).Select(f => Mesh.Cube.Normals[4 * f])];
     private readonly Dictionary<(MeshShape Shape, Material? Material, Vector3 Facing), List<MeshBatch>> groups = [];
     private readonly Dictionary<Mesh, MeshShape> wholeShapes = [];
     private readonly Dictionary<MeshRenderer, Placement> placements = [];
     private readonly CubeGrid<Placement> grid = new();
     private readonly HashSet<Placement> faceChecks = [];
-    private readonly List<MeshRenderer> departed = [];
+    private readonly HashSet<MeshRenderer> touched = [];
+    private readonly Dictionary<Material, MaterialUse> materials = [];
     private readonly SingleMeshes scratch = new();
-    private readonly Dictionary<Mesh, (Matrix4x4 World, Color Tint)> scratchContents = [];
-    private int syncedVersion = -1;
-    private int stamp;
+    private readonly Dictionary<(Mesh, Rect), (Matrix4x4 World, Color Tint)> scratchContents = [];
+    private RenderWorld? watched;
+    private Action<MeshRenderer>? onChanged;
+
+    /// <summary>The placements drawn with a material, and the tint they were written with.</summary>
+    private sealed class MaterialUse(Color tint)
+    {
+        public Color Tint = tint;
+        public readonly HashSet<Placement> Placements = [];
+    }
 
     private sealed class Placement(MeshRenderer renderer)
     {
@@ -33,12 +41,12 @@ internal sealed class MeshBatches(MeshTools tools) : IMeshDrawer, IDisposable
         public BatchSlot[] Pieces = [];
         public Mesh Mesh = null!;
         public Material? Material;
+        public Rect Region;
         public Color Tint;
         public int TransformVersion;
         public Matrix4x4 World;
         public GridCell? Cell;
         public uint HiddenFaces;
-        public int SeenStamp;
         public bool Placed;
     }
 
@@ -69,12 +77,13 @@ internal sealed class MeshBatches(MeshTools tools) : IMeshDrawer, IDisposable
         // The same bake as the batches (same floats, identity model matrix), hence the same depth;
         // all faces, since the hidden ones are covered anyway. Rewritten only when it changed:
         // updating a buffer the GPU may still be reading can make the driver wait.
-        var single = scratch.Get(renderer.Mesh);
+        var key = (renderer.Mesh, renderer.TextureRegion);
+        var single = scratch.Get(renderer.Mesh, renderer.TextureRegion);
         var contents = (renderer.Transform.LocalToWorldMatrix, TintOf(renderer));
-        if (!scratchContents.TryGetValue(renderer.Mesh, out var written) || written != contents)
+        if (!scratchContents.TryGetValue(key, out var written) || written != contents)
         {
             single.Write(contents.LocalToWorldMatrix, contents.Item2);
-            scratchContents[renderer.Mesh] = contents;
+            scratchContents[key] = contents;
         }
         var program = tools.Programs.Prepare(scene, renderer.Material, draw, tools.Textures);
         tools.Material.Draw(single.Gpu, program, tools.Pictures.Get(renderer.Material?.MainTexture), Color.White, Matrix4x4.Identity);
@@ -82,12 +91,33 @@ internal sealed class MeshBatches(MeshTools tools) : IMeshDrawer, IDisposable
 
     private void Sync(RenderWorld world)
     {
-        if (world.Version != syncedVersion)
+        if (world != watched) Watch(world);
+        foreach (var (material, use) in materials)
         {
-            SyncMembership(world.Renderers);
-            syncedVersion = world.Version;
+            if (material.Color == use.Tint) continue;
+            use.Tint = material.Color;
+            foreach (var placement in use.Placements) touched.Add(placement.Renderer);
         }
-        foreach (var placement in placements.Values) Refresh(placement);
+        foreach (var renderer in touched)
+        {
+            bool shown = world.Renderers.Contains(renderer);
+            if (placements.TryGetValue(renderer, out var placement))
+            {
+                if (shown) Refresh(placement);
+                else
+                {
+                    Unplace(placement);
+                    placements.Remove(renderer);
+                }
+            }
+            else if (shown)
+            {
+                placement = new Placement(renderer);
+                placements[renderer] = placement;
+                Place(placement);
+            }
+        }
+        touched.Clear();
         foreach (var placement in faceChecks)
         {
             if (!placement.Placed) continue; // left the scene meanwhile
@@ -99,29 +129,15 @@ internal sealed class MeshBatches(MeshTools tools) : IMeshDrawer, IDisposable
         faceChecks.Clear();
     }
 
-    private void SyncMembership(IReadOnlyCollection<MeshRenderer> renderers)
+    /// <summary>Follows a scene's renderers from now on: all of them once, then what it reports changed.</summary>
+    private void Watch(RenderWorld world)
     {
-        stamp++;
-        foreach (var renderer in renderers)
-        {
-            if (!placements.TryGetValue(renderer, out var placement))
-            {
-                placement = new Placement(renderer);
-                placements[renderer] = placement;
-                Place(placement);
-            }
-            placement.SeenStamp = stamp;
-        }
-        foreach (var (renderer, placement) in placements)
-        {
-            if (placement.SeenStamp != stamp) departed.Add(renderer);
-        }
-        foreach (var renderer in departed)
-        {
-            Unplace(placements[renderer]);
-            placements.Remove(renderer);
-        }
-        departed.Clear();
+        if (watched is not null) watched.RendererChanged -= onChanged;
+        foreach (var placement in placements.Values) Unplace(placement);
+        placements.Clear();
+        watched = world;
+        world.RendererChanged += onChanged ??= renderer => touched.Add(renderer);
+        foreach (var renderer in world.Renderers) touched.Add(renderer);
     }
 
     private void Refresh(Placement p)
@@ -148,9 +164,10 @@ internal sealed class MeshBatches(MeshTools tools) : IMeshDrawer, IDisposable
             }
         }
         var tint = TintOf(renderer);
-        if (tint != p.Tint)
+        if (tint != p.Tint || renderer.TextureRegion != p.Region)
         {
             p.Tint = tint;
+            p.Region = renderer.TextureRegion;
             changed = true;
         }
         if (changed) Rewrite(p);
@@ -161,7 +178,13 @@ internal sealed class MeshBatches(MeshTools tools) : IMeshDrawer, IDisposable
         var renderer = p.Renderer;
         p.Mesh = renderer.Mesh;
         p.Material = renderer.Material;
+        p.Region = renderer.TextureRegion;
         p.Tint = TintOf(renderer);
+        if (p.Material is { } material)
+        {
+            if (!materials.TryGetValue(material, out var use)) materials[material] = use = new MaterialUse(material.Color);
+            use.Placements.Add(p);
+        }
         p.TransformVersion = renderer.Transform.Version;
         p.World = renderer.Transform.LocalToWorldMatrix;
         p.Pieces = [.. Enumerable.Range(0, p.Mesh == Mesh.Cube ? CubeFaceNormals.Length : 1).Select(_ => new BatchSlot())];
@@ -172,6 +195,11 @@ internal sealed class MeshBatches(MeshTools tools) : IMeshDrawer, IDisposable
 
     private void Unplace(Placement p)
     {
+        if (p.Material is { } material && materials.TryGetValue(material, out var use))
+        {
+            use.Placements.Remove(p);
+            if (use.Placements.Count == 0) materials.Remove(material);
+        }
         LeaveGrid(p);
         foreach (var piece in p.Pieces) Release(piece);
         p.Placed = false;
@@ -192,11 +220,11 @@ internal sealed class MeshBatches(MeshTools tools) : IMeshDrawer, IDisposable
             }
             int firstVertex = faces ? i * MeshShape.CubeFace.VertexCount : 0;
             var facing = faces ? AxisFacing(CubeFaceNormals[i], p.World) : Vector3.Zero;
-            if (piece.Batch is { } batch && batch.Facing == facing) batch.Write(piece, p.Mesh, firstVertex, p.World, p.Tint);
+            if (piece.Batch is { } batch && batch.Facing == facing) batch.Write(piece, p.Mesh, firstVertex, p.World, p.Tint, p.Region);
             else
             {
                 Release(piece);
-                BatchWithRoom(shape, p.Material, facing).Add(piece, p.Mesh, firstVertex, p.World, p.Tint);
+                BatchWithRoom(shape, p.Material, facing).Add(piece, p.Mesh, firstVertex, p.World, p.Tint, p.Region);
             }
         }
     }
@@ -208,10 +236,10 @@ internal sealed class MeshBatches(MeshTools tools) : IMeshDrawer, IDisposable
             batches = [];
             groups[(shape, material, facing)] = batches;
         }
-        var batch = batches.Find(b => !b.IsFull);
+        var batch = batches.Find(static b => !b.IsFull || b.CanGrow);
         if (batch is null)
         {
-            batch = new MeshBatch(shape, MeshBatch.CapacityFor(shape, VerticesPerBatch), facing);
+            batch = new MeshBatch(shape, facing);
             batches.Add(batch);
         }
         return batch;
@@ -270,6 +298,8 @@ internal sealed class MeshBatches(MeshTools tools) : IMeshDrawer, IDisposable
 
     public void Dispose()
     {
+        if (watched is not null) watched.RendererChanged -= onChanged;
+        watched = null;
         foreach (var batch in groups.Values.SelectMany(b => b)) batch.Dispose();
         groups.Clear();
         placements.Clear();

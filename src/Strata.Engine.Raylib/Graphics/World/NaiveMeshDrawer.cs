@@ -23,7 +23,7 @@ internal sealed class NaiveMeshDrawer(MeshTools tools) : IMeshDrawer, IDisposabl
     {
         var material = renderer.Material;
         var program = tools.Programs.Prepare(scene, camera, material, draw, tools.Textures);
-        tools.Material.Draw(meshes.Get(renderer.Mesh).Gpu, program, tools.Pictures.Get(material?.MainTexture),
+        tools.Material.Draw(meshes.Get(renderer.Mesh, renderer.TextureRegion).Gpu, program, tools.Pictures.Get(material?.MainTexture),
             material?.Color ?? Color.White, renderer.Transform.LocalToWorldMatrix.ToRaylib());
     }
 

@@ -1,19 +1,16 @@
 using System.Numerics;
-using System.Reflection;
 using Raylib_cs;
 
 namespace Strata.Engine.RaylibBackend;
 
 /// <summary>
 /// Particles as camera-facing quads over the opaque scene: tested against its depth, never
-/// writing it. Additive systems glow in any order; painted ones go far to near. Its own small
-/// program keeps the normals buffer untouched.
+/// writing it. Additive systems glow in any order; painted ones go far to near. The sprites'
+/// program keeps the normals buffer untouched, so edge finders draw no outline around a glow.
 /// </summary>
-internal sealed class ParticlePass : IDisposable
+internal sealed class ParticlePass(ShaderProgram program)
 {
     private readonly List<(float Depth, Vector3 Position, float Size, Color Color)> painted = [];
-    private ShaderProgram? program;
-    private bool built;
 
     public void Draw(RenderWorld world, Camera camera, GpuTextures textures)
     {
@@ -22,14 +19,8 @@ internal sealed class ParticlePass : IDisposable
         var forward = camera.Transform.Forward;
         var right = camera.ScreenRight;
         var up = camera.Transform.Up;
-        if (!built)
-        {
-            built = true;
-            program = ShaderProgram.Build(null, Source("particle.frag.glsl"));
-            program?.BindMainTextureTo("texture0");
-        }
         Rlgl.DrawRenderBatchActive();
-        if (program is not null) Raylib.BeginShaderMode(program.Shader);
+        Raylib.BeginShaderMode(program.Shader);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         try
@@ -63,21 +54,11 @@ internal sealed class ParticlePass : IDisposable
         finally
         {
             Rlgl.DrawRenderBatchActive();
-            if (program is not null) Raylib.EndShaderMode();
+            Raylib.EndShaderMode();
             Rlgl.EnableDepthMask();
             Rlgl.EnableBackfaceCulling();
         }
     }
-
-    private static string Source(string name)
-    {
-        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream("Shaders." + name)
-            ?? throw new InvalidOperationException($"the shader source {name} is not embedded in the backend");
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
-    }
-
-    public void Dispose() => program?.Dispose();
 
     private static (float U0, float V0, float U1, float V1) Corners(Sprite? sprite)
     {

@@ -9,10 +9,10 @@ namespace Strata.Engine.RaylibBackend;
 /// </summary>
 internal sealed class SkyPass(MeshPrograms programs)
 {
-    // Per-vertex values blend across each cell; this many rows keep a gradient within two steps
-    // of 255 of the exact one, and finer grids cost real time on a software rasteriser.
-    private const int Columns = 4;
-    private const int Rows = 24;
+    // Sky shaders may work their values out per vertex (cheap fill on a software rasteriser): a
+    // grid this fine keeps such a gradient, bends included, close to the one worked out per pixel.
+    private const int Columns = 8;
+    private const int Rows = 48;
 
     public void Draw(Scene scene, Material sky, in DrawValues draw, TextureIds textures)
     {

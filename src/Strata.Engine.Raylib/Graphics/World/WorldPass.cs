@@ -12,7 +12,7 @@ internal sealed class WorldPass(MeshTools tools, ShaderProgram spriteProgram) : 
     private static readonly System.Numerics.Vector4 NothingDrawn = new(0.5f, 0.5f, 1f, 0f);
     private readonly SkyPass sky = new(tools.Programs);
     private readonly SpritePass sprites = new(spriteProgram);
-    private readonly ParticlePass particles = new();
+    private readonly ParticlePass particles = new(spriteProgram);
     private readonly OutlinePass outlines = new(tools);
     private MeshBatches? batches;
     private NaiveMeshDrawer? naive;
@@ -76,6 +76,5 @@ internal sealed class WorldPass(MeshTools tools, ShaderProgram spriteProgram) : 
         batches?.Dispose();
         naive?.Dispose();
         outlines.Dispose();
-        particles.Dispose();
     }
 }

@@ -14,6 +14,11 @@ public sealed class EventSystem : Component
     private readonly List<RaycastResult> hits = [];
     private readonly List<RaycastResult> scratch = [];
     private readonly List<RaycastResult> worldHits = [];
+    // The interface under the pointer is hit-tested once a frame: the world asks whether the pointer
+    // is over a panel before this system's own Update, which then takes the same hits.
+    private readonly List<RaycastResult> interfaceHits = [];
+    private int interfaceHitsFrame = -1;
+    private Vector2 interfaceHitsAt;
     // Hovered chains, innermost first: the object under the pointer, then its parents.
     private List<GameObject> hovered = [];
     private List<GameObject> nextHovered = [];
@@ -24,9 +29,16 @@ public sealed class EventSystem : Component
     /// <summary>The pointer as of this frame's Update.</summary>
     public PointerEventData Pointer { get; } = new();
 
-    /// <summary>The scene's active event system, if it has one. It is a search: look it up once and keep it.</summary>
-    public static EventSystem? Current(Scene scene) =>
-        scene.FindObjectsOfType<EventSystem>().FirstOrDefault(static e => e.IsActiveAndEnabled);
+    /// <summary>The scene's active event system, if it has one (the first enabled).</summary>
+    public static EventSystem? Current(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        foreach (var events in scene.EventSystems)
+        {
+            if (events.IsActiveAndEnabled) return events;
+        }
+        return null;
+    }
 
     /// <summary>Adds a source of world hits, asked after the interface in every ray cast.</summary>
     public void AddRaycaster(IPointerRaycaster raycaster)
@@ -48,7 +60,7 @@ public sealed class EventSystem : Component
     public void RaycastAll(Vector2 screenPoint, List<RaycastResult> results)
     {
         results.Clear();
-        InterfaceRaycast.Collect(Scene, screenPoint, results);
+        results.AddRange(InterfaceHits(screenPoint));
         if (raycasters.Count == 0) return;
         worldHits.Clear();
         foreach (var raycaster in raycasters) raycaster.Raycast(screenPoint, worldHits);
@@ -75,16 +87,23 @@ public sealed class EventSystem : Component
     }
 
     /// <summary>Whether an interface object that takes the pointer is under it now; world hits do not count.</summary>
-    public bool IsPointerOverInterfaceGraphic()
+    public bool IsPointerOverInterfaceGraphic() => InterfaceHits(Input.PointerPosition).Count > 0;
+
+    /// <summary>The interface hits at a screen point, topmost first; kept for the rest of the frame at that point.</summary>
+    private List<RaycastResult> InterfaceHits(Vector2 screenPoint)
     {
-        scratch.Clear();
-        InterfaceRaycast.Collect(Scene, Input.PointerPosition, scratch);
-        return scratch.Count > 0;
+        int frame = Scene.InFrame ? Time.FrameCount : -1;
+        if (frame >= 0 && frame == interfaceHitsFrame && screenPoint == interfaceHitsAt) return interfaceHits;
+        interfaceHits.Clear();
+        InterfaceRaycast.Collect(Scene, screenPoint, interfaceHits);
+        (interfaceHitsFrame, interfaceHitsAt) = (frame, screenPoint);
+        return interfaceHits;
     }
 
     protected internal override void OnEnable()
     {
-        var other = Scene.FindObjectsOfType<EventSystem>().FirstOrDefault(e => e != this && e.IsActiveAndEnabled);
+        var other = Current(Scene);
+        Scene.EventSystems.Add(this);
         if (other is not null) Log.Warning($"{this}: the scene already has an event system on '{other.GameObject.Name}'; both will send events.");
     }
 
@@ -106,6 +125,7 @@ public sealed class EventSystem : Component
 
     protected internal override void OnDisable()
     {
+        Scene.EventSystems.Remove(this);
         // Leave no handler thinking it is still hovered or pressed.
         Hover(null);
         if (Pointer.IsPressed) Release(null);

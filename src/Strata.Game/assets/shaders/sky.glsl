@@ -18,30 +18,30 @@ uniform vec3 _CameraUp;
 // tan(fov / 2) and the aspect ratio.
 uniform vec2 _CameraLens;
 
-// How far the view ray points along the sky's up: smooth over the screen, so worked out per corner.
-out float upness;
+// The gradient's colour, worked out per corner of the grid: a fragment only passes it on, which
+// keeps the sky cheap where it fills half the screen on a software rasteriser.
+out vec3 skyColour;
 
 void main()
 {
     vec2 ndc = vec2(vertexTexCoord.x * 2.0 - 1.0, 1.0 - vertexTexCoord.y * 2.0);
     vec3 ray = normalize(_CameraForward + _CameraRight * (ndc.x * _CameraLens.x * _CameraLens.y) + _CameraUp * (ndc.y * _CameraLens.x));
     vec3 up = dot(_Up.xyz, _Up.xyz) > 1e-8 ? normalize(_Up.xyz) : vec3(0.0, 1.0, 0.0);
-    upness = dot(ray, up);
+    float upness = dot(ray, up);
+    float t = pow(abs(upness), max(_Exp, 1e-3));
+    skyColour = mix(_HorizonColor, upness >= 0.0 ? _TopColor : _BottomColor, t).rgb;
     gl_Position = vec4(ndc, 1.0, 1.0);
 }
 
 // pass 0
-in float upness;
+in vec3 skyColour;
 
 layout(location = 0) out vec4 finalColor;
 layout(location = 1) out vec4 finalDepthNormal;
 
 void main()
 {
-    // Per pixel: with an exponent below 1 the gradient has a sharp bend at the horizon.
-    float t = pow(abs(upness), max(_Exp, 1e-3));
-    vec4 colour = mix(_HorizonColor, upness >= 0.0 ? _TopColor : _BottomColor, t);
-    finalColor = vec4(colour.rgb, 1.0);
+    finalColor = vec4(skyColour, 1.0);
     // The sky faces the eye, at the far plane.
     finalDepthNormal = vec4(0.5, 0.5, 1.0, 0.0);
 }
