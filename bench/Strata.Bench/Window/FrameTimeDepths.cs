@@ -19,6 +19,9 @@ internal static class FrameTimeDepths
     [
         "full_ms", "bare_ms", "naive_ms", "full_p95_ms", "full_over_bare", "full_over_naive", "alloc_bytes_per_frame",
         "shown_blocks", "full_draw_calls", "peak_rss_mb",
+        .. Strata.Game.ScreenLook.Names.Select(look => FrameTimeRun.LookCase(look) + "_ms"),
+        .. Strata.Game.ScreenLook.Names.Select(look => FrameTimeRun.LookCase(look) + "_over_bare"),
+        "cheapest_look",
     ];
 
     /// <param name="childArguments">The frame-time arguments each depth's run gets besides its depth.</param>

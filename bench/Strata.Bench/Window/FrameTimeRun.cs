@@ -13,7 +13,9 @@ namespace Strata.Bench.Window;
 /// post-processing volumes, interface), the bare limit (the same shown blocks as one combined mesh,
 /// nothing else), and one draw call per cube (the same cubes, without the game). A frame is timed
 /// from the start of its drawing to the end of its buffer swap; the game's frames also include
-/// its update. The warm-up is long enough for the JIT to settle. With the breakdown, the game's
+/// its update. Each of the player's looks (pencil, outline, blueprint) is timed as well, switched
+/// on just before its frame; the full frame is the look the game starts with. The warm-up is long
+/// enough for the JIT to settle. With the breakdown, the game's
 /// frame is also timed without the contour, without the post-processing stack, and with neither;
 /// with the passes, the game's frames are run once more with every pass finished and timed on
 /// its own. The last line printed is one JSON object with the medians.
@@ -40,13 +42,18 @@ internal static class FrameTimeRun
         using var bare = new MirrorScene(host, host.Scene, combined: true);
         using var naive = new MirrorScene(host, host.Scene, combined: false);
         var layer = game.Camera.GetComponent<PostProcessLayer>()!;
+        string launched = game.Looks.Current;
 
         var cases = new List<Case>
         {
-            new("full", () => Timed(() => host.Tick())),
+            new("full", () => { game.Looks.Show(launched); return Timed(() => host.Tick()); }),
             new("bare", () => { bare.Follow(); return Timed(() => host.Present(bare.Scene)); }),
             new("naive", () => { naive.Follow(); return Timed(() => host.Present(naive.Scene)); }),
         };
+        foreach (var look in ScreenLook.Names)
+        {
+            cases.Add(new(LookCase(look), () => { game.Looks.Show(look); return Timed(() => host.Tick()); }));
+        }
         if (breakdown)
         {
             cases.Add(new("no_contour", () => GameWith(contour: false, stack: true)));
@@ -87,6 +94,11 @@ internal static class FrameTimeRun
         double full = Percentile(cases[0].Times, 0.5), bareMs = Percentile(cases[1].Times, 0.5), naiveMs = Percentile(cases[2].Times, 0.5);
         result["full_over_bare"] = Round(full / bareMs);
         result["full_over_naive"] = Round(full / naiveMs);
+        foreach (var look in ScreenLook.Names)
+        {
+            result[LookCase(look) + "_over_bare"] = Round(Percentile(cases.Single(c => c.Name == LookCase(look)).Times, 0.5) / bareMs);
+        }
+        result["cheapest_look"] = ScreenLook.Names.MinBy(look => Percentile(cases.Single(c => c.Name == LookCase(look)).Times, 0.5))!;
         result["alloc_bytes_per_frame"] = cases[0].Allocated / Math.Max(1, frames);
         foreach (var c in cases.Skip(1)) result[c.Name + "_alloc_bytes_per_frame"] = c.Allocated / Math.Max(1, frames);
         foreach (var c in cases)
@@ -94,6 +106,7 @@ internal static class FrameTimeRun
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{c.Name,-12} median {Percentile(c.Times, 0.5),6:0.00} ms   p95 {Percentile(c.Times, 0.95),6:0.00} ms"));
         }
+        game.Looks.Show(launched);
         if (passes) MeasurePasses(host, frames, result);
         result["peak_rss_mb"] = PeakResidentMegabytes();
         Console.WriteLine(JsonSerializer.Serialize(result));
@@ -101,6 +114,7 @@ internal static class FrameTimeRun
 
         double GameWith(bool contour, bool stack)
         {
+            game.Looks.Show(launched);
             game.Contour.Enabled = contour;
             layer.Enabled = stack;
             double ms = Timed(() => host.Tick());
@@ -109,6 +123,8 @@ internal static class FrameTimeRun
             return ms;
         }
     }
+
+    public static string LookCase(string look) => "look_" + look;
 
     /// <summary>The game's frames again with every pass finished and timed: where the full frame's time goes.</summary>
     private static void MeasurePasses(RaylibHost host, int frames, Dictionary<string, object> result)
