@@ -22,8 +22,9 @@ internal static class FrameTimeRun
 {
     public const int DefaultWarmUpFrames = 1500;
 
-    public static int Run(WindowOptions options, int depth, int frames, int warmUpFrames, bool breakdown, bool passes)
+    public static int Run(WindowOptions options, int depth, int frames, int warmUpFrames, bool breakdown, bool passes, bool listAllocations = false)
     {
+        using var sampler = listAllocations ? new AllocationSampler() : null;
         using var host = RaylibHost.Open(options with
         {
             VSync = false,
@@ -40,12 +41,14 @@ internal static class FrameTimeRun
         using var bare = new MirrorScene(host, host.Scene, combined: true);
         using var naive = new MirrorScene(host, host.Scene, combined: false);
         var layer = game.Camera.GetComponent<PostProcessLayer>()!;
+        // Made once: a delegate made per frame would count as the frame's allocation.
+        Action tick = () => host.Tick(), presentBare = () => host.Present(bare.Scene), presentNaive = () => host.Present(naive.Scene);
 
         var cases = new List<Case>
         {
-            new("full", () => Timed(() => host.Tick())),
-            new("bare", () => { bare.Follow(); return Timed(() => host.Present(bare.Scene)); }),
-            new("naive", () => { naive.Follow(); return Timed(() => host.Present(naive.Scene)); }),
+            new("full", () => Timed(tick)),
+            new("bare", () => { bare.Follow(); return Timed(presentBare); }),
+            new("naive", () => { naive.Follow(); return Timed(presentNaive); }),
         };
         if (breakdown)
         {
@@ -60,7 +63,9 @@ internal static class FrameTimeRun
             foreach (var c in cases)
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
+                if (measured && c == cases[0]) sampler?.Start();
                 double ms = c.Measure();
+                sampler?.Stop();
                 if (!measured) continue;
                 c.Times.Add(ms);
                 c.Allocated += GC.GetAllocatedBytesForCurrentThread() - before;
@@ -94,6 +99,10 @@ internal static class FrameTimeRun
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{c.Name,-12} median {Percentile(c.Times, 0.5),6:0.00} ms   p95 {Percentile(c.Times, 0.95),6:0.00} ms"));
         }
+        foreach (var (type, sampled) in sampler?.Top(30) ?? [])
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{sampled / Math.Max(1, frames),8} B/frame  {type}"));
+        }
         if (passes) MeasurePasses(host, frames, result);
         result["peak_rss_mb"] = PeakResidentMegabytes();
         Console.WriteLine(JsonSerializer.Serialize(result));
@@ -103,7 +112,7 @@ internal static class FrameTimeRun
         {
             game.Contour.Enabled = contour;
             layer.Enabled = stack;
-            double ms = Timed(() => host.Tick());
+            double ms = Timed(tick);
             game.Contour.Enabled = true;
             layer.Enabled = true;
             return ms;
