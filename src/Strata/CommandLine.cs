@@ -11,6 +11,8 @@ public sealed record LaunchOptions
     public bool FullScreen { get; init; }
     /// <summary>The interface language; none takes the player's saved choice (Chinese at first).</summary>
     public string? Language { get; init; }
+    /// <summary>The drawn style; none takes the player's saved choice (the pencil at first).</summary>
+    public string? Look { get; init; }
     public int? Seed { get; init; }
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
@@ -29,7 +31,7 @@ public sealed record LaunchOptions
     public AutoPlayerPace Pace => ClicksPerSecond is { } cps ? AutoPlayerPace.Human with { ClicksPerSecond = cps } : AutoPlayerPace.Soak;
 
     /// <summary>What the scene builder is asked for.</summary>
-    public GameSceneOptions Scene => new() { StartDepth = StartDepth ?? 0, TitleScreen = StartDepth is null };
+    public GameSceneOptions Scene => new() { StartDepth = StartDepth ?? 0, TitleScreen = StartDepth is null, Look = Look ?? GameSettings.DefaultLook };
 }
 
 /// <summary>Parses the command line; a bad argument is a <see cref="CommandLineException"/> with a message for the user.</summary>
@@ -45,6 +47,7 @@ public static class CommandLine
           --width N, --height N  window size in pixels (default 1280 x 720)
           --fullscreen           start in full screen
           --lang zh|en           interface language (default zh)
+          --look NAME            drawn style: pencil, outline or blueprint (default: the saved choice, pencil at first)
           --seed N               seed the random source (same seed, same world)
           --font PATH            font file with Chinese glyphs (.ttf, .otf or .ttc)
           --frames N             quit after N frames (each frame then steps 1/60 s of game time)
@@ -77,6 +80,7 @@ public static class CommandLine
                 "--height" => options with { Height = Int(args, ref i, 240, 4320) },
                 "--fullscreen" => options with { FullScreen = true },
                 "--lang" => options with { Language = Language(args, ref i) },
+                "--look" => options with { Look = LookName(args, ref i) },
                 "--seed" => options with { Seed = Int(args, ref i, int.MinValue, int.MaxValue) },
                 "--font" => options with { FontPath = Value(args, ref i) },
                 "--frames" => options with { Frames = Int(args, ref i, 1, int.MaxValue) },
@@ -130,6 +134,12 @@ public static class CommandLine
             throw new CommandLineException($"{name} takes a whole number from {min} to {max}, not '{text}'");
         }
         return value;
+    }
+
+    private static string LookName(IReadOnlyList<string> args, ref int i)
+    {
+        string text = Value(args, ref i);
+        return ScreenLook.IsKnown(text) ? text : throw new CommandLineException($"--look takes {string.Join(", ", ScreenLook.Names)}, not '{text}'");
     }
 
     private static string Language(IReadOnlyList<string> args, ref int i)

@@ -15,6 +15,7 @@ public static class WindowRun
         var effective = settings.Saved with
         {
             Language = options.Language ?? settings.Saved.Language,
+            Look = options.Look ?? settings.Saved.Look,
             FullScreen = options.FullScreen || settings.Saved.FullScreen,
         };
         CommonConst.Instance.isChinesization = effective.Language != GameSettings.English;
@@ -49,7 +50,7 @@ public static class WindowRun
             GameScene? game = null;
             RunEnd.Guard(host.Log, () => host.Run(_ =>
             {
-                game = GameScene.Load(host, options.Scene with { MasterVolume = effective.MasterVolume, Settings = settings });
+                game = GameScene.Load(host, options.Scene with { MasterVolume = effective.MasterVolume, Look = effective.Look, Settings = settings });
                 if (scripted is not null) game.AddAutoPlayer(scripted, options.Pace);
                 game.HireMiners(options.Miners);
             }));

@@ -52,6 +52,14 @@ public sealed class Graphics
         free.Add((texture, frame));
     }
 
+    /// <summary>
+    /// <paramref name="projection"/> (a camera's <see cref="Camera.ProjectionMatrix"/>) converted to
+    /// the device's conventions for drawing into a texture or onto the screen: what a pass that turns
+    /// screen positions back into view space inverts.
+    /// </summary>
+    public System.Numerics.Matrix4x4 GetGPUProjectionMatrix(System.Numerics.Matrix4x4 projection, bool renderIntoTexture) =>
+        Device.GpuProjectionMatrix(projection, renderIntoTexture);
+
     /// <summary>Copies <paramref name="source"/> into <paramref name="destination"/> (none: the screen).</summary>
     public void Blit(Texture source, RenderTexture? destination) => Draw(source, destination, null, 0, clear: false);
 

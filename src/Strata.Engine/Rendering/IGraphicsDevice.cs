@@ -47,4 +47,11 @@ public interface IGraphicsDevice
 
     /// <summary>Frees what the device made for a target.</summary>
     void Release(RenderTexture texture);
+
+    /// <summary>
+    /// A camera's projection as this device draws with it (into a texture, or onto the screen).
+    /// The default is OpenGL's convention, which the devices here follow: depth in clip space runs
+    /// from -1 (near) to 1 (far), and a texture is drawn the same way up as the screen.
+    /// </summary>
+    System.Numerics.Matrix4x4 GpuProjectionMatrix(System.Numerics.Matrix4x4 projection, bool renderIntoTexture) => ClipSpace.OpenGl(projection);
 }

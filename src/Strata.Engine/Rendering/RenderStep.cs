@@ -1,9 +1,14 @@
 namespace Strata.Engine;
 
 /// <summary>
-/// The frame's render step, the same for every device:
+/// The frame's render step, the same for every device. The enabled cameras render in the order of
+/// their <see cref="Camera.Depth"/> (lowest first; equal depths in the order they were enabled):
+/// a camera with a target texture draws its scene into it and nothing more; the main camera draws
+/// onto the screen through the stages below; other cameras without a target are not drawn (the
+/// screen shows one view). Each camera's <see cref="IPreRender"/> components run just before it.
+/// For the main camera:
 /// <list type="number">
-/// <item>the main camera's scene pass: into a pooled target with a sampleable depth buffer (and
+/// <item>the scene pass: into a pooled target with a sampleable depth buffer (and
 /// normals when the camera's flags or the stack's effects ask) when screen effects will run,
 /// straight to the screen when none will; the camera buffers are published as
 /// "_CameraDepthTexture" and "_CameraDepthNormalsTexture" (see <see cref="DepthTextureMode"/>);</item>
@@ -26,6 +31,7 @@ internal sealed class RenderStep(Scene scene)
     private readonly List<IImageEffect> effects = [];
     private readonly List<PostProcessEffectRenderer> early = [];
     private readonly List<PostProcessEffectRenderer> stack = [];
+    private readonly List<Camera> order = [];
 
     public void Run()
     {
@@ -33,8 +39,14 @@ internal sealed class RenderStep(Scene scene)
         device.BeginFrame(scene);
         try
         {
-            if (scene.Rendering.MainCamera is { } camera) RenderCamera(camera);
-            else device.Clear(null, Color.Black);
+            var main = scene.Rendering.MainCamera;
+            SortByDepth(scene.Rendering.Cameras);
+            foreach (var camera in order)
+            {
+                if (camera.TargetTexture is not null) RenderIntoTarget(camera);
+                else if (camera == main) RenderCamera(camera);
+            }
+            if (main is null) device.Clear(null, Color.Black);
             device.DrawInterface(scene);
         }
         finally
@@ -44,8 +56,43 @@ internal sealed class RenderStep(Scene scene)
         }
     }
 
+    private void SortByDepth(IReadOnlyList<Camera> cameras)
+    {
+        order.Clear();
+        foreach (var camera in cameras)
+        {
+            int at = order.Count;
+            while (at > 0 && order[at - 1].Depth > camera.Depth) at--;
+            order.Insert(at, camera);
+        }
+    }
+
+    private void PreRender(Camera camera)
+    {
+        foreach (var component in camera.GameObject.Components)
+        {
+            if (component is IPreRender preRender && component.IsActiveAndEnabled) preRender.OnPreRender();
+        }
+    }
+
+    private void PublishProjection(Camera camera) =>
+        scene.Rendering.Globals.SetVector(ProjectionParamsName, new System.Numerics.Vector4(1f, camera.NearClipPlane, camera.FarClipPlane, 1f / camera.FarClipPlane));
+
+    /// <summary>A camera with a target texture: its scene, as its clear flags and replacement shader say, into the target.</summary>
+    private void RenderIntoTarget(Camera camera)
+    {
+        PreRender(camera);
+        PublishProjection(camera);
+        var device = scene.Graphics.Device;
+        device.DrawScene(camera, camera.TargetTexture, ScenePart.Opaque);
+        device.DrawScene(camera, camera.TargetTexture, ScenePart.Transparent);
+    }
+
     private void RenderCamera(Camera camera)
     {
+        PreRender(camera);
+        // What depth-reading passes (and scene shaders packing depth) need to turn depth into distance.
+        PublishProjection(camera);
         var graphics = scene.Graphics;
         var device = graphics.Device;
         var layer = camera.GetComponent<PostProcessLayer>() is { IsActiveAndEnabled: true } l ? l : null;
@@ -76,8 +123,6 @@ internal sealed class RenderStep(Scene scene)
         var globals = scene.Rendering.Globals;
         try
         {
-            // What depth-reading passes (and scene shaders packing depth) need to turn depth into distance.
-            globals.SetVector(ProjectionParamsName, new System.Numerics.Vector4(1f, camera.NearClipPlane, camera.FarClipPlane, 1f / camera.FarClipPlane));
             device.DrawScene(camera, target, ScenePart.Opaque);
             globals.SetTexture(DepthTextureName, target.DepthTexture);
             globals.SetTexture(DepthNormalsTextureName, target.NormalsTexture);

@@ -21,13 +21,14 @@ public sealed class RenderWorld
     /// <summary>Raised with a renderer that came, went, moved or changed its mesh, material or texture region.</summary>
     public event Action<MeshRenderer>? RendererChanged;
 
-    /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
+    /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera that renders to the screen (has no target texture).</summary>
     public Camera? MainCamera
     {
         get
         {
             foreach (var c in cameras) if (c.GameObject.Tag == "MainCamera") return c;
-            return cameras.Count > 0 ? cameras[0] : null;
+            foreach (var c in cameras) if (c.TargetTexture is null) return c;
+            return null;
         }
     }
 

@@ -4,14 +4,15 @@ namespace Strata.Engine;
 
 /// <summary>
 /// Shaders by name, for one scene: <see cref="IndexPath"/> in the assets maps each shader name to
-/// its GLSL file (see <see cref="ShaderSource"/> for the file's sections); the graphics device
-/// builds each one once, and a shader it cannot build is kept as not supported.
+/// its GLSL file (see <see cref="ShaderSource"/> for the file's sections), or to a list of files
+/// read as one, in order (shaders that share passes share a file); the graphics device builds each
+/// one once, and a shader it cannot build is kept as not supported.
 /// </summary>
 public sealed class ShaderLibrary(ResourceStore resources, IGraphicsDevice device, GameLog log)
 {
     public const string IndexPath = "shaders/shaders.json";
     private readonly Dictionary<string, Shader?> shaders = new(StringComparer.Ordinal);
-    private Dictionary<string, string>? index;
+    private Dictionary<string, string[]>? index;
 
     /// <summary>The shader called <paramref name="name"/>, or none when the assets have no such shader.</summary>
     public Shader? Find(string name)
@@ -27,17 +28,21 @@ public sealed class ShaderLibrary(ResourceStore resources, IGraphicsDevice devic
 
     private Shader? Load(string name)
     {
-        if (!Index().TryGetValue(name, out var file)) return null;
-        var text = resources.LoadText("shaders/" + file);
-        if (text is null)
+        if (!Index().TryGetValue(name, out var files)) return null;
+        var text = new System.Text.StringBuilder();
+        foreach (var file in files)
         {
-            log.Warning($"the shader {name} lists the file shaders/{file}, which is missing");
-            return null;
+            if (resources.LoadText("shaders/" + file) is not { } part)
+            {
+                log.Warning($"the shader {name} lists the file shaders/{file}, which is missing");
+                return null;
+            }
+            text.Append(part.Text).Append('\n');
         }
         ShaderSource source;
         try
         {
-            source = ShaderSource.Parse(name, text.Text);
+            source = ShaderSource.Parse(name, text.ToString());
         }
         catch (FormatException e)
         {
@@ -49,21 +54,24 @@ public sealed class ShaderLibrary(ResourceStore resources, IGraphicsDevice devic
         return new Shader(name, source, supported);
     }
 
-    private Dictionary<string, string> Index()
+    private Dictionary<string, string[]> Index()
     {
         if (index is not null) return index;
-        index = new Dictionary<string, string>(StringComparer.Ordinal);
+        index = new Dictionary<string, string[]>(StringComparer.Ordinal);
         if (resources.LoadText(IndexPath) is not { } text) return index;
         try
         {
-            foreach (var (name, file) in JsonSerializer.Deserialize<Dictionary<string, string>>(text.Text) ?? [])
+            foreach (var (name, files) in JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(text.Text) ?? [])
             {
-                index[name] = file;
+                index[name] = files.ValueKind == JsonValueKind.Array
+                    ? [.. files.EnumerateArray().Select(f => f.GetString() ?? throw new JsonException($"{name} lists a file that is not a name"))]
+                    : [files.GetString() ?? throw new JsonException($"{name} names no file")];
             }
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             log.Warning($"{IndexPath} cannot be read: {e.Message}");
+            index.Clear();
         }
         return index;
     }

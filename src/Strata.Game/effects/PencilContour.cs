@@ -1,4 +1,3 @@
-using System.Numerics;
 using Strata.Engine;
 
 namespace Strata.Game;
@@ -20,7 +19,7 @@ public sealed class PencilContour : PostEffectsBase, IImageEffect, IAppliesColor
     }
 
     /// <summary>The pass that combines the scene, the edge image and the noise.</summary>
-    public const int CompositePass = 3;
+    public const int CompositePass = PencilPasses.CompositePass;
 
     public Shader? edgeDetectShader;
     private Material? edgeDetectMaterial;
@@ -82,23 +81,11 @@ public sealed class PencilContour : PostEffectsBase, IImageEffect, IAppliesColor
             Graphics.Blit(source, destination);
             return;
         }
-        m.SetTexture("_NoiseTex", noiseTex);
-        m.SetFloat("_EdgeOnly", edgesOnly);
-        m.SetFloat("_ErrorPeriod", errorPeriod);
-        m.SetFloat("_ErrorRange", errorRange);
-        m.SetFloat("_NoiseAmount", noiseAmount);
-        m.SetColor("_EdgeColor", edgeColor);
-        m.SetColor("_BackgroundColor", backgroundColor);
-        m.SetFloat("_SampleDistance", sampleDistance);
-        m.SetVector("_Sensitivity", new Vector4(sensitivityNormals, sensitivityDepth, 0f, 0f));
+        PencilPasses.WriteStroke(m, noiseTex, edgesOnly, errorPeriod, errorRange, noiseAmount, edgeColor, backgroundColor,
+            sampleDistance, sensitivityNormals, sensitivityDepth);
         m.SetFloat("_PosY", Transform.Position.Y);
         m.SetFloat("_posCameraMultiplier", posCameraMultiplier);
-
-        var edges = Graphics.GetTemporary(source.Width, source.Height, 0);
-        Graphics.Blit(source, edges, m, (int)mode);
-        m.SetTexture("_EdgeTex", edges);
-        Graphics.Blit(source, destination, m, CompositePass);
-        Graphics.ReleaseTemporary(edges);
+        PencilPasses.Draw(Graphics, m, source, destination, (int)mode);
     }
 
     protected override void OnDestroy() => edgeDetectMaterial = null;

@@ -5,13 +5,14 @@ public sealed record GameSettings
 {
     public const string Chinese = "zh";
     public const string English = "en";
+    public const string DefaultLook = ScreenLook.Pencil;
 
     /// <summary>Master volume, 0 (silent) to 1 (full).</summary>
     public float MasterVolume { get; init; } = 1f;
     public bool FullScreen { get; init; }
     public string Language { get; init; } = Chinese;
-    /// <summary>The name of the screen look (the drawn style of the scene).</summary>
-    public string Look { get; init; } = "pencil";
+    /// <summary>The name of the screen look (the drawn style of the scene, one of <see cref="ScreenLook.Names"/>).</summary>
+    public string Look { get; init; } = DefaultLook;
 
     /// <summary>This with every value brought into its range; a value that cannot be read takes its default.</summary>
     public GameSettings Sanitised()
@@ -21,7 +22,7 @@ public sealed record GameSettings
         {
             MasterVolume = float.IsFinite(MasterVolume) ? Math.Clamp(MasterVolume, 0f, 1f) : defaults.MasterVolume,
             Language = Language is Chinese or English ? Language : defaults.Language,
-            Look = string.IsNullOrWhiteSpace(Look) ? defaults.Look : Look,
+            Look = ScreenLook.IsKnown(Look) ? Look : defaults.Look,
         };
     }
 }

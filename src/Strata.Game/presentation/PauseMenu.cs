@@ -4,7 +4,7 @@ namespace Strata.Game;
 
 /// <summary>
 /// The pause panel: Escape or the pause button stops game time and shows it; it holds the master
-/// volume, the full-screen switch (also on F11 and Alt+Enter), resume and quit.
+/// volume, the full-screen switch (also on F11 and Alt+Enter), the language, the drawn look, resume and quit.
 /// </summary>
 public sealed class PauseMenu : Component
 {
@@ -18,6 +18,10 @@ public sealed class PauseMenu : Component
     public Button? quit;
     public Toggle? fullscreen;
     public Button? language;
+    public ScreenLook? look;
+    /// <summary>Shows the look in use; a click goes on to the next one.</summary>
+    public Button? lookButton;
+    public Text? lookName;
     public PlayerSettings? settings;
     private bool open;
 
@@ -46,6 +50,8 @@ public sealed class PauseMenu : Component
             slider.OnValueChanged += v => mixer?.SetFloat("volume", Decibels(v));
         }
         if (language is not null) language.OnClick += SwitchLanguage;
+        if (lookButton is not null) lookButton.OnClick += SwitchLook;
+        ShowLookName();
     }
 
     protected override void Update()
@@ -70,6 +76,22 @@ public sealed class PauseMenu : Component
         bool chinese = !Localization.IsChinese;
         Localization.Switch(Scene, chinese);
         settings?.Change(s => s with { Language = chinese ? GameSettings.Chinese : GameSettings.English });
+        ShowLookName();
+    }
+
+    /// <summary>The next look, shown at once and kept for the next launch.</summary>
+    private void SwitchLook()
+    {
+        if (look is null) return;
+        string next = look.Next;
+        look.Show(next);
+        settings?.Change(s => s with { Look = next });
+        ShowLookName();
+    }
+
+    private void ShowLookName()
+    {
+        if (look is not null && lookName is not null) lookName.Content = ScreenLook.DisplayName(look.Current);
     }
 
     // The volume is kept once the player is done with the slider, not at every step of a drag.

@@ -42,6 +42,8 @@ public sealed class GameScene
     public StartDepthDescent? StartDescent { get; private set; }
     /// <summary>The pencil contour on the camera (the depth look sets its error range).</summary>
     public PencilContour Contour { get; private set; } = null!;
+    /// <summary>The drawn style the player chose (pencil, outline or blueprint).</summary>
+    public ScreenLook Looks { get; private set; } = null!;
     /// <summary>The post-processing volume of the look at the top of the shaft.</summary>
     public PostProcessVolume TopVolume { get; private set; } = null!;
     /// <summary>The post-processing volume of the look at the bottom of the shaft.</summary>
@@ -95,9 +97,9 @@ public sealed class GameScene
             Camera = CameraRig.Create(scene, options.Size);
             Camera.GameObject.AddComponent<PhysicsRaycaster>().EventMask = LayerMask.GetMask(PhysicsLayers.Miners);
             var sky = SkyLook.Apply(scene);
-            var look = DrawnLook.Create(scene, Camera, content);
+            var look = DrawnLook.Create(scene, Camera, content, options.Look);
             DepthLook.Create(scene, sky, look);
-            (Contour, TopVolume, BottomVolume) = (look.Contour, look.TopVolume, look.BottomVolume);
+            (Contour, TopVolume, BottomVolume, Looks) = (look.Contour, look.TopVolume, look.BottomVolume, look.Looks);
             Audio = SceneAudio.Create(scene, content, Mixer);
             World = CreateWorld(scene, options, content);
             ShaftWalls.Create(scene, options.Size);
@@ -106,6 +108,7 @@ public sealed class GameScene
             MainInterface = canvas.GetComponent<CanvasGroup>()!;
             Pause = PausePanel.Create(scene, Mixer, canvas.Transform);
             Pause.settings = options.Settings;
+            Pause.look = Looks;
             Ending = EndPortal.Create(scene, World, Camera, content);
             Credits = CreditsScreen.Create(scene);
             Title = options.TitleScreen ? TitleScreen.Create(scene, MainInterface) : null;

@@ -13,6 +13,8 @@ public sealed record GameSceneOptions
     public bool TitleScreen { get; init; } = true;
     /// <summary>Master volume at the start, 0 (silent) to 1 (full).</summary>
     public float MasterVolume { get; init; } = 1f;
+    /// <summary>The drawn style at the start (one of <see cref="ScreenLook.Names"/>).</summary>
+    public string Look { get; init; } = GameSettings.DefaultLook;
     /// <summary>Where the pause panel's choices are kept between launches; none keeps them for this run only.</summary>
     public PlayerSettings? Settings { get; init; }
 }

@@ -92,4 +92,26 @@ public sealed class CameraTests
 
         AssertClose(new Vector3(0, 0, -4), view, 1e-4f);
     }
+
+    [Fact]
+    public void CameraToWorldUndoesTheViewAndCopyingTakesEverySetting()
+    {
+        var camera = MakeCamera(1280, 720, 50f, new Vector3(4, 9, -2), 30f, 25f);
+        var view = new Vector3(0.5f, -1f, -6f);
+        AssertClose(view, Vector3.Transform(Vector3.Transform(view, camera.CameraToWorldMatrix), camera.WorldToCameraMatrix), 1e-4f);
+        AssertClose(camera.Transform.Position, Vector3.Transform(Vector3.Zero, camera.CameraToWorldMatrix), 1e-4f);
+
+        camera.NearClipPlane = 0.3f;
+        camera.FarClipPlane = 90f;
+        camera.BackgroundColor = new Color(0.1f, 0.2f, 0.3f);
+        camera.ClearFlags = CameraClearFlags.Depth;
+        camera.DepthTextureMode = DepthTextureMode.DepthNormals;
+        camera.Depth = 4f;
+        camera.TargetTexture = new RenderTexture(8, 8);
+        var copy = camera.Scene.CreateObject("copy").AddComponent<Camera>();
+        copy.CopyFrom(camera);
+
+        Assert.Equal((50f, 0.3f, 90f, camera.BackgroundColor, CameraClearFlags.Depth, DepthTextureMode.DepthNormals, 4f, camera.TargetTexture),
+            (copy.FieldOfView, copy.NearClipPlane, copy.FarClipPlane, copy.BackgroundColor, copy.ClearFlags, copy.DepthTextureMode, copy.Depth, copy.TargetTexture));
+    }
 }

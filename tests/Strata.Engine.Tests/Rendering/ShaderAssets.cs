@@ -13,11 +13,18 @@ internal sealed class ShaderAssets : IDisposable
               "Test/TwoPasses": "two.glsl",
               "Test/Broken": "broken.glsl",
               "Test/Missing": "missing.glsl",
+              "Test/Joined": ["head.glsl", "two.glsl"],
+              "Test/Opaque": "opaque.glsl",
+              "Test/Replace": "replace.glsl",
+              "Test/JoinedMissing": ["head.glsl", "missing.glsl"],
               "Hidden/PostProcessing/ColorLook": "look.glsl"
             }
             """);
         Write("two.glsl", "uniform float _A;\n// pass 0\nvoid main() {}\n// pass 1: second\nvoid main() {}\n");
         Write("broken.glsl", "// pass 1\nvoid main() {}\n");
+        Write("head.glsl", "// joined in front\nuniform float _Head;\n");
+        Write("opaque.glsl", "// tags RenderType=Opaque\n// pass 0\nvoid main() {}\n");
+        Write("replace.glsl", "// pass 0\n// tags RenderType=Transparent\nvoid main() {}\n// pass 1\n// tags RenderType=Opaque\nvoid main() {}\n");
         Write("look.glsl", "// pass 0\nvoid main() {}\n");
         Host = new HeadlessHost(assetsRoot: root);
     }

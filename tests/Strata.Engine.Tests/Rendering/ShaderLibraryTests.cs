@@ -22,6 +22,7 @@ public sealed class ShaderLibraryTests : IDisposable
     [Theory]
     [InlineData("Test/Unknown", false, null)]
     [InlineData("Test/Missing", false, "which is missing")]
+    [InlineData("Test/JoinedMissing", false, "shaders/missing.glsl, which is missing")]
     [InlineData("Test/Broken", true, "cannot be read")]
     public void ShadersThatCannotBeHadAreNoneOrNotSupported(string name, bool found, string? warning)
     {
@@ -33,6 +34,17 @@ public sealed class ShaderLibraryTests : IDisposable
     }
 
     [Fact]
+    public void AShaderListedAsSeveralFilesReadsThemAsOneInOrder()
+    {
+        var shader = assets.Host.Scene.Shaders.Find("Test/Joined")!;
+
+        Assert.True(shader.IsSupported);
+        Assert.Equal(2, shader.PassCount);
+        var common = shader.Source!.Common;
+        Assert.True(common.IndexOf("_Head", StringComparison.Ordinal) < common.IndexOf("_A", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AShaderTheDeviceCannotBuildIsNotSupported()
     {
         assets.Host.Graphics.UnsupportedShaders.Add("Test/TwoPasses");
@@ -40,5 +52,24 @@ public sealed class ShaderLibraryTests : IDisposable
 
         Assert.False(shader.IsSupported);
         Assert.True(assets.Host.Log.Contains(LogLevel.Warning, "Test/TwoPasses is not supported here"));
+    }
+
+    [Fact]
+    public void AReplacementShaderDrawsEachObjectWithThePassTaggedAsTheObjectsShader()
+    {
+        var shaders = assets.Host.Scene.Shaders;
+        var camera = assets.Host.Scene.CreateObject("Camera").AddComponent<Camera>();
+        Assert.Equal(-1, camera.ReplacementPassFor(shaders.Find("Test/Opaque")));
+
+        camera.SetReplacementShader(shaders.Find("Test/Replace"), "RenderType");
+        Assert.Equal(1, camera.ReplacementPassFor(shaders.Find("Test/Opaque")));
+        // Untagged shaders and objects without a shader are left out.
+        Assert.Equal(-1, camera.ReplacementPassFor(shaders.Find("Test/TwoPasses")));
+        Assert.Equal(-1, camera.ReplacementPassFor(null));
+
+        camera.SetReplacementShader(shaders.Find("Test/Replace"), "");
+        Assert.Equal(0, camera.ReplacementPassFor(shaders.Find("Test/TwoPasses")));
+        camera.ResetReplacementShader();
+        Assert.Null(camera.ReplacementShader);
     }
 }

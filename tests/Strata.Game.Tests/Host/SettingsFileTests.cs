@@ -36,10 +36,10 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{\"MasterVolume\": 7, \"Language\": \"fr\"}", 1f, "zh")]
-    [InlineData("{\"MasterVolume\": -1, \"Language\": \"en\"}", 0f, "en")]
-    [InlineData("{}", 1f, "zh")]
-    public void OutOfRangeValuesAreBroughtBack(string json, float volume, string language)
+    [InlineData("{\"MasterVolume\": 7, \"Language\": \"fr\", \"Look\": \"sepia\"}", 1f, "zh", "pencil")]
+    [InlineData("{\"MasterVolume\": -1, \"Language\": \"en\", \"Look\": \"blueprint\"}", 0f, "en", "blueprint")]
+    [InlineData("{}", 1f, "zh", "pencil")]
+    public void OutOfRangeValuesAreBroughtBack(string json, float volume, string language, string look)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
         File.WriteAllText(FilePath, json);
@@ -48,6 +48,7 @@ public sealed class SettingsFileTests : IDisposable
 
         Assert.Equal(volume, settings.MasterVolume);
         Assert.Equal(language, settings.Language);
+        Assert.Equal(look, settings.Look);
     }
 
     [Fact]

@@ -8,12 +8,14 @@ public class CommandLineTests
     [Fact]
     public void OptionsAreRead()
     {
-        var options = CommandLine.Parse(["--width", "1024", "--height", "600", "--seed", "-5", "--frames", "120", "--screenshot", "a b.png", "--font", "/x/y.ttc", "--lang", "en", "--fullscreen", "--stats", "--autoplay", "--miners", "6", "--start-depth", "12"]);
+        var options = CommandLine.Parse(["--width", "1024", "--height", "600", "--seed", "-5", "--frames", "120", "--screenshot", "a b.png", "--font", "/x/y.ttc", "--lang", "en", "--fullscreen", "--stats", "--autoplay", "--miners", "6", "--start-depth", "12", "--look", "blueprint"]);
         Assert.Equal(new LaunchOptions
         {
             Width = 1024, Height = 600, Seed = -5, Frames = 120, ScreenshotPath = "a b.png", FontPath = "/x/y.ttc",
-            Language = "en", FullScreen = true, Stats = true, AutoPlay = true, Miners = 6, StartDepth = 12,
+            Language = "en", FullScreen = true, Stats = true, AutoPlay = true, Miners = 6, StartDepth = 12, Look = "blueprint",
         }, options);
+        Assert.Equal("blueprint", options.Scene.Look);
+        Assert.Equal(GameSettings.DefaultLook, CommandLine.Parse([]).Scene.Look);
     }
 
     [Theory]
@@ -23,6 +25,8 @@ public class CommandLineTests
     [InlineData("--width takes a whole number from 320 to 7680, not 'wide'", "--width", "wide")]
     [InlineData("--seed needs a value", "--seed", "--stats")]
     [InlineData("--lang takes zh or en, not 'fr'", "--lang", "fr")]
+    [InlineData("--look takes pencil, outline, blueprint, not 'sepia'", "--look", "sepia")]
+    [InlineData("--look needs a value", "--look")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "x.png")]
     [InlineData("--miners takes a whole number from 0 to 500, not '-1'", "--miners", "-1")]
     [InlineData("--start-depth takes a whole number from 0 to 29, not '30'", "--start-depth", "30")]

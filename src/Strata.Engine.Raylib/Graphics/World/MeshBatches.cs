@@ -57,13 +57,14 @@ internal sealed class MeshBatches(MeshTools tools) : IMeshDrawer, IDisposable
         int drawCalls = 0;
         foreach (var ((_, material, _), batches) in groups)
         {
+            if (!tools.Programs.Draws(scene, camera, material)) continue;
             ShaderProgram? program = null;
             var texture = tools.Pictures.Get(material?.MainTexture);
             foreach (var batch in batches)
             {
                 if (batch.FacesAwayFrom(eye)) continue;
                 batch.Flush();
-                program ??= tools.Programs.Prepare(scene, material, draw, tools.Textures);
+                program ??= tools.Programs.Prepare(scene, camera, material, draw, tools.Textures);
                 tools.Material.Draw(batch.LiveMesh, program, texture, Color.White, Matrix4x4.Identity);
                 drawCalls++;
             }

@@ -26,17 +26,16 @@ internal sealed class WorldPass(MeshTools tools, ShaderProgram spriteProgram) : 
         var scene = camera.Scene;
         var draw = DrawValues.Of(camera, width, height);
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
-        if (part == ScenePart.Opaque)
-        {
-            Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
-            // The sky covers whatever the meshes leave, and writes the buffer there itself.
-            if (depthNormals && scene.Rendering.Settings.Skybox is null) BufferClear.Colour(1, NothingDrawn);
-        }
+        // Through a replacement shader only meshes with a matching pass are drawn: no sky, sprites or outlines.
+        bool replaced = camera.ReplacementShader is not null;
+        var skyMaterial = camera.ClearFlags == CameraClearFlags.Skybox && !replaced ? scene.Rendering.Settings.Skybox : null;
+        if (part == ScenePart.Opaque) Clear(camera, depthNormals, skyMaterial is not null);
         Raylib.BeginMode3D(camera.ToRaylib());
         try
         {
             if (part == ScenePart.Transparent)
             {
+                if (replaced) return;
                 sprites.Draw(scene.Rendering, camera, tools.Pictures);
                 particles.Draw(scene.Rendering, camera, tools.Pictures);
                 return;
@@ -47,13 +46,28 @@ internal sealed class WorldPass(MeshTools tools, ShaderProgram spriteProgram) : 
             Rlgl.DisableColorBlend();
             IMeshDrawer drawer = naiveDrawing ? naive ??= new NaiveMeshDrawer(tools) : batches ??= new MeshBatches(tools);
             MeshDrawCalls = drawer.DrawAll(scene, camera, draw);
-            if (scene.Rendering.Settings.Skybox is { } skyMaterial) sky.Draw(scene, skyMaterial, draw, tools.Textures);
-            outlines.Draw(scene, drawer, draw);
+            if (skyMaterial is not null) sky.Draw(scene, skyMaterial, draw, tools.Textures);
+            if (!replaced) outlines.Draw(scene, drawer, draw);
         }
         finally
         {
             Raylib.EndMode3D();
             Rlgl.EnableColorBlend();
+        }
+    }
+
+    private static void Clear(Camera camera, bool depthNormals, bool sky)
+    {
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.Skybox or CameraClearFlags.SolidColor:
+                Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
+                // The sky covers whatever the meshes leave, and writes the buffer there itself.
+                if (depthNormals && !sky) BufferClear.Colour(1, NothingDrawn);
+                break;
+            case CameraClearFlags.Depth:
+                BufferClear.Depth();
+                break;
         }
     }
 

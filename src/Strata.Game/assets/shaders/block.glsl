@@ -3,6 +3,7 @@
 // distance. Also writes the depth-normals buffer for the screen effects: the view-space normal's
 // x and y, and the distance along the view axis over the far plane in two bytes.
 // common
+// tags RenderType=Opaque
 // 1 = full colour, 0 = greyed out.
 uniform float _ColorLerp;
 // The haze colour (the sky's horizon), and where the haze starts, where it is full, how strong full is.

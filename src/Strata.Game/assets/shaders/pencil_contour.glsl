@@ -1,5 +1,6 @@
 // The pencil contour. Passes 0-2 find the edges of the scene in the camera's buffers and write
-// their strength (0 none, 1 a full line) into the edge image; pass 3 lays the scene on paper,
+// their strength (0 none, 1 a full line) into the edge image; pass 3 (in a file of its own, one
+// for each version of the effect: they differ in where the paper lies) lays the scene on paper,
 // inks the edges over it with a wobbling hand and applies the colour look when it is handed over.
 // Full-screen passes: fragTexCoord runs 0..1 from the bottom left; _MainTex is the rendered scene.
 // common
@@ -25,6 +26,42 @@ float depthStep(float a, float b)
 float normalStep(vec2 a, vec2 b)
 {
     return smoothstep(0.08, 0.2, distance(a, b) * _Sensitivity.x);
+}
+
+// The composite's inputs.
+uniform sampler2D _EdgeTex;
+// rg: two smooth fields for the hand's wobble; b: paper fibre. Read about a texel per pixel.
+uniform sampler2D _NoiseTex;
+uniform vec4 _NoiseTex_TexelSize;
+uniform float _EdgeOnly;
+// Pixels over which the wobble turns once.
+uniform float _ErrorPeriod;
+// How far the ink strays from the true edge, as a share of the screen's height.
+uniform float _ErrorRange;
+uniform float _NoiseAmount;
+uniform vec4 _EdgeColor;
+uniform vec4 _BackgroundColor;
+// The stack's colour look (neutral unless it is handed to the composite): filter times exposure; saturation, contrast.
+uniform vec4 _ColorLookMultiply;
+uniform vec4 _ColorLookGrade;
+
+// The composite at uv, with the paper's noise read at "paper" (in texels of the noise texture).
+vec4 drawnOnPaper(vec2 uv, vec2 paper)
+{
+    vec4 noise = texture(_NoiseTex, paper * _NoiseTex_TexelSize.xy);
+    vec2 wobble = (noise.rg - 0.5) * 2.0 * _ErrorRange * vec2(_MainTex_TexelSize.w * _MainTex_TexelSize.x, 1.0);
+    float edge = texture(_EdgeTex, uv + wobble).r;
+
+    vec3 colour = mix(texture(_MainTex, uv).rgb, _BackgroundColor.rgb, _EdgeOnly);
+    // Paper fibre.
+    colour *= 1.0 + (noise.b - 0.5) * 2.0 * _NoiseAmount;
+    // Graphite: the pressure of the stroke varies along the line.
+    colour = mix(colour, _EdgeColor.rgb, clamp(edge * _EdgeColor.a * (0.8 + 0.4 * noise.b), 0.0, 1.0));
+
+    colour *= _ColorLookMultiply.rgb;
+    colour = mix(vec3(dot(colour, vec3(0.2126, 0.7152, 0.0722))), colour, _ColorLookGrade.x);
+    colour = (colour - 0.5) * _ColorLookGrade.y + 0.5;
+    return vec4(clamp(colour, 0.0, 1.0), 1.0);
 }
 
 // Distance from the eye along the view axis, from the depth buffer.
@@ -86,45 +123,3 @@ void main()
     finalColor = vec4(edge, edge, edge, 1.0);
 }
 
-// pass 3: composite
-in vec2 fragTexCoord;
-out vec4 finalColor;
-
-uniform sampler2D _EdgeTex;
-// rg: two smooth fields for the hand's wobble; b: paper fibre. Read about a texel per pixel.
-uniform sampler2D _NoiseTex;
-uniform vec4 _NoiseTex_TexelSize;
-uniform float _EdgeOnly;
-// Pixels over which the wobble turns once.
-uniform float _ErrorPeriod;
-// How far the ink strays from the true edge, as a share of the screen's height.
-uniform float _ErrorRange;
-uniform float _NoiseAmount;
-uniform vec4 _EdgeColor;
-uniform vec4 _BackgroundColor;
-uniform float _PosY;
-uniform float _posCameraMultiplier;
-// The stack's colour look (neutral unless it is handed to this pass): filter times exposure; saturation, contrast.
-uniform vec4 _ColorLookMultiply;
-uniform vec4 _ColorLookGrade;
-
-void main()
-{
-    // The paper slides with the world as the camera descends, so its fibre and the wobble do not
-    // swim; at the construction period (25) one texel of the noise falls on one pixel.
-    vec2 paper = (gl_FragCoord.xy * (25.0 / max(_ErrorPeriod, 1.0)) + vec2(0.0, _PosY * _posCameraMultiplier * 40.0)) * _NoiseTex_TexelSize.xy;
-    vec4 noise = texture(_NoiseTex, paper);
-    vec2 wobble = (noise.rg - 0.5) * 2.0 * _ErrorRange * vec2(_MainTex_TexelSize.w * _MainTex_TexelSize.x, 1.0);
-    float edge = texture(_EdgeTex, fragTexCoord + wobble).r;
-
-    vec3 colour = mix(texture(_MainTex, fragTexCoord).rgb, _BackgroundColor.rgb, _EdgeOnly);
-    // Paper fibre.
-    colour *= 1.0 + (noise.b - 0.5) * 2.0 * _NoiseAmount;
-    // Graphite: the pressure of the stroke varies along the line.
-    colour = mix(colour, _EdgeColor.rgb, clamp(edge * _EdgeColor.a * (0.8 + 0.4 * noise.b), 0.0, 1.0));
-
-    colour *= _ColorLookMultiply.rgb;
-    colour = mix(vec3(dot(colour, vec3(0.2126, 0.7152, 0.0722))), colour, _ColorLookGrade.x);
-    colour = (colour - 0.5) * _ColorLookGrade.y + 0.5;
-    finalColor = vec4(clamp(colour, 0.0, 1.0), 1.0);
-}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Strata.Engine;
+
+namespace Strata.Game;
+
+/// <summary>
+/// What both versions of the pencil contour give their shader and draw: the stroke properties,
+/// then an edge pass into a temporary target of the image's size, then the composite pass, which
+/// reads that edge image as "_EdgeTex", into the destination.
+/// </summary>
+internal static class PencilPasses
+{
+    /// <summary>The pass that combines the scene, the edge image and the noise.</summary>
+    public const int CompositePass = 3;
+
+    /// <summary>"_NoiseTex" to "_Sensitivity", in this order; "_Sensitivity" is (normals, depth, 0, 0).</summary>
+    public static void WriteStroke(Material m, Texture2D? noise, float edgesOnly, float errorPeriod, float errorRange, float noiseAmount,
+        Color edgeColor, Color backgroundColor, float sampleDistance, float sensitivityNormals, float sensitivityDepth)
+    {
+        m.SetTexture("_NoiseTex", noise);
+        m.SetFloat("_EdgeOnly", edgesOnly);
+        m.SetFloat("_ErrorPeriod", errorPeriod);
+        m.SetFloat("_ErrorRange", errorRange);
+        m.SetFloat("_NoiseAmount", noiseAmount);
+        m.SetColor("_EdgeColor", edgeColor);
+        m.SetColor("_BackgroundColor", backgroundColor);
+        m.SetFloat("_SampleDistance", sampleDistance);
+        m.SetVector("_Sensitivity", new Vector4(sensitivityNormals, sensitivityDepth, 0f, 0f));
+    }
+
+    public static void Draw(Graphics graphics, Material m, RenderTexture source, RenderTexture? destination, int edgePass)
+    {
+        var edges = graphics.GetTemporary(source.Width, source.Height, 0);
+        graphics.Blit(source, edges, m, edgePass);
+        m.SetTexture("_EdgeTex", edges);
+        graphics.Blit(source, destination, m, CompositePass);
+        graphics.ReleaseTemporary(edges);
+    }
+}
