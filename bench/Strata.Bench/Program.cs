@@ -8,7 +8,7 @@ using Strata.Game;
 // demo [--frames N] [--screenshot PATH] [--font PATH] [--width W] [--height H]: the demo scene in a window.
 // frametime [--frames N] [--warmup N] [--breakdown] [--passes] [--width W] [--height H] [--depth N | --depths 0,15,29]: the full
 //   game frame against the bare limit (its blocks as one combined mesh) and one draw call per cube, interleaved, at each start
-//   depth (by default 0, 15 and 29, one process each); the last line is JSON.
+//   depth (by default 0, 15 and 29, one process each); the last line is JSON. --allocations lists what the full frames allocate.
 // showcase [--screenshot FOLDER] [--lang en]: a scripted session in a window, saving a picture of each key moment.
 // flow [--screenshot FOLDER] [--lang en]: title, pause, the ending, the credits and the next run, a picture of each.
 // headless [--allocations]: steady headless frames under a busy load, and the cost of a mined block (one JSON line);
@@ -29,6 +29,7 @@ int frames = 300;
 int warmUp = FrameTimeRun.DefaultWarmUpFrames;
 bool breakdown = false;
 bool passes = false;
+bool allocations = false;
 int? depth = null;
 IReadOnlyList<int> depths = FrameTimeDepths.DefaultDepths;
 var depthlessArguments = new List<string>();
@@ -47,6 +48,7 @@ for (int i = 1; i < args.Length; i++)
         case "--warmup": warmUp = Number(); break;
         case "--breakdown": breakdown = true; break;
         case "--passes": passes = true; break;
+        case "--allocations": allocations = true; break;
         case "--lang": CommonConst.Instance.isChinesization = Value() != GameSettings.English; break;
         case "--depth": depth = Number(); continue;
         case "--depths": depths = [.. Value().Split(',').Select(d => int.Parse(d, CultureInfo.InvariantCulture))]; continue;
@@ -64,7 +66,7 @@ try
         "demo" => DemoRun.Run(options),
         "showcase" => ShowcaseRun.Run(options, options.ScreenshotPath ?? "showcase"),
         "flow" => FlowShowcaseRun.Run(options, options.ScreenshotPath ?? "flow"),
-        _ when depth is { } one => FrameTimeRun.Run(options, one, frames, warmUp, breakdown, passes),
+        _ when depth is { } one => FrameTimeRun.Run(options, one, frames, warmUp, breakdown, passes, allocations),
         _ => FrameTimeDepths.Run(depths, depthlessArguments),
     };
 }

@@ -33,7 +33,9 @@ public class CubeGridTests
         grid.Add(Cell(2, 0, 0), "two away");
 
         Assert.Equal(0b1001u, grid.HiddenFaces(centre, Faces)); // +X and -Y
-        Assert.Equal(["east", "below"], grid.Neighbours(centre, Faces));
+        var neighbours = new HashSet<string>();
+        grid.AddNeighbours(centre, Faces, neighbours);
+        Assert.Equal(["below", "east"], neighbours.Order());
 
         grid.Remove(Cell(1, 0, 0), "east");
         Assert.Equal(0b1000u, grid.HiddenFaces(centre, Faces));

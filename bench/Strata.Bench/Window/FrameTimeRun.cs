@@ -24,8 +24,9 @@ internal static class FrameTimeRun
 {
     public const int DefaultWarmUpFrames = 1500;
 
-    public static int Run(WindowOptions options, int depth, int frames, int warmUpFrames, bool breakdown, bool passes)
+    public static int Run(WindowOptions options, int depth, int frames, int warmUpFrames, bool breakdown, bool passes, bool listAllocations = false)
     {
+        using var sampler = listAllocations ? new AllocationSampler() : null;
         using var host = RaylibHost.Open(options with
         {
             VSync = false,
@@ -43,22 +44,24 @@ internal static class FrameTimeRun
         using var naive = new MirrorScene(host, host.Scene, combined: false);
         var layer = game.Camera.GetComponent<PostProcessLayer>()!;
         string launched = game.Looks.Current;
+        // Made once: a delegate made per frame would count as the frame's allocation.
+        Action tick = () => host.Tick(), presentBare = () => host.Present(bare.Scene), presentNaive = () => host.Present(naive.Scene);
 
         var cases = new List<Case>
         {
-            new("full", () => { game.Looks.Show(launched); return Timed(() => host.Tick()); }),
-            new("bare", () => { bare.Follow(); return Timed(() => host.Present(bare.Scene)); }),
-            new("naive", () => { naive.Follow(); return Timed(() => host.Present(naive.Scene)); }),
+            new("full", () => Timed(tick), () => game.Looks.Show(launched)),
+            new("bare", () => { bare.Follow(); return Timed(presentBare); }),
+            new("naive", () => { naive.Follow(); return Timed(presentNaive); }),
         };
         foreach (var look in ScreenLook.Names)
         {
-            cases.Add(new(LookCase(look), () => { game.Looks.Show(look); return Timed(() => host.Tick()); }));
+            cases.Add(new(LookCase(look), () => Timed(tick), () => game.Looks.Show(look)));
         }
         if (breakdown)
         {
-            cases.Add(new("no_contour", () => GameWith(contour: false, stack: true)));
-            cases.Add(new("no_stack", () => GameWith(contour: true, stack: false)));
-            cases.Add(new("no_effects", () => GameWith(contour: false, stack: false)));
+            cases.Add(new("no_contour", () => GameWith(contour: false, stack: true), () => game.Looks.Show(launched)));
+            cases.Add(new("no_stack", () => GameWith(contour: true, stack: false), () => game.Looks.Show(launched)));
+            cases.Add(new("no_effects", () => GameWith(contour: false, stack: false), () => game.Looks.Show(launched)));
         }
 
         for (int round = 0; round < warmUpFrames + frames; round++)
@@ -66,8 +69,11 @@ internal static class FrameTimeRun
             bool measured = round >= warmUpFrames;
             foreach (var c in cases)
             {
+                c.Prepare?.Invoke();
                 long before = GC.GetAllocatedBytesForCurrentThread();
+                if (measured && c == cases[0]) sampler?.Start();
                 double ms = c.Measure();
+                sampler?.Stop();
                 if (!measured) continue;
                 c.Times.Add(ms);
                 c.Allocated += GC.GetAllocatedBytesForCurrentThread() - before;
@@ -106,6 +112,10 @@ internal static class FrameTimeRun
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{c.Name,-12} median {Percentile(c.Times, 0.5),6:0.00} ms   p95 {Percentile(c.Times, 0.95),6:0.00} ms"));
         }
+        foreach (var (type, sampled) in sampler?.Top(30) ?? [])
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{sampled / Math.Max(1, frames),8} B/frame  {type}"));
+        }
         game.Looks.Show(launched);
         if (passes) MeasurePasses(host, frames, result);
         result["peak_rss_mb"] = PeakResidentMegabytes();
@@ -114,10 +124,9 @@ internal static class FrameTimeRun
 
         double GameWith(bool contour, bool stack)
         {
-            game.Looks.Show(launched);
             game.Contour.Enabled = contour;
             layer.Enabled = stack;
-            double ms = Timed(() => host.Tick());
+            double ms = Timed(tick);
             game.Contour.Enabled = true;
             layer.Enabled = true;
             return ms;
@@ -143,7 +152,8 @@ internal static class FrameTimeRun
     }
 
     /// <summary>One way of drawing a frame: what it measures, and its frame times.</summary>
-    private sealed record Case(string Name, Func<double> Measure)
+    /// <param name="Prepare">Run before the frame, outside what is measured (switching the look).</param>
+    private sealed record Case(string Name, Func<double> Measure, Action? Prepare = null)
     {
         public List<double> Times { get; } = [];
         public long Allocated { get; set; }

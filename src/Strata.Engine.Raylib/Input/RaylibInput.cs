@@ -11,6 +11,9 @@ public sealed class RaylibInput : IInputDevice
     /// <summary>Create it once the window is open: it hooks the window's display to count every press.</summary>
     public RaylibInput() => countsPresses = X11ButtonPresses.TryInstall();
 
+    private readonly HashSet<Key> keys = [];
+    private InputState? last;
+
     public InputState Poll()
     {
         var pointer = WindowSpace.ToScreen(Raylib.GetMousePosition(), Raylib.GetRenderHeight());
@@ -21,10 +24,11 @@ public sealed class RaylibInput : IInputDevice
         bool up = Raylib.IsMouseButtonReleased(MouseButton.Left) || (!held && (wasHeld || presses > 0));
         wasHeld = held;
         // The key queue catches presses that were released within the same frame; IsKeyPressed does not.
-        var keys = new HashSet<Key>();
+        var keys = this.keys;
+        keys.Clear();
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) keys.Add(KeyMap.ToKey(key));
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        return new InputState(pointer, presses, held, up, keys) { AltHeld = alt, ShiftHeld = shift };
+        return last = InputState.Next(last, pointer, presses, held, up, keys, alt, shift);
     }
 }

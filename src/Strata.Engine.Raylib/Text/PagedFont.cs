@@ -18,11 +18,16 @@ internal sealed unsafe class PagedFont : IDisposable
     /// Takes ownership of <paramref name="own"/>; unloads it on <see cref="Dispose"/>. Give its
     /// texture's pixels as <paramref name="rgba"/> when they are at hand, to spare reading them back.
     /// </summary>
+    /// <summary>The largest sheet side that goes on the interface atlas.</summary>
+    public const int MaximumPagedSide = InterfaceAtlas.PageSize / 4;
+
     public PagedFont(Font own, InterfaceAtlas atlas, byte[]? rgba = null)
     {
         Own = own;
         this.atlas = atlas;
-        if (own.Texture.Width > InterfaceAtlas.PageSize / 2 || own.Texture.Height > InterfaceAtlas.PageSize / 2) return;
+        // Big sheets (title sizes) draw from their own texture: on the page they would crowd out the
+        // small ones, and keeping their picture for it would cost as much memory again.
+        if (own.Texture.Width > MaximumPagedSide || own.Texture.Height > MaximumPagedSide) return;
         if (rgba is not null)
         {
             picture = rgba;

@@ -26,8 +26,8 @@ public sealed class Transform
     /// <summary>Increases whenever the world matrix may have changed; renderers use it to spot movement cheaply.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Raised whenever the world matrix may have changed (what <see cref="Version"/> counts).</summary>
-    internal event Action? Changed;
+    /// <summary>The enabled renderers on this object, told whenever the world matrix may have changed (what <see cref="Version"/> counts).</summary>
+    internal List<MeshRenderer>? Renderers;
 
     public Vector3 LocalPosition
     {
@@ -120,7 +120,7 @@ public sealed class Transform
     {
         worldDirty = true;
         Version++;
-        Changed?.Invoke();
+        if (Renderers is { } renderers) foreach (var r in renderers) r.Moved();
         foreach (var c in children) c.Invalidate();
     }
 

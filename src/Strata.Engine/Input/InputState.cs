@@ -14,7 +14,10 @@ public sealed record InputState(
     bool PrimaryUp,
     IReadOnlySet<Key> KeysDown)
 {
-    public static readonly InputState Idle = new(Vector2.Zero, 0, false, false, new HashSet<Key>());
+    // Before Idle, which uses it: static fields start in the order they are written.
+    private static readonly IReadOnlySet<Key> NoKeys = new HashSet<Key>();
+
+    public static readonly InputState Idle = new(Vector2.Zero, 0, false, false, NoKeys);
 
     /// <summary>The primary button went down at least once since the last frame.</summary>
     public bool PrimaryDown => PrimaryPresses > 0;
@@ -31,4 +34,21 @@ public sealed record InputState(
     public bool ShiftHeld { get; init; }
 
     public bool GetKeyDown(Key key) => KeysDown.Contains(key);
+
+    /// <summary>
+    /// This frame's state from what a device read: <paramref name="previous"/> itself when nothing
+    /// differs from it (no key went down either), so a quiet frame allocates nothing; otherwise a
+    /// new state with its own copy of <paramref name="keys"/>.
+    /// </summary>
+    public static InputState Next(InputState? previous, Vector2 pointer, int presses, bool held, bool up, IReadOnlySet<Key> keys, bool alt, bool shift)
+    {
+        ArgumentNullException.ThrowIfNull(keys);
+        if (previous is not null && keys.Count == 0 && previous.KeysDown.Count == 0 && previous.PointerPosition == pointer
+            && previous.PrimaryPresses == presses && previous.PrimaryHeld == held && previous.PrimaryUp == up
+            && previous.AltHeld == alt && previous.ShiftHeld == shift)
+        {
+            return previous;
+        }
+        return new InputState(pointer, presses, held, up, keys.Count == 0 ? NoKeys : new HashSet<Key>(keys)) { AltHeld = alt, ShiftHeld = shift };
+    }
 }

@@ -73,15 +73,17 @@ public sealed class ScriptedInput : IInputDevice
     /// <summary>Holds a Shift key from the next step on, until <paramref name="held"/> is false.</summary>
     public void HoldShift(bool held = true) => shiftHeld = held;
 
+    private InputState? last;
+
     public InputState Poll()
     {
         bool wasHeld = held;
         var step = buttonSteps.TryDequeue(out var next) ? next : new ButtonStep(held, 0);
         held = step.Held;
         bool up = !held && (wasHeld || step.Presses > 0);
-        var state = new InputState(pointer, step.Presses, held, up, new HashSet<Key>(keysThisStep)) { AltHeld = altThisStep, ShiftHeld = shiftHeld };
+        var state = InputState.Next(last, pointer, step.Presses, held, up, keysThisStep, altThisStep, shiftHeld);
         keysThisStep.Clear();
         altThisStep = false;
-        return state;
+        return last = state;
     }
 }

@@ -12,8 +12,17 @@ public static class InterfaceDrawList
     public static List<InterfaceDrawItem> Collect(Scene scene)
     {
         var items = new List<InterfaceDrawItem>();
-        foreach (var canvas in scene.Rendering.Canvases) Walk(canvas.Transform, 1f, items);
+        Collect(scene, items);
         return items;
+    }
+
+    /// <summary>As <see cref="Collect(Scene)"/>, into a list the caller reuses (it is cleared first): a frame then allocates nothing.</summary>
+    public static void Collect(Scene scene, List<InterfaceDrawItem> items)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(items);
+        items.Clear();
+        foreach (var canvas in scene.Rendering.Canvases) Walk(canvas.Transform, 1f, items);
     }
 
     private static void Walk(Transform t, float alpha, List<InterfaceDrawItem> items)

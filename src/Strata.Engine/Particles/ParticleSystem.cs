@@ -64,7 +64,7 @@ public sealed class ParticleSystem : Component
     /// <summary>Emitting now (between <see cref="Play"/> and <see cref="Stop"/> or the end of a cycle that does not loop).</summary>
     public bool IsEmitting { get; private set; }
     public int ParticleCount => particles.Count;
-    public IReadOnlyList<Particle> Particles => particles;
+    public ListView<Particle> Particles => new(particles);
 
     public void Play()
     {

@@ -10,7 +10,7 @@ namespace Strata.Engine;
 public abstract class PostProcessEffectSettings
 {
     private static readonly Dictionary<Type, FieldInfo[]> FieldsByType = [];
-    private IReadOnlyList<ParameterOverride>? parameters;
+    private List<ParameterOverride>? parameters;
 
     /// <summary>Whether the effect runs at all; a profile that adds the effect turns it on.</summary>
     public BoolParameter enabled = new(false, overrideState: true);
@@ -19,7 +19,7 @@ public abstract class PostProcessEffectSettings
     public bool active = true;
 
     /// <summary>Every setting, <see cref="enabled"/> first, then the subclass' fields in declared order.</summary>
-    public IReadOnlyList<ParameterOverride> Parameters => parameters ??= [.. Fields(GetType()).Select(f => (ParameterOverride)f.GetValue(this)!)];
+    public ListView<ParameterOverride> Parameters => new(parameters ??= [.. Fields(GetType()).Select(f => (ParameterOverride)f.GetValue(this)!)]);
 
     /// <summary>Whether the renderer should run for these (blended) settings.</summary>
     public virtual bool IsEnabledAndSupported(PostProcessRenderContext context) => enabled.value;

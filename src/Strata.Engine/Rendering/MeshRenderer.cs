@@ -13,7 +13,6 @@ public sealed class MeshRenderer : Component
     private Mesh mesh = Mesh.Cube;
     private Material? material;
     private Rect textureRegion = WholeTexture;
-    private Action? moved;
 
     public Mesh Mesh
     {
@@ -41,14 +40,16 @@ public sealed class MeshRenderer : Component
     protected internal override void OnEnable()
     {
         Scene.Rendering.Add(this);
-        Transform.Changed += moved ??= Changed;
+        (Transform.Renderers ??= []).Add(this);
     }
 
     protected internal override void OnDisable()
     {
-        Transform.Changed -= moved;
+        Transform.Renderers?.Remove(this);
         Scene.Rendering.Remove(this);
     }
+
+    internal void Moved() => Changed();
 
     private void Changed()
     {

@@ -22,17 +22,26 @@ public sealed class RenderWorld
     public event Action<MeshRenderer>? RendererChanged;
 
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera that renders to the screen (has no target texture).</summary>
-    public Camera? MainCamera => cameras.FirstOrDefault(c => c.GameObject.Tag == "MainCamera") ?? cameras.FirstOrDefault(c => c.TargetTexture is null);
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var c in cameras) if (c.GameObject.Tag == "MainCamera") return c;
+            foreach (var c in cameras) if (c.TargetTexture is null) return c;
+            return null;
+        }
+    }
 
-    public IReadOnlyList<Camera> Cameras => cameras;
-    public IReadOnlyCollection<MeshRenderer> Renderers => renderers;
-    public IReadOnlyCollection<MeshOutline> Outlines => outlines;
-    public IReadOnlyList<Canvas> Canvases => canvases;
-    public IReadOnlyList<SpriteRenderer> Sprites => sprites;
+    // Views with struct enumerators: the render step walks these every frame.
+    public ListView<Camera> Cameras => new(cameras);
+    public SetView<MeshRenderer> Renderers => new(renderers);
+    public SetView<MeshOutline> Outlines => new(outlines);
+    public ListView<Canvas> Canvases => new(canvases);
+    public ListView<SpriteRenderer> Sprites => new(sprites);
     /// <summary>Enabled post-processing volumes, in the order they were enabled.</summary>
-    public IReadOnlyList<PostProcessVolume> Volumes => volumes;
+    public ListView<PostProcessVolume> Volumes => new(volumes);
     /// <summary>Enabled particle systems, drawn with the transparent part of the scene.</summary>
-    public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
+    public ListView<ParticleSystem> ParticleSystems => new(particleSystems);
 
     internal void Add(Camera c) => cameras.Add(c);
     internal void Remove(Camera c) => cameras.Remove(c);

@@ -78,16 +78,46 @@ public sealed partial class UI_CraftOutput : Component
         RunTask(CraftingInc);
     }
 
+    // What the price lines were last written for: written again only when the recipe, a held
+    // amount or the language changed, or something else wrote over them (this runs every frame).
+    private Craftable? pricedRecipe;
+    private bool pricedInChinese;
+    private readonly List<int> pricedHeld = [];
+    private string? pricedText;
+
     /// <summary>One line per price line: what the player holds over what the recipe costs.</summary>
     private void ShowPrice()
     {
         if (resourceText is null || localData is null || WorldRendering.instance is not { } world) return;
+        if (!PriceChanged(localData, world) && ReferenceEquals(resourceText.Content, pricedText)) return;
         var text = new StringBuilder();
         foreach (var line in localData.CraftRecipe)
         {
             if (PriceLine(line.type) is { } format) text.AppendFormat(CultureInfo.InvariantCulture, Localized.Text(format), line.Held(world), line.amount);
         }
-        resourceText.Content = text.ToString();
+        resourceText.Content = pricedText = text.ToString();
+    }
+
+    /// <summary>Whether the price lines would read differently now; notes what they are shown for.</summary>
+    private bool PriceChanged(Craftable recipe, WorldRendering world)
+    {
+        var lines = recipe.CraftRecipe;
+        bool changed = recipe != pricedRecipe || Localization.IsChinese != pricedInChinese || pricedHeld.Count != lines.Count;
+        pricedRecipe = recipe;
+        pricedInChinese = Localization.IsChinese;
+        if (pricedHeld.Count != lines.Count)
+        {
+            pricedHeld.Clear();
+            foreach (var _ in lines) pricedHeld.Add(int.MinValue);
+        }
+        for (int i = 0; i < lines.Count; i++)
+        {
+            int held = lines[i].Held(world);
+            if (held == pricedHeld[i]) continue;
+            pricedHeld[i] = held;
+            changed = true;
+        }
+        return changed;
     }
 
     private static string? PriceLine(LootMaterial.Type type) => type switch

@@ -107,9 +107,16 @@ internal sealed unsafe class InterfaceAtlas : IDisposable
 
     private void Create()
     {
-        var blank = Raylib.GenImageColor(PageSize, PageSize, Rl.Color.Blank);
-        page = Raylib.LoadTextureFromImage(blank);
-        Raylib.UnloadImage(blank);
+        // No picture to start from: only the placed pieces are ever written or sampled, and on a
+        // software renderer the rest of the page then never takes up memory.
+        page = new Rl.Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = PageSize,
+            Height = PageSize,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
         Raylib.SetTextureFilter(page, TextureFilter.Point);
         Raylib.SetTextureWrap(page, TextureWrap.Clamp);
         PlaceWhite();

@@ -7,6 +7,7 @@ namespace Strata.Engine.RaylibBackend;
 internal sealed class ImageDrawer(GpuTextures textures, InterfaceAtlas atlas)
 {
     private readonly NineSlice nineSlice = new(atlas);
+    private readonly List<Vector2> fan = [];
 
     public void Draw(Image image, InterfaceDrawItem item, int screenHeight)
     {
@@ -62,9 +63,10 @@ internal sealed class ImageDrawer(GpuTextures textures, InterfaceAtlas atlas)
             rect with { Y = rect.Y + rect.Height * hidden, Height = rect.Height * fill });
     }
 
-    private static void DrawRadial(Rl.Texture2D texture, Rl.Rectangle source, Rl.Rectangle rect, float fill, Rl.Color colour)
+    private void DrawRadial(Rl.Texture2D texture, Rl.Rectangle source, Rl.Rectangle rect, float fill, Rl.Color colour)
     {
-        var outline = RadialFill.Outline(fill);
+        var outline = fan;
+        RadialFill.Outline(fill, outline);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);

@@ -7,10 +7,11 @@ internal sealed class InterfacePass(GpuTextures textures, FontLibrary fonts, Int
 {
     private readonly ImageDrawer images = new(textures, atlas);
     private readonly TextDrawer texts = new(fonts);
+    private readonly List<InterfaceDrawItem> items = [];
 
     public void Draw(Scene scene)
     {
-        var items = InterfaceDrawList.Collect(scene);
+        InterfaceDrawList.Collect(scene, items);
         if (items.Count == 0) return;
         // Every character of this frame first, so a size whose atlas lacks some rebuilds once, not per label.
         foreach (var item in items)

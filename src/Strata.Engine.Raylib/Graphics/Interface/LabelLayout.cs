@@ -25,7 +25,7 @@ internal sealed unsafe class LabelLayout
     {
         // A rebuilt atlas brings new glyph tables, so the pointer tells a changed font.
         if (ReferenceEquals(text, content) && sized.Font.Glyphs == font.Glyphs && sized.PixelSize == pixelSize
-            && area.Equals(rect) && anchor == alignment)
+            && Same(area, rect) && anchor == alignment)
         {
             return;
         }
@@ -42,4 +42,7 @@ internal sealed unsafe class LabelLayout
         }
         Positions = TextLayout.LinePositions(area, widths, sized.PixelSize, anchor);
     }
+
+    // raylib's rectangle has no equality of its own: the default one boxes and reflects.
+    private static bool Same(Rl.Rectangle a, Rl.Rectangle b) => a.X == b.X && a.Y == b.Y && a.Width == b.Width && a.Height == b.Height;
 }

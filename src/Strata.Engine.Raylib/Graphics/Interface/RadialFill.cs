@@ -14,9 +14,18 @@ internal static class RadialFill
     /// </summary>
     public static List<Vector2> Outline(float amount)
     {
+        var points = new List<Vector2>();
+        Outline(amount, points);
+        return points;
+    }
+
+    /// <summary>As <see cref="Outline(float)"/>, into a list the caller reuses (it is cleared first).</summary>
+    public static void Outline(float amount, List<Vector2> points)
+    {
         amount = Math.Clamp(amount, 0f, 1f);
-        var points = new List<Vector2> { new(0.5f, 0.5f) };
-        if (amount <= 0f) return points;
+        points.Clear();
+        points.Add(new(0.5f, 0.5f));
+        if (amount <= 0f) return;
         float end = amount * MathF.Tau;
         points.Add(EdgePoint(0f));
         // The corners lie at one, three, five and seven eighths of a turn.
@@ -26,7 +35,6 @@ internal static class RadialFill
             if (angle < end) points.Add(EdgePoint(angle));
         }
         points.Add(EdgePoint(end));
-        return points;
     }
 
     /// <summary>Where a ray from the centre at a clockwise angle from straight up meets the square's edge.</summary>

@@ -49,22 +49,22 @@ internal sealed class CubeGrid<T> where T : class
     }
 
     /// <summary>Bit f is set when a cube fills the cell across face f (faces as <paramref name="faceNormals"/> lists them).</summary>
-    public uint HiddenFaces(GridCell cell, IReadOnlyList<Vector3> faceNormals)
+    public uint HiddenFaces(GridCell cell, Vector3[] faceNormals)
     {
         uint hidden = 0;
-        for (int face = 0; face < faceNormals.Count; face++)
+        for (int face = 0; face < faceNormals.Length; face++)
         {
             if (cells.ContainsKey(cell.Step(faceNormals[face]))) hidden |= 1u << face;
         }
         return hidden;
     }
 
-    /// <summary>The cubes in the cells next to <paramref name="cell"/>, whose faces toward it may need showing or hiding.</summary>
-    public IEnumerable<T> Neighbours(GridCell cell, IReadOnlyList<Vector3> faceNormals)
+    /// <summary>Adds the cubes in the cells next to <paramref name="cell"/>, whose faces toward it may need showing or hiding.</summary>
+    public void AddNeighbours(GridCell cell, Vector3[] faceNormals, HashSet<T> into)
     {
         foreach (var normal in faceNormals)
         {
-            if (cells.TryGetValue(cell.Step(normal), out var list)) foreach (var cube in list) yield return cube;
+            if (cells.TryGetValue(cell.Step(normal), out var list)) foreach (var cube in list) into.Add(cube);
         }
     }
 

@@ -258,9 +258,12 @@ internal sealed class MeshBatches(MeshTools tools) : IMeshDrawer, IDisposable
         if (piece.Batch is not { } batch) return;
         batch.Remove(piece);
         if (batch.Count > 0) return;
-        var key = groups.First(g => g.Value.Contains(batch)).Key;
-        groups[key].Remove(batch);
-        if (groups[key].Count == 0) groups.Remove(key);
+        foreach (var (key, batches) in groups)
+        {
+            if (!batches.Remove(batch)) continue;
+            if (batches.Count == 0) groups.Remove(key);
+            break;
+        }
         batch.Dispose();
     }
 
@@ -282,7 +285,7 @@ internal sealed class MeshBatches(MeshTools tools) : IMeshDrawer, IDisposable
         p.Cell = cell;
         grid.Add(cell, p);
         p.HiddenFaces = grid.HiddenFaces(cell, CubeFaceNormals);
-        foreach (var neighbour in grid.Neighbours(cell, CubeFaceNormals)) faceChecks.Add(neighbour);
+        grid.AddNeighbours(cell, CubeFaceNormals, faceChecks);
     }
 
     private void LeaveGrid(Placement p)
@@ -291,7 +294,7 @@ internal sealed class MeshBatches(MeshTools tools) : IMeshDrawer, IDisposable
         grid.Remove(cell, p);
         p.Cell = null;
         p.HiddenFaces = 0;
-        foreach (var neighbour in grid.Neighbours(cell, CubeFaceNormals)) faceChecks.Add(neighbour);
+        grid.AddNeighbours(cell, CubeFaceNormals, faceChecks);
     }
 
     private static Color TintOf(MeshRenderer renderer) => renderer.Material?.Color ?? Color.White;

@@ -25,11 +25,8 @@ internal sealed class OutlinePass(MeshTools tools) : IDisposable
         if (world.Outlines.Count == 0) return;
         foreach (var outline in world.Outlines)
         {
-            renderers.Clear();
-            foreach (var r in outline.GameObject.GetComponentsInChildren<MeshRenderer>())
-            {
-                if (r.IsActiveAndEnabled) renderers.Add(r);
-            }
+            outline.GameObject.GetComponentsInChildren(renderers);
+            renderers.RemoveAll(static r => !r.IsActiveAndEnabled);
             if (renderers.Count == 0) continue;
 
             rim.SetFloat("_OutlineWidth", Math.Max(outline.OutlineWidth, MinimumWidthPixels));
