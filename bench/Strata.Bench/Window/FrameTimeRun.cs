@@ -47,16 +47,15 @@ internal static class FrameTimeRun
         // Made once: a delegate made per frame would count as the frame's allocation.
         Action tick = () => host.Tick(), presentBare = () => host.Present(bare.Scene), presentNaive = () => host.Present(naive.Scene);
 
-        var cases = new List<Case>
-        {
-            new("full", () => Timed(tick), () => game.Looks.Show(launched)),
-            new("bare", () => { bare.Follow(); return Timed(presentBare); }),
-            new("naive", () => { naive.Follow(); return Timed(presentNaive); }),
-        };
+        // Every look's frame follows another game frame: a frame right after the per-cube one pays
+        // for some of what that one left the rasteriser to do.
+        var cases = new List<Case> { new("full", () => Timed(tick), () => game.Looks.Show(launched)) };
         foreach (var look in ScreenLook.Names)
         {
             cases.Add(new(LookCase(look), () => Timed(tick), () => game.Looks.Show(look)));
         }
+        cases.Add(new("bare", () => { bare.Follow(); return Timed(presentBare); }));
+        cases.Add(new("naive", () => { naive.Follow(); return Timed(presentNaive); }));
         if (breakdown)
         {
             cases.Add(new("no_contour", () => GameWith(contour: false, stack: true), () => game.Looks.Show(launched)));
@@ -97,14 +96,15 @@ internal static class FrameTimeRun
             result[c.Name + "_ms"] = Round(Percentile(c.Times, 0.5));
             result[c.Name + "_p95_ms"] = Round(Percentile(c.Times, 0.95));
         }
-        double full = Percentile(cases[0].Times, 0.5), bareMs = Percentile(cases[1].Times, 0.5), naiveMs = Percentile(cases[2].Times, 0.5);
+        double Median(string name) => Percentile(cases.Single(c => c.Name == name).Times, 0.5);
+        double full = Median("full"), bareMs = Median("bare"), naiveMs = Median("naive");
         result["full_over_bare"] = Round(full / bareMs);
         result["full_over_naive"] = Round(full / naiveMs);
         foreach (var look in ScreenLook.Names)
         {
-            result[LookCase(look) + "_over_bare"] = Round(Percentile(cases.Single(c => c.Name == LookCase(look)).Times, 0.5) / bareMs);
+            result[LookCase(look) + "_over_bare"] = Round(Median(LookCase(look)) / bareMs);
         }
-        result["cheapest_look"] = ScreenLook.Names.MinBy(look => Percentile(cases.Single(c => c.Name == LookCase(look)).Times, 0.5))!;
+        result["cheapest_look"] = ScreenLook.Names.MinBy(look => Median(LookCase(look)))!;
         result["alloc_bytes_per_frame"] = cases[0].Allocated / Math.Max(1, frames);
         foreach (var c in cases.Skip(1)) result[c.Name + "_alloc_bytes_per_frame"] = c.Allocated / Math.Max(1, frames);
         foreach (var c in cases)
