@@ -116,8 +116,8 @@ internal static class FrameTimeRun
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{sampled / Math.Max(1, frames),8} B/frame  {type}"));
         }
+        if (passes) MeasurePasses(host, game, frames, result);
         game.Looks.Show(launched);
-        if (passes) MeasurePasses(host, frames, result);
         result["peak_rss_mb"] = PeakResidentMegabytes();
         Console.WriteLine(JsonSerializer.Serialize(result));
         return host.Log.ErrorCount == 0 ? 0 : 1;
@@ -135,20 +135,31 @@ internal static class FrameTimeRun
 
     public static string LookCase(string look) => "look_" + look;
 
-    /// <summary>The game's frames again with every pass finished and timed: where the full frame's time goes.</summary>
-    private static void MeasurePasses(RaylibHost host, int frames, Dictionary<string, object> result)
+    /// <summary>
+    /// The game's frames again with every pass finished and timed, in each look: where a frame's
+    /// time goes ("passes_ms" by look, then by pass).
+    /// </summary>
+    private static void MeasurePasses(RaylibHost host, GameScene game, int frames, Dictionary<string, object> result)
     {
-        var timings = new PassTimings();
-        host.Graphics.Timings = timings;
-        for (int i = 0; i < frames; i++) host.Tick();
-        host.Graphics.Timings = null;
-        var medians = new Dictionary<string, double>();
-        foreach (var (pass, times) in timings.Milliseconds)
+        var byLook = new Dictionary<string, Dictionary<string, double>>();
+        foreach (var look in ScreenLook.Names)
         {
-            medians[pass] = Round(Percentile(times, 0.5));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"pass {pass,-40} median {Percentile(times, 0.5),6:0.00} ms"));
+            game.Looks.Show(look);
+            // A frame to settle in: the outline's second camera starts on it.
+            host.Tick();
+            var timings = new PassTimings();
+            host.Graphics.Timings = timings;
+            for (int i = 0; i < frames; i++) host.Tick();
+            host.Graphics.Timings = null;
+            var medians = new Dictionary<string, double>();
+            foreach (var (pass, times) in timings.Milliseconds)
+            {
+                medians[pass] = Round(Percentile(times, 0.5));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{look,-10} pass {pass,-40} median {Percentile(times, 0.5),6:0.00} ms"));
+            }
+            byLook[look] = medians;
         }
-        result["passes_ms"] = medians;
+        result["passes_ms"] = byLook;
     }
 
     /// <summary>One way of drawing a frame: what it measures, and its frame times.</summary>
