@@ -19,6 +19,9 @@ internal static class FrameTimeDepths
     [
         "full_ms", "bare_ms", "naive_ms", "full_p95_ms", "full_over_bare", "full_over_naive", "alloc_bytes_per_frame",
         "shown_blocks", "full_draw_calls", "peak_rss_mb",
+        .. Strata.Game.ScreenLook.Names.Select(look => FrameTimeRun.LookCase(look) + "_ms"),
+        .. Strata.Game.ScreenLook.Names.Select(look => FrameTimeRun.LookCase(look) + "_over_bare"),
+        "cheapest_look",
     ];
 
     /// <param name="childArguments">The frame-time arguments each depth's run gets besides its depth.</param>
@@ -37,9 +40,11 @@ internal static class FrameTimeDepths
             if (result is null) continue;
             foreach (var key in new[] { "width", "height", "cores", "frames", "warmup" }) summary[key] = result[key]?.DeepClone();
             string name = depth.ToString(CultureInfo.InvariantCulture);
-            foreach (var key in ByDepth)
+            foreach (var key in ByDepth.Concat(result.Select(p => p.Key).Where(k => k.StartsWith("look_", StringComparison.Ordinal))))
             {
-                if (result[key] is { } value) perDepth[key][name] = value.DeepClone();
+                if (result[key] is not { } value) continue;
+                if (!perDepth.TryGetValue(key, out var byDepth)) perDepth[key] = byDepth = new JsonObject();
+                byDepth[name] = value.DeepClone();
             }
             worstAllocation = Math.Max(worstAllocation, result["alloc_bytes_per_frame"]?.GetValue<long>() ?? 0);
             peakMemory = Math.Max(peakMemory, result["peak_rss_mb"]?.GetValue<double>() ?? 0);

@@ -13,7 +13,9 @@ namespace Strata.Bench.Window;
 /// post-processing volumes, interface), the bare limit (the same shown blocks as one combined mesh,
 /// nothing else), and one draw call per cube (the same cubes, without the game). A frame is timed
 /// from the start of its drawing to the end of its buffer swap; the game's frames also include
-/// its update. The warm-up is long enough for the JIT to settle. With the breakdown, the game's
+/// its update. Each of the player's looks (pencil, outline, blueprint) is timed as well, switched
+/// on just before its frame; the full frame is the look the game starts with. The warm-up is long
+/// enough for the JIT to settle. With the breakdown, the game's
 /// frame is also timed without the contour, without the post-processing stack, and with neither;
 /// with the passes, the game's frames are run once more with every pass finished and timed on
 /// its own. The last line printed is one JSON object with the medians.
@@ -41,20 +43,25 @@ internal static class FrameTimeRun
         using var bare = new MirrorScene(host, host.Scene, combined: true);
         using var naive = new MirrorScene(host, host.Scene, combined: false);
         var layer = game.Camera.GetComponent<PostProcessLayer>()!;
+        string launched = game.Looks.Current;
         // Made once: a delegate made per frame would count as the frame's allocation.
         Action tick = () => host.Tick(), presentBare = () => host.Present(bare.Scene), presentNaive = () => host.Present(naive.Scene);
 
         var cases = new List<Case>
         {
-            new("full", () => Timed(tick)),
+            new("full", () => Timed(tick), () => game.Looks.Show(launched)),
             new("bare", () => { bare.Follow(); return Timed(presentBare); }),
             new("naive", () => { naive.Follow(); return Timed(presentNaive); }),
         };
+        foreach (var look in ScreenLook.Names)
+        {
+            cases.Add(new(LookCase(look), () => Timed(tick), () => game.Looks.Show(look)));
+        }
         if (breakdown)
         {
-            cases.Add(new("no_contour", () => GameWith(contour: false, stack: true)));
-            cases.Add(new("no_stack", () => GameWith(contour: true, stack: false)));
-            cases.Add(new("no_effects", () => GameWith(contour: false, stack: false)));
+            cases.Add(new("no_contour", () => GameWith(contour: false, stack: true), () => game.Looks.Show(launched)));
+            cases.Add(new("no_stack", () => GameWith(contour: true, stack: false), () => game.Looks.Show(launched)));
+            cases.Add(new("no_effects", () => GameWith(contour: false, stack: false), () => game.Looks.Show(launched)));
         }
 
         for (int round = 0; round < warmUpFrames + frames; round++)
@@ -62,6 +69,7 @@ internal static class FrameTimeRun
             bool measured = round >= warmUpFrames;
             foreach (var c in cases)
             {
+                c.Prepare?.Invoke();
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 if (measured && c == cases[0]) sampler?.Start();
                 double ms = c.Measure();
@@ -92,6 +100,11 @@ internal static class FrameTimeRun
         double full = Percentile(cases[0].Times, 0.5), bareMs = Percentile(cases[1].Times, 0.5), naiveMs = Percentile(cases[2].Times, 0.5);
         result["full_over_bare"] = Round(full / bareMs);
         result["full_over_naive"] = Round(full / naiveMs);
+        foreach (var look in ScreenLook.Names)
+        {
+            result[LookCase(look) + "_over_bare"] = Round(Percentile(cases.Single(c => c.Name == LookCase(look)).Times, 0.5) / bareMs);
+        }
+        result["cheapest_look"] = ScreenLook.Names.MinBy(look => Percentile(cases.Single(c => c.Name == LookCase(look)).Times, 0.5))!;
         result["alloc_bytes_per_frame"] = cases[0].Allocated / Math.Max(1, frames);
         foreach (var c in cases.Skip(1)) result[c.Name + "_alloc_bytes_per_frame"] = c.Allocated / Math.Max(1, frames);
         foreach (var c in cases)
@@ -103,6 +116,7 @@ internal static class FrameTimeRun
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{sampled / Math.Max(1, frames),8} B/frame  {type}"));
         }
+        game.Looks.Show(launched);
         if (passes) MeasurePasses(host, frames, result);
         result["peak_rss_mb"] = PeakResidentMegabytes();
         Console.WriteLine(JsonSerializer.Serialize(result));
@@ -118,6 +132,8 @@ internal static class FrameTimeRun
             return ms;
         }
     }
+
+    public static string LookCase(string look) => "look_" + look;
 
     /// <summary>The game's frames again with every pass finished and timed: where the full frame's time goes.</summary>
     private static void MeasurePasses(RaylibHost host, int frames, Dictionary<string, object> result)
@@ -136,7 +152,8 @@ internal static class FrameTimeRun
     }
 
     /// <summary>One way of drawing a frame: what it measures, and its frame times.</summary>
-    private sealed record Case(string Name, Func<double> Measure)
+    /// <param name="Prepare">Run before the frame, outside what is measured (switching the look).</param>
+    private sealed record Case(string Name, Func<double> Measure, Action? Prepare = null)
     {
         public List<double> Times { get; } = [];
         public long Allocated { get; set; }

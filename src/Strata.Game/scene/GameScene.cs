@@ -97,7 +97,8 @@ public sealed class GameScene
             Camera = CameraRig.Create(scene, options.Size);
             Camera.GameObject.AddComponent<PhysicsRaycaster>().EventMask = LayerMask.GetMask(PhysicsLayers.Miners);
             var sky = SkyLook.Apply(scene);
-            var look = DrawnLook.Create(scene, Camera, content, options.Look);
+            // A rebuild (back to the title) keeps the look the player chose meanwhile.
+            var look = DrawnLook.Create(scene, Camera, content, Looks?.Current ?? options.Look);
             DepthLook.Create(scene, sky, look);
             (Contour, TopVolume, BottomVolume, Looks) = (look.Contour, look.TopVolume, look.BottomVolume, look.Looks);
             Audio = SceneAudio.Create(scene, content, Mixer);

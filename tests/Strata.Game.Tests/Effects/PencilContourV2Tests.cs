@@ -56,6 +56,27 @@ public sealed class PencilContourV2Tests
         Assert.Equal(plain, restored);
     }
 
+    [Fact]
+    public void TheMatricesTakeAPixelAndItsDistanceBackToThePointOfTheWorldSeenThere()
+    {
+        var (game, _) = WithV2();
+        var camera = game.Game.Camera;
+        var edge = Blits(game)[0];
+        var worldFromView = edge.Property<Matrix4x4>("_LeftWorldFromView");
+        var viewFromScreen = edge.Property<Matrix4x4>("_LeftViewFromScreen");
+
+        foreach (var world in new[] { new Vector3(7f, 0.5f, 7f), new Vector3(0f, 0.5f, 14f), new Vector3(14.5f, -6f, 3f) })
+        {
+            // As a shader sees the pixel: x right and y down, -1 to 1 over the screen, and the distance along the view axis.
+            var screen = camera.WorldToScreenPoint(world);
+            float x = screen.X / camera.PixelWidth * 2f - 1f, yDown = 1f - screen.Y / camera.PixelHeight * 2f;
+            var onFar = Vector4.Transform(new Vector4(x, yDown, 1f, 1f), viewFromScreen);
+            var ray = new Vector3(onFar.X, onFar.Y, onFar.Z) / onFar.W;
+            var back = Vector3.Transform(ray * (screen.Z / -ray.Z), worldFromView);
+            Assert.True(Vector3.Distance(world, back) < 1e-3f, $"{world} came back as {back}");
+        }
+    }
+
     [Theory]
     [InlineData(PencilContourV2.EdgeDetectMode.RobertsCrossDepthNormals)]
     [InlineData(PencilContourV2.EdgeDetectMode.SobelDepth)]

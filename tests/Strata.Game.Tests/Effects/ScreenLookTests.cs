@@ -47,6 +47,18 @@ public sealed class ScreenLookTests : IDisposable
     }
 
     [Fact]
+    public void BackAtTheTitleTheSceneIsBuiltAfreshWithTheLookChosenMeanwhile()
+    {
+        var game = new TestGame();
+        game.Game.Looks.Show(ScreenLook.Blueprint);
+        game.Host.Scene.LoadScene(0);
+        game.Host.Step();
+
+        Assert.Equal(ScreenLook.Blueprint, game.Game.Looks.Current);
+        Assert.Contains(game.Host.Graphics.LastBlits, b => b.ShaderName == EdgeDetectPostProcessingRenderer<EdgeDetect_BeforeStack>.ShaderName);
+    }
+
+    [Fact]
     public void AnUnknownLookShowsThePencilWithAWarning()
     {
         var game = new TestGame(new GameSceneOptions { Look = "sepia" });
