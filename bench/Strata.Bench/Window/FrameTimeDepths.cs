@@ -40,9 +40,11 @@ internal static class FrameTimeDepths
             if (result is null) continue;
             foreach (var key in new[] { "width", "height", "cores", "frames", "warmup" }) summary[key] = result[key]?.DeepClone();
             string name = depth.ToString(CultureInfo.InvariantCulture);
-            foreach (var key in ByDepth)
+            foreach (var key in ByDepth.Concat(result.Select(p => p.Key).Where(k => k.StartsWith("look_", StringComparison.Ordinal))))
             {
-                if (result[key] is { } value) perDepth[key][name] = value.DeepClone();
+                if (result[key] is not { } value) continue;
+                if (!perDepth.TryGetValue(key, out var byDepth)) perDepth[key] = byDepth = new JsonObject();
+                byDepth[name] = value.DeepClone();
             }
             worstAllocation = Math.Max(worstAllocation, result["alloc_bytes_per_frame"]?.GetValue<long>() ?? 0);
             peakMemory = Math.Max(peakMemory, result["peak_rss_mb"]?.GetValue<double>() ?? 0);
