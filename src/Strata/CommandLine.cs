@@ -46,7 +46,7 @@ public static class CommandLine
           --help                 show this help and exit
           --width N, --height N  window size in pixels (default 1280 x 720)
           --fullscreen           start in full screen
-          --lang zh|en           interface language (default zh)
+          --lang zh|en           interface language (default: the saved choice, Chinese at first)
           --look NAME            drawn style: pencil, outline or blueprint (default: the saved choice, pencil at first)
           --seed N               seed the random source (same seed, same world)
           --font PATH            font file with Chinese glyphs (.ttf, .otf or .ttc)
