@@ -53,17 +53,7 @@ public sealed class PencilContour : PostEffectsBase, IImageEffect, IAppliesColor
     /// <summary>Asks the camera for the buffers the current mode reads; requests are only ever added.</summary>
     public void SetCameraFlag()
     {
-        if (GetComponent<Camera>() is not { } camera) return;
-        switch (mode)
-        {
-            case EdgeDetectMode.SobelDepth:
-            case EdgeDetectMode.SobelDepthThin:
-                camera.DepthTextureMode |= DepthTextureMode.Depth;
-                break;
-            case EdgeDetectMode.RobertsCrossDepthNormals:
-                camera.DepthTextureMode |= DepthTextureMode.DepthNormals;
-                break;
-        }
+        if (GetComponent<Camera>() is { } camera) PencilPasses.RequestBuffers(camera, (int)mode);
     }
 
     protected override void OnEnable() => SetCameraFlag();

@@ -55,17 +55,7 @@ public sealed class PencilContourV2 : PostEffectsBase, IImageEffect, IPreRender
     /// <summary>Asks the camera for the buffers the current mode reads; requests are only ever added (until the next render sets them).</summary>
     public void SetCameraFlag()
     {
-        if (GetComponent<Camera>() is not { } camera) return;
-        switch (mode)
-        {
-            case EdgeDetectMode.SobelDepth:
-            case EdgeDetectMode.SobelDepthThin:
-                camera.DepthTextureMode |= DepthTextureMode.Depth;
-                break;
-            case EdgeDetectMode.RobertsCrossDepthNormals:
-                camera.DepthTextureMode |= DepthTextureMode.DepthNormals;
-                break;
-        }
+        if (GetComponent<Camera>() is { } camera) PencilPasses.RequestBuffers(camera, (int)mode);
     }
 
     protected override void OnEnable() => SetCameraFlag();

@@ -13,6 +13,24 @@ internal static class PencilPasses
     /// <summary>The pass that combines the scene, the edge image and the noise.</summary>
     public const int CompositePass = 3;
 
+    /// <summary>
+    /// Adds to the camera's requests the buffers an edge pass reads: depth and normals for the Roberts
+    /// cross (pass 0), depth for the two Sobel passes (1 and 2); nothing for any other value.
+    /// </summary>
+    public static void RequestBuffers(Camera camera, int edgePass)
+    {
+        switch (edgePass)
+        {
+            case 0:
+                camera.DepthTextureMode |= DepthTextureMode.DepthNormals;
+                break;
+            case 1:
+            case 2:
+                camera.DepthTextureMode |= DepthTextureMode.Depth;
+                break;
+        }
+    }
+
     /// <summary>"_NoiseTex" to "_Sensitivity", in this order; "_Sensitivity" is (normals, depth, 0, 0).</summary>
     public static void WriteStroke(Material m, Texture2D? noise, float edgesOnly, float errorPeriod, float errorRange, float noiseAmount,
         Color edgeColor, Color backgroundColor, float sampleDistance, float sensitivityNormals, float sensitivityDepth)
