@@ -18,8 +18,8 @@ public class FontFaceTests
         Assert.Equal(('A', 8, 14, 2, 12), (a.Codepoint, a.Width, a.Height, a.OffsetX, a.AdvanceX));
         Assert.Equal(16 - 14, a.OffsetY); // the ascender (16 px) above the rectangle's top (14 px up)
         Assert.All(sheet.Glyphs, g => Assert.True(g.X >= GlyphSheet.Padding && g.Y >= GlyphSheet.Padding && g.X + g.Width + GlyphSheet.Padding <= sheet.Width));
-        Assert.Equal(255, sheet.Rgba[((a.Y + 5) * sheet.Width + a.X + 4) * 4 + 3]); // inside the rectangle
-        Assert.Equal(0, sheet.Rgba[((a.Y - 2) * sheet.Width + a.X) * 4 + 3]); // in the padding
+        Assert.Equal(255, sheet.Coverage[(a.Y + 5) * sheet.Width + a.X + 4]); // inside the rectangle
+        Assert.Equal(0, sheet.Coverage[(a.Y - 2) * sheet.Width + a.X]); // in the padding
         Assert.Equal("", face.Blank("AZ中", 16));
         Assert.Equal("\u00e9", face.Missing("Aé中"));
     }
@@ -64,7 +64,7 @@ public class FontFaceTests
             using var face = FontFace.Open(TinyFont.Scramble(Sound, seed), out _);
             if (face is null) continue;
             var sheet = face.Draw(18, [.. "Aa中文0".EnumerateRunes().Select(r => r.Value)]);
-            if (sheet is not null) Assert.Equal(sheet.Width * sheet.Height * 4, sheet.Rgba.Length);
+            if (sheet is not null) Assert.Equal(sheet.Width * sheet.Height, sheet.Coverage.Length);
         }
     }
 

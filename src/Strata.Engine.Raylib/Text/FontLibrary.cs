@@ -18,7 +18,8 @@ internal sealed class FontLibrary(string? configuredPath, InterfaceAtlas page) :
     public const long BudgetBytes = 48L << 20;
     private readonly HashSet<int> seen = [];
     private readonly RecentlyUsedCache<int, Atlas> atlases = new(BudgetBytes);
-    private readonly Dictionary<(uint Texture, int Radius), PagedFont> outlines = [];
+    /// <summary>Outlines by the font they grew from (none: raylib's default font) and radius.</summary>
+    private readonly Dictionary<(PagedFont? Source, int Radius), PagedFont> outlines = [];
     private FontFace? face;
     private bool located;
 
@@ -74,11 +75,11 @@ internal sealed class FontLibrary(string? configuredPath, InterfaceAtlas page) :
         radius = Math.Clamp(radius, 1, GlyphOutline.MaximumRadius);
         Locate(log);
         Atlas? atlas = null;
-        var source = face is not null && atlases.TryPeek(SizeStep(pixelSize), out atlas) ? atlas.Font.Own : Raylib.GetFontDefault();
-        var key = (source.Texture.Id, radius);
+        var source = face is not null && atlases.TryPeek(SizeStep(pixelSize), out atlas) ? atlas.Font : null;
+        var key = (source, radius);
         if (!outlines.TryGetValue(key, out var outline))
         {
-            outline = new PagedFont(GlyphOutline.Build(source, radius), page);
+            outline = source is not null ? GlyphOutline.Build(source, radius, page) : GlyphOutline.Build(Raylib.GetFontDefault(), radius, page);
             outlines[key] = outline;
             // The outline lives and dies with its atlas, so it counts against the atlas's share of the budget.
             if (atlas is not null) UnloadAll(atlases.Grow(atlas.Size, outline.Bytes));
@@ -91,7 +92,7 @@ internal sealed class FontLibrary(string? configuredPath, InterfaceAtlas page) :
     {
         // Text queued this frame may still point at its texture or its place on the page.
         Rlgl.DrawRenderBatchActive();
-        foreach (var key in outlines.Keys.Where(k => k.Texture == font.Own.Texture.Id).ToList())
+        foreach (var key in outlines.Keys.Where(k => k.Source == font).ToList())
         {
             outlines[key].Dispose();
             outlines.Remove(key);
@@ -115,7 +116,7 @@ internal sealed class FontLibrary(string? configuredPath, InterfaceAtlas page) :
             face = null;
             return null;
         }
-        return new Atlas(size, new PagedFont(SheetFont.Upload(sheet), page, sheet.Rgba), characters);
+        return new Atlas(size, new PagedFont(SheetFont.Layout(sheet), sheet.Coverage, sheet.Width, sheet.Height, page), characters);
     }
 
     private void Locate(GameLog log)
@@ -137,7 +138,7 @@ internal sealed class FontLibrary(string? configuredPath, InterfaceAtlas page) :
     {
         foreach (var atlas in atlases.Values) Unload(atlas.Font);
         atlases.Clear();
-        // What is left grew from raylib's default font, which raylib unloads itself.
+        // What is left grew from raylib's default font (copies of its tables; raylib unloads the font itself).
         foreach (var outline in outlines.Values) outline.Dispose();
         outlines.Clear();
         face?.Dispose();

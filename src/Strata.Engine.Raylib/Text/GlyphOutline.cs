@@ -15,68 +15,63 @@ internal static unsafe class GlyphOutline
     /// </summary>
     public const int MaximumRadius = 3;
 
-    /// <summary>The outline font of <paramref name="font"/>; unload it with <see cref="Raylib.UnloadFont"/>.</summary>
-    public static Font Build(Font font, int radius)
-    {
-        radius = Math.Clamp(radius, 1, MaximumRadius);
-        var atlas = Raylib.LoadImageFromTexture(font.Texture);
-        Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
-        var grown = Grow(atlas, radius);
-        Raylib.UnloadImage(atlas);
-        var texture = Raylib.LoadTextureFromImage(grown);
-        Raylib.UnloadImage(grown);
-        Raylib.SetTextureFilter(texture, TextureFilter.Point);
+    /// <summary>The outline of <paramref name="font"/>, drawn from the atlas like the font itself.</summary>
+    public static PagedFont Build(PagedFont font, int radius, InterfaceAtlas atlas) =>
+        Build(font.Layout, font.Coverage(), font.Width, font.Height, radius, atlas);
 
-        // The same glyph rectangles and metrics over the grown atlas (copies: each font frees its own).
-        var recs = (Rl.Rectangle*)Raylib.MemAlloc((uint)(font.GlyphCount * sizeof(Rl.Rectangle)));
-        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(font.GlyphCount * sizeof(GlyphInfo)));
-        for (int i = 0; i < font.GlyphCount; i++)
+    /// <summary>The outline of a raylib font whose picture is on the GPU only (raylib's default font).</summary>
+    public static PagedFont Build(Font font, int radius, InterfaceAtlas atlas) =>
+        Build(font, GlyphCoverage.Read(font.Texture), font.Texture.Width, font.Texture.Height, radius, atlas);
+
+    private static PagedFont Build(Font layout, byte[] coverage, int width, int height, int radius, InterfaceAtlas atlas)
+    {
+        var grown = Grow(coverage, width, height, Math.Clamp(radius, 1, MaximumRadius));
+        // The same glyph rectangles and metrics over the grown picture (copies: each font frees its own).
+        var recs = (Rl.Rectangle*)Raylib.MemAlloc((uint)(layout.GlyphCount * sizeof(Rl.Rectangle)));
+        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(layout.GlyphCount * sizeof(GlyphInfo)));
+        for (int i = 0; i < layout.GlyphCount; i++)
         {
-            recs[i] = font.Recs[i];
-            glyphs[i] = font.Glyphs[i] with { Image = default };
+            recs[i] = layout.Recs[i];
+            glyphs[i] = layout.Glyphs[i] with { Image = default };
         }
-        return new Font
+        var outline = new Font
         {
-            BaseSize = font.BaseSize,
-            GlyphCount = font.GlyphCount,
-            GlyphPadding = font.GlyphPadding,
-            Texture = texture,
+            BaseSize = layout.BaseSize,
+            GlyphCount = layout.GlyphCount,
+            GlyphPadding = layout.GlyphPadding,
             Recs = recs,
             Glyphs = glyphs,
         };
+        return new PagedFont(outline, grown, width, height, atlas);
     }
 
     /// <summary>
-    /// White pixels whose alpha is the highest alpha within <paramref name="radius"/> pixels across
-    /// and down (a square brush, taken as a row pass then a column pass, so rebuilding an atlas for
-    /// a new character stays quick).
+    /// The highest coverage within <paramref name="radius"/> pixels across and down (a square brush,
+    /// taken as a row pass then a column pass, so rebuilding an atlas for a new character stays quick).
     /// </summary>
-    private static Rl.Image Grow(Rl.Image source, int radius)
+    public static byte[] Grow(ReadOnlySpan<byte> coverage, int w, int h, int radius)
     {
-        int w = source.Width, h = source.Height;
-        var from = (byte*)source.Data;
+        if (coverage.Length < w * h) throw new ArgumentException("the picture is smaller than its size says", nameof(coverage));
         var rows = new byte[w * h];
         for (int y = 0; y < h; y++)
         {
             for (int x = 0; x < w; x++)
             {
                 byte alpha = 0;
-                for (int sx = Math.Max(0, x - radius); sx <= Math.Min(w - 1, x + radius); sx++) alpha = Math.Max(alpha, from[(y * w + sx) * 4 + 3]);
+                for (int sx = Math.Max(0, x - radius); sx <= Math.Min(w - 1, x + radius); sx++) alpha = Math.Max(alpha, coverage[y * w + sx]);
                 rows[y * w + x] = alpha;
             }
         }
-        var pixels = (byte*)Raylib.MemAlloc((uint)(w * h * 4));
+        var grown = new byte[w * h];
         for (int y = 0; y < h; y++)
         {
             for (int x = 0; x < w; x++)
             {
                 byte alpha = 0;
                 for (int sy = Math.Max(0, y - radius); sy <= Math.Min(h - 1, y + radius); sy++) alpha = Math.Max(alpha, rows[sy * w + x]);
-                byte* to = pixels + (y * w + x) * 4;
-                to[0] = to[1] = to[2] = 255;
-                to[3] = alpha;
+                grown[y * w + x] = alpha;
             }
         }
-        return new Rl.Image { Data = pixels, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        return grown;
     }
 }

@@ -4,10 +4,10 @@ namespace Strata.Engine.RaylibBackend;
 internal readonly record struct SheetGlyph(int Codepoint, int X, int Y, int Width, int Height, int OffsetX, int OffsetY, int AdvanceX);
 
 /// <summary>
-/// Glyph pictures packed on one RGBA picture (white, coverage in alpha; row 0 at the top), each
-/// with <see cref="Padding"/> clear pixels round it so outlines can grow into them.
+/// Glyph pictures packed on one picture of coverage (a byte a pixel, row 0 at the top), each with
+/// <see cref="Padding"/> clear pixels round it so outlines can grow into them.
 /// </summary>
-internal sealed record GlyphSheet(int PixelSize, int Width, int Height, byte[] Rgba, SheetGlyph[] Glyphs)
+internal sealed record GlyphSheet(int PixelSize, int Width, int Height, byte[] Coverage, SheetGlyph[] Glyphs)
 {
     public const int Padding = 4;
 
@@ -28,18 +28,17 @@ internal sealed record GlyphSheet(int PixelSize, int Width, int Height, byte[] R
             if ((long)side * side < area) continue;
             var placed = TryPlaceAll(side, pictures, order);
             if (placed is null) continue;
-            var rgba = new byte[side * side * 4];
-            for (int p = 0; p < rgba.Length; p += 4) rgba[p] = rgba[p + 1] = rgba[p + 2] = 255;
+            var sheet = new byte[side * side];
             for (int i = 0; i < pictures.Count; i++)
             {
                 var (glyph, coverage) = pictures[i];
                 var at = placed[i];
                 for (int y = 0; y < glyph.Height; y++)
                 {
-                    for (int x = 0; x < glyph.Width; x++) rgba[((at.Y + y) * side + at.X + x) * 4 + 3] = coverage[y * glyph.Width + x];
+                    for (int x = 0; x < glyph.Width; x++) sheet[(at.Y + y) * side + at.X + x] = coverage[y * glyph.Width + x];
                 }
             }
-            return new GlyphSheet(pixelSize, side, side, rgba, placed);
+            return new GlyphSheet(pixelSize, side, side, sheet, placed);
         }
         return null;
     }

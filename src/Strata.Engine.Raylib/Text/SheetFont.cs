@@ -2,20 +2,12 @@ using Raylib_cs;
 
 namespace Strata.Engine.RaylibBackend;
 
-/// <summary>A raylib font over a <see cref="GlyphSheet"/>: its picture as a texture and its glyph table in raylib's memory.</summary>
+/// <summary>The glyph tables of a <see cref="GlyphSheet"/> as raylib lays text out with them, in raylib's memory.</summary>
 internal static unsafe class SheetFont
 {
-    /// <summary>Unload the font with <see cref="Raylib.UnloadFont"/> (it frees the texture and both tables).</summary>
-    public static Font Upload(GlyphSheet sheet)
+    /// <summary>A font without a texture; free its tables with <see cref="Raylib.MemFree"/> (a <see cref="PagedFont"/> does).</summary>
+    public static Font Layout(GlyphSheet sheet)
     {
-        Rl.Texture2D texture;
-        fixed (byte* pixels = sheet.Rgba)
-        {
-            var image = new Rl.Image { Data = pixels, Width = sheet.Width, Height = sheet.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-        // Drawn at exactly its own size, so nearest sampling keeps the glyphs crisp.
-        Raylib.SetTextureFilter(texture, TextureFilter.Point);
         int count = sheet.Glyphs.Length;
         var recs = (Rl.Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rl.Rectangle)));
         var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));
@@ -30,7 +22,6 @@ internal static unsafe class SheetFont
             BaseSize = sheet.PixelSize,
             GlyphCount = count,
             GlyphPadding = GlyphSheet.Padding,
-            Texture = texture,
             Recs = recs,
             Glyphs = glyphs,
         };

@@ -15,6 +15,8 @@ internal sealed unsafe class InterfaceAtlas : IDisposable
     private const int Gap = 2;
     private const int FramesBetweenClears = 600;
     private const int WhiteSize = 4;
+    // What one upload of a coverage picture's rows may take at a time (below the large object heap's threshold).
+    private const int BandBytes = 64 * 1024;
     private readonly ShelfPacker packer = new(PageSize, Gap);
     private readonly Dictionary<object, Placement> placements = new(ReferenceEqualityComparer.Instance);
     private Rl.Texture2D page;
@@ -63,7 +65,34 @@ internal sealed unsafe class InterfaceAtlas : IDisposable
     public bool TryPlace(object key, int version, int width, int height, ReadOnlySpan<byte> rgba, out Rl.Rectangle area)
     {
         if (rgba.Length < width * height * 4) throw new ArgumentException("the picture is smaller than its size says", nameof(rgba));
-        var texture = Texture;
+        if (!TryClaim(key, version, width, height, out area)) return false;
+        fixed (byte* pixels = rgba) Raylib.UpdateTextureRec(page, area, pixels);
+        return true;
+    }
+
+    /// <summary>
+    /// <see cref="TryPlace"/> for a picture kept as coverage alone (one byte a pixel): written as
+    /// white texels with that alpha, a band of rows at a time, so no full copy of it is ever made.
+    /// </summary>
+    public bool TryPlaceCoverage(object key, int version, int width, int height, ReadOnlySpan<byte> coverage, out Rl.Rectangle area)
+    {
+        if (coverage.Length < width * height) throw new ArgumentException("the picture is smaller than its size says", nameof(coverage));
+        if (!TryClaim(key, version, width, height, out area)) return false;
+        int rows = Math.Max(1, BandBytes / (width * 4));
+        var band = new byte[rows * width * 4];
+        for (int top = 0; top < height; top += rows)
+        {
+            int count = Math.Min(rows, height - top);
+            GlyphCoverage.ToRgba(coverage.Slice(top * width, count * width), band);
+            fixed (byte* pixels = band) Raylib.UpdateTextureRec(page, new Rl.Rectangle(area.X, area.Y + top, width, count), pixels);
+        }
+        return true;
+    }
+
+    /// <summary>A place for the picture (its old one when the size is unchanged), recorded as taken by it.</summary>
+    private bool TryClaim(object key, int version, int width, int height, out Rl.Rectangle area)
+    {
+        if (page.Id == 0) Create();
         if (placements.TryGetValue(key, out var placed) && (int)placed.Area.Width == width && (int)placed.Area.Height == height)
         {
             area = placed.Area;
@@ -72,7 +101,6 @@ internal sealed unsafe class InterfaceAtlas : IDisposable
         {
             return false;
         }
-        fixed (byte* pixels = rgba) Raylib.UpdateTextureRec(texture, area, pixels);
         placements[key] = new Placement(area, version);
         return true;
     }
