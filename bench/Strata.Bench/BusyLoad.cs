@@ -48,7 +48,7 @@ internal sealed class BusyLoad
             if (Game.Loot.IconsInFlight < TargetIcons)
             {
                 var spawn = new Vector2(i % 400 - 200, 0);
-                Host.Scene.Tasks.Run(() => Game.Loot.SpawnAndAnimateImages(spawn, 5, LootRange.Type.Money, Game.World.MoneySprite));
+                Host.Scene.Tasks.Run(Game.Loot.SpawnAndAnimateImages(spawn, 5, LootRange.Type.Money, Game.World.MoneySprite));
             }
             if (i * TargetNumbers % NumberLifeFrames < TargetNumbers)
             {

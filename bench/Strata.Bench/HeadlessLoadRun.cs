@@ -21,18 +21,18 @@ public static class HeadlessLoadRun
         using var sampler = listAllocations ? new AllocationSampler() : null;
         var load = new BusyLoad(WarmupFrames);
         var host = load.Host;
-        sampler?.Start();
         long ticks = 0, bytes = 0;
         for (int i = 0; i < MeasuredFrames; i++)
         {
             load.TopUp();
+            sampler?.Start(); // the frame only, not the topping up
             long before = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             host.Step();
             ticks += Stopwatch.GetTimestamp() - start;
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            sampler?.Stop();
         }
-        sampler?.Stop();
         foreach (var (type, sampled) in sampler?.Top(30) ?? [])
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{sampled / MeasuredFrames,8} B/frame  {type}"));

@@ -76,6 +76,9 @@ public abstract class Component
     /// <summary>Starts a task without awaiting it; a failure is logged, an owner's destruction ends it quietly.</summary>
     public void RunTask(Func<Task> work) => Scene.Tasks.Run(work);
 
+    /// <summary>As <see cref="RunTask(Func{Task})"/> for a started <see cref="FrameTask"/>, which allocates nothing once warmed up.</summary>
+    public void RunTask(FrameTask task) => Scene.Tasks.Run(task);
+
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
     public override string ToString() => gameObject is null ? GetType().Name : $"{GetType().Name} on '{gameObject.Name}'";

@@ -26,6 +26,10 @@ public sealed class Scene
     private readonly Action render;
     private readonly Action audio;
     private readonly Stack<List<Component>> spareComponentLists = new();
+    // Destroyed entries stay in the lists above (every walk skips them) until they make up a good
+    // share, so removing a few objects a frame does not cost a pass over all of them.
+    private int destroyedObjects;
+    private int destroyedComponents;
 
     public Scene(SceneServices services)
     {
@@ -67,8 +71,17 @@ public sealed class Scene
     /// <summary>A frame is running (between frames, tests and tools may change anything).</summary>
     internal bool InFrame => inFrame;
 
-    public IReadOnlyList<GameObject> Objects => objects;
-    public int ObjectCount => objects.Count;
+    /// <summary>The objects that are not destroyed, in the order they were created.</summary>
+    public IReadOnlyList<GameObject> Objects
+    {
+        get
+        {
+            if (destroyedObjects > 0) Sweep();
+            return objects;
+        }
+    }
+
+    public int ObjectCount => objects.Count - destroyedObjects;
 
     public GameObject CreateObject(string name, Transform? parent = null)
     {
@@ -310,11 +323,11 @@ public sealed class Scene
         if (!c.Awoken)
         {
             c.Awoken = true;
-            Guard(c.Awake, c, "Awake");
+            Guard(c, Lifecycle.Awake);
         }
         if (!c.Enabled || c.EnabledAndActive || c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
         c.EnabledAndActive = true;
-        Guard(c.OnEnable, c, "OnEnable");
+        Guard(c, Lifecycle.OnEnable);
         if (!c.Started && c.StartQueuedFrame < 0)
         {
             c.StartQueuedFrame = Time.FrameCount;
@@ -326,7 +339,7 @@ public sealed class Scene
     {
         if (!c.EnabledAndActive) return;
         c.EnabledAndActive = false;
-        Guard(c.OnDisable, c, "OnDisable");
+        Guard(c, Lifecycle.OnDisable);
     }
 
     private void RunStarts()
@@ -343,7 +356,7 @@ public sealed class Scene
                 continue;
             }
             c.Started = true;
-            Guard(c.Start, c, "Start");
+            Guard(c, Lifecycle.Start);
         }
     }
 
@@ -376,32 +389,54 @@ public sealed class Scene
             if (root.IsDestroyed) continue;
             var doomed = ComponentsUnder(root);
             foreach (var c in doomed) Deactivate(c);
-            foreach (var c in doomed) if (c.Awoken) Guard(c.OnDestroy, c, "OnDestroy");
+            foreach (var c in doomed) if (c.Awoken) Guard(c, Lifecycle.OnDestroy);
+            destroyedComponents += doomed.Count;
             Release(doomed);
             root.Transform.DetachForDestroy();
             MarkDestroyed(root);
         }
         destroyQueue.Clear();
+        if (destroyedComponents * 4 > components.Count || destroyedObjects * 4 > objects.Count) Sweep();
+    }
+
+    private void Sweep()
+    {
         objects.RemoveAll(static o => o.IsDestroyed);
         components.RemoveAll(static c => c.IsDestroyed);
         updaters.RemoveAll(static c => c.IsDestroyed);
         lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        destroyedObjects = 0;
+        destroyedComponents = 0;
     }
 
-    private static void MarkDestroyed(GameObject go)
+    private void MarkDestroyed(GameObject go)
     {
         go.IsDestroyed = true;
+        destroyedObjects++;
         foreach (var child in go.Transform.Children) MarkDestroyed(child.GameObject);
     }
 
-    private void Guard(Action call, Component c, string phase)
+    private enum Lifecycle { Awake, OnEnable, Start, OnDisable, OnDestroy }
+
+    // The callback is picked by a switch rather than passed as a delegate, which would be made anew at each call.
+    private void Guard(Component c, Lifecycle phase)
     {
         // Lifecycle callbacks also run outside frames (a build at start-up, a test's SetActive); the
         // tasks they start must still continue on the frame loop, not on the thread pool.
         var previousContext = SynchronizationContext.Current;
         bool swap = previousContext != Tasks.Context;
         if (swap) SynchronizationContext.SetSynchronizationContext(Tasks.Context);
-        try { call(); }
+        try
+        {
+            switch (phase)
+            {
+                case Lifecycle.Awake: c.Awake(); break;
+                case Lifecycle.OnEnable: c.OnEnable(); break;
+                case Lifecycle.Start: c.Start(); break;
+                case Lifecycle.OnDisable: c.OnDisable(); break;
+                case Lifecycle.OnDestroy: c.OnDestroy(); break;
+            }
+        }
         catch (Exception e) { Log.Error($"{c} {phase}: {e}"); }
         finally
         {

@@ -102,6 +102,14 @@ public sealed class Transform
         if (wasActive != GameObject.ActiveInHierarchy) GameObject.Scene.OnHierarchyActivationChanged(GameObject, GameObject.ActiveInHierarchy);
     }
 
+    /// <summary>Moves this transform to the end of its parent's children, where it is drawn over its siblings.</summary>
+    public void SetAsLastSibling()
+    {
+        if (Parent is not { } parent || parent.children[^1] == this) return;
+        parent.children.Remove(this);
+        parent.children.Add(this);
+    }
+
     public Transform? Find(string name)
     {
         foreach (var c in children) if (c.GameObject.Name == name) return c;

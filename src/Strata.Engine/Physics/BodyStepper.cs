@@ -21,7 +21,7 @@ internal sealed class BodyStepper(PhysicsWorld world, StaticGrid grid)
     private Collider?[] shapes = [];
     private Vector3[] pushes = [];
 
-    public void Step(IReadOnlyList<Rigidbody> bodies, float stepSeconds)
+    public void Step(List<Rigidbody> bodies, float stepSeconds)
     {
         int count = bodyCount = bodies.Count;
         if (boxes.Length < count)
@@ -68,7 +68,7 @@ internal sealed class BodyStepper(PhysicsWorld world, StaticGrid grid)
     }
 
     /// <summary>Overlapping bodies share the push that parts them (a kinematic one does not move).</summary>
-    private void SeparateBodies(IReadOnlyList<Rigidbody> bodies)
+    private void SeparateBodies(List<Rigidbody> bodies)
     {
         for (int i = 0; i < bodyCount; i++)
         {

@@ -35,7 +35,8 @@ public sealed partial class PhysicsWorld
         var reach = new Bounds(Vector3.Min(ray.Origin, end), Vector3.Max(ray.Origin, end));
         foreach (var collider in bodyColliders)
         {
-            if (!reach.Intersects(collider.Bounds) || !LayerMask.Contains(layerMask, collider.Layer)) continue;
+            // The layer first: it is cheaper than the box, and rays for the ground rule out every body.
+            if (!LayerMask.Contains(layerMask, collider.Layer) || !reach.Intersects(collider.Bounds)) continue;
             if (collider.Raycast(ray, out var hit, maxDistance)) rayHits.Offer(hit);
         }
         grid.CastRay(ray, maxDistance, layerMask, rayHits);

@@ -112,12 +112,28 @@ public sealed class Camera : Component
     /// <summary>Screen pixels (x, y) of a world point; z is its distance in front of the camera along forward.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
-        var clip = Vector4.Transform(new Vector4(world, 1f), ViewMatrix * ProjectionMatrix);
+        ref readonly var p = ref Projection();
+        var clip = Vector4.Transform(new Vector4(world, 1f), p.WorldToClip);
         float w = clip.W == 0f ? 1e-6f : clip.W;
-        float x = (clip.X / w + 1f) * 0.5f * PixelWidth;
-        float y = (clip.Y / w + 1f) * 0.5f * PixelHeight;
-        float depth = Vector3.Dot(world - Transform.Position, Transform.Forward);
+        float x = (clip.X / w + 1f) * 0.5f * p.Width;
+        float y = (clip.Y / w + 1f) * 0.5f * p.Height;
+        float depth = Vector3.Dot(world - p.Eye, p.Forward);
         return new Vector3(x, y, depth);
+    }
+
+    // World to screen is asked for hundreds of times a frame (the hover search, damage numbers,
+    // loot), so what it needs is kept until the transform or a lens setting changes.
+    private readonly record struct ProjectionKey(int Version, float FieldOfView, float Near, float Far, int Width, int Height);
+
+    private readonly record struct CachedProjection(ProjectionKey Key, Matrix4x4 WorldToClip, Vector3 Eye, Vector3 Forward, int Width, int Height);
+
+    private CachedProjection projection = new(new ProjectionKey(-1, 0f, 0f, 0f, 0, 0), default, default, default, 0, 0);
+
+    private ref readonly CachedProjection Projection()
+    {
+        var key = new ProjectionKey(Transform.Version, FieldOfView, NearClipPlane, FarClipPlane, PixelWidth, PixelHeight);
+        if (key != projection.Key) projection = new CachedProjection(key, ViewMatrix * ProjectionMatrix, Transform.Position, Transform.Forward, key.Width, key.Height);
+        return ref projection;
     }
 
     /// <summary>The ray from the camera through a screen point.</summary>

@@ -56,7 +56,7 @@ internal sealed class RenderStep(Scene scene)
         }
     }
 
-    private void SortByDepth(IReadOnlyList<Camera> cameras)
+    private void SortByDepth(ListView<Camera> cameras)
     {
         order.Clear();
         foreach (var camera in cameras)

@@ -69,6 +69,9 @@ public sealed class FrameScheduler
         }
     }
 
+    /// <summary>Fire-and-forget for a started <see cref="FrameTask"/>: a failure is logged, an owner's destruction ends it quietly.</summary>
+    public void Run(FrameTask task) => task.Forget(log);
+
     private void Observe(Task task)
     {
         if (task.IsFaulted && task.Exception is { } aggregate)

@@ -15,6 +15,7 @@ public sealed class UI_Cion : Component
     public float initialAnimationDuration = 0.5f;
     public float finalAnimationDuration = 0.5f;
     private Canvas? canvas;
+    private ObjectPool? icons;
 
     /// <summary>Icons on their way (for the run summary).</summary>
     public int IconsInFlight { get; private set; }
@@ -26,9 +27,9 @@ public sealed class UI_Cion : Component
         if (WorldRendering.instance is { } world) world.OnBlockRemoved += BlockRemoved;
     }
 
-    private void BlockRemoved(GameObject block, CubeData data) => RunTask(() => BurstDrops(block, data));
+    private void BlockRemoved(GameObject block, CubeData data) => RunTask(BurstDrops(block, data));
 
-    private async Task BurstDrops(GameObject block, CubeData data)
+    private async FrameTask BurstDrops(GameObject block, CubeData data)
     {
         // Runs synchronously up to the first wait, while the block still stands where it was.
         var camera = Scene.Rendering.MainCamera ?? throw new InvalidOperationException("Loot needs a main camera.");
@@ -40,32 +41,35 @@ public sealed class UI_Cion : Component
         {
             int n = Random.Range(drop.range.x, drop.range.y);
             var sprite = world.SpriteFor(drop.type);
-            RunTask(() => SpawnAndAnimateImages(spawn, n, drop.type, sprite));
+            RunTask(SpawnAndAnimateImages(spawn, n, drop.type, sprite));
             await Delay(100);
         }
     }
 
-    /// <summary>One burst of <paramref name="numberOfImages"/> icons; completes when every one has landed.</summary>
-    public async Task SpawnAndAnimateImages(Vector2 spawnPosition, int numberOfImages, LootRange.Type type, Sprite? sprite)
+    /// <summary>
+    /// One burst of <paramref name="numberOfImages"/> icons, a few frames apart; completes when the
+    /// last is out, and each flies on by itself. Icons are pooled: one that landed is the next one out.
+    /// </summary>
+    public async FrameTask SpawnAndAnimateImages(Vector2 spawnPosition, int numberOfImages, LootRange.Type type, Sprite? sprite)
     {
         var template = imagePrefab ?? throw new InvalidOperationException("Loot needs an icon template.");
-        var icons = new Task[Math.Max(0, numberOfImages)];
-        for (int i = 0; i < icons.Length; i++)
+        icons ??= new ObjectPool(Scene, template, Transform);
+        for (int i = 0; i < numberOfImages; i++)
         {
-            var icon = Scene.Instantiate(template, Transform);
+            var icon = icons.Take();
             if (icon.GetComponentInChildren<Image>() is { } image) image.Sprite = sprite;
             var rect = icon.GetComponent<RectTransform>()!;
             rect.AnchoredPosition = spawnPosition;
+            icon.Transform.LocalScale = Vector3.One;
             int k = Random.Range(0, 10);
-            float angle = 360f / icons.Length * i * MathF.PI / 180f;
+            float angle = 360f / numberOfImages * i * MathF.PI / 180f;
             var ring = spawnPosition + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (radius + k);
-            icons[i] = ChainAnimations(rect, ring, type);
+            RunTask(ChainAnimations(rect, ring, type));
             await Delay(Random.Range(0, 50));
         }
-        await Task.WhenAll(icons);
     }
 
-    private async Task ChainAnimations(RectTransform image, Vector2 circlePosition, LootRange.Type type)
+    private async FrameTask ChainAnimations(RectTransform image, Vector2 circlePosition, LootRange.Type type)
     {
         IconsInFlight++;
         try
@@ -80,7 +84,7 @@ public sealed class UI_Cion : Component
         }
     }
 
-    private async Task AnimateImage(RectTransform image, Vector2 targetPosition, float duration)
+    private async FrameTask AnimateImage(RectTransform image, Vector2 targetPosition, float duration)
     {
         var start = image.AnchoredPosition;
         float elapsed = 0f;
@@ -94,7 +98,7 @@ public sealed class UI_Cion : Component
         image.AnchoredPosition = targetPosition;
     }
 
-    private async Task AnimateImageToTarget(RectTransform image, RectTransform targetRect, float duration, LootRange.Type type)
+    private async FrameTask AnimateImageToTarget(RectTransform image, RectTransform targetRect, float duration, LootRange.Type type)
     {
         var destination = targetRect.AnchoredPosition;
         var start = image.AnchoredPosition;
@@ -111,6 +115,6 @@ public sealed class UI_Cion : Component
         }
         WorldRendering.instance?.Credit(type);
         AudioManager.instance?.PlayRessourceCollect();
-        Scene.Destroy(image.GameObject);
+        icons!.Return(image.GameObject);
     }
 }

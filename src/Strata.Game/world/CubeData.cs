@@ -50,7 +50,7 @@ public sealed class CubeData
         }
         if (FindShakeTarget(own, own) is { } target)
         {
-            world.RunTask(() => ShakeAsync(target, 0.1f, 0.05f, 60));
+            world.RunTask(ShakeAsync(target, 0.1f, 0.05f, 60));
         }
     }
 
@@ -59,7 +59,7 @@ public sealed class CubeData
     /// game time, then puts it back. Shakes that overlap on one model share its rest position, taken
     /// by the first of them, so a second shake never takes a jittered position for the rest.
     /// </summary>
-    public static async Task ShakeAsync(Transform target, float duration, float magnitude, int fps)
+    public static async FrameTask ShakeAsync(Transform target, float duration, float magnitude, int fps)
     {
         if (!target.Exists()) return;
         var scene = target.GameObject.Scene;

@@ -97,14 +97,19 @@ public sealed partial class WorldRendering
     {
         if (dmgText is null || gameCanvas is not { } canvas || canvas.GetComponent<RectTransform>() is not { } canvasRect) return;
         if (!canvasRect.ScreenPointToLocalPoint(screenPoint, out var local)) return;
-        var number = Scene.Instantiate(dmgText, canvas.Transform);
+        if (damageNumbers?.Parent != canvas.Transform) damageNumbers = new ObjectPool(Scene, dmgText, canvas.Transform);
+        var number = damageNumbers.Take();
         number.GetComponent<RectTransform>()!.AnchoredPosition = local + (source == DamageSource.Player ? new Vector2(0f, ClickNumberLift) : Vector2.Zero);
         if (number.GetComponentInChildren<Text>() is { } label)
         {
-            label.Content = DisplayNumber.Format(damage);
+            label.Content = damageLabels.Format(damage);
             label.Color = source == DamageSource.Player ? PlayerDamageColor : MinerDamageColor;
         }
+        if (number.GetComponent<UIAnimateText>() is { } motion) motion.pool = damageNumbers;
     }
+
+    private ObjectPool? damageNumbers;
+    private readonly DisplayNumberCache damageLabels = new();
 
     /// <summary>Warm gold for the player's hits, mint green for the miners'; both read over sky and stone.</summary>
     public static readonly Color PlayerDamageColor = new(1f, 0.9f, 0.45f);

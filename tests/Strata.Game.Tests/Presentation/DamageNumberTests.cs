@@ -11,17 +11,22 @@ public class DamageNumberTests
     /// Pops numbers the way a miner's hit does, between frames; they start animating at the next step.
     /// They get the component's construction values, which the motion below is written against.
     /// </summary>
-    private static List<UIAnimateText> Pop(TestGame game, int count = 1, Vector2? screen = null)
+    private static List<UIAnimateText> Pop(TestGame game, int count = 1, Vector2? screen = null, float damage = 5f)
     {
-        var before = game.Host.Scene.FindObjectsOfType<UIAnimateText>();
+        var before = Shown(game);
         game.Host.Scene.Invoke(() =>
         {
-            for (int i = 0; i < count; i++) game.World.ShowDamageNumber(screen ?? new Vector2(500, 300), 5f, DamageSource.Miner);
+            for (int i = 0; i < count; i++) game.World.ShowDamageNumber(screen ?? new Vector2(500, 300), damage, DamageSource.Miner);
         });
-        var popped = game.Host.Scene.FindObjectsOfType<UIAnimateText>().Except(before).ToList();
+        var popped = Shown(game).Except(before).ToList();
         foreach (var n in popped) (n.bopForce, n.gravity, n.randomHorizontalSpeed) = (50f, -100f, 20f);
         return popped;
     }
+
+    /// <summary>The numbers on screen; one whose life is over waits, hidden, to be shown again.</summary>
+    private static List<UIAnimateText> Shown(TestGame game) => [.. game.Host.Scene.FindObjectsOfType<UIAnimateText>().Where(IsShown)];
+
+    private static bool IsShown(UIAnimateText number) => number.GameObject.ActiveInHierarchy;
 
     private static Vector2 Position(UIAnimateText number) => number.GetComponent<RectTransform>()!.AnchoredPosition;
     private static float Alpha(UIAnimateText number) => number.GetComponent<Text>()!.Color.A;
@@ -64,14 +69,14 @@ public class DamageNumberTests
         for (int frame = 1; frame <= 117; frame++) // 1.95 s
         {
             game.Host.Step();
-            Assert.True(number.GameObject.Exists());
+            Assert.True(IsShown(number));
             heights.Add(Position(number).Y - start.Y);
             last = Position(number);
             lowestAlpha = Math.Min(lowestAlpha, Alpha(number));
         }
         game.Host.Step(6); // 2.05 s
 
-        Assert.False(number.GameObject.Exists());
+        Assert.False(IsShown(number));
         Assert.Equal(12.5f, heights.Max(), 0.5f);
         Assert.InRange((heights.IndexOf(heights.Max()) + 1) * Dt, 0.45f, 0.55f);
         Assert.Equal(0f, heights[59], 1f); // back near the start height at 1 s
@@ -105,7 +110,7 @@ public class DamageNumberTests
 
         game.Host.Step();
 
-        Assert.False(number.GameObject.Exists());
+        Assert.False(IsShown(number));
         Assert.Equal(start, Position(number));
     }
 
@@ -121,15 +126,15 @@ public class DamageNumberTests
         float alpha = Alpha(number);
 
         game.Host.Step(600);
-        Assert.True(number.GameObject.Exists());
+        Assert.True(IsShown(number));
         Assert.Equal(held, Position(number));
         Assert.Equal(alpha, Alpha(number));
 
         game.Host.Time.TimeScale = 1f;
         game.Host.StepSeconds(1.45f);
-        Assert.True(number.GameObject.Exists());
+        Assert.True(IsShown(number));
         game.Host.StepSeconds(0.1f);
-        Assert.False(number.GameObject.Exists());
+        Assert.False(IsShown(number));
     }
 
     [Fact]
@@ -142,7 +147,7 @@ public class DamageNumberTests
         var ring = game.Host.Scene.FindObjectOfType<CursorManager>()!.rectTransform!;
         Assert.Equal(WorldRendering.PlayerDamageColor.R, number.GetComponent<Text>()!.Color.R);
 
-        while (number.GameObject.Exists())
+        while (IsShown(number))
         {
             var rect = number.GetComponent<RectTransform>()!.ScreenRect;
             Assert.True(rect.Y > ring.ScreenRect.Y + ring.ScreenRect.Height - 0.5f, $"the number's bottom {rect.Y} reaches into the ring (top {ring.ScreenRect.Y + ring.ScreenRect.Height})");
@@ -151,5 +156,34 @@ public class DamageNumberTests
 
         var minerNumber = Pop(game).Single();
         Assert.Equal(WorldRendering.MinerDamageColor, minerNumber.GetComponent<Text>()!.Color);
+    }
+
+    [Fact]
+    public void ANumberShownAgainAfterItsLifeStartsAfreshWhereItIsShownWithItsNewValueAndColour()
+    {
+        var game = new TestGame();
+        var first = Pop(game, screen: new Vector2(300, 200)).Single();
+        game.Host.StepSeconds(2.1f);
+        Assert.False(IsShown(first));
+
+        var again = Pop(game, screen: new Vector2(700, 250), damage: 12f).Single();
+        Assert.Same(first, again); // taken back from the pool, not built anew
+        var rect = again.GetComponent<RectTransform>()!;
+        var label = again.GetComponent<Text>()!;
+        TestGame.Near(new Vector2(700, 250), rect.ScreenRect.Center, 0.01f);
+        Assert.Equal("12", label.Content);
+        Assert.Equal(WorldRendering.MinerDamageColor, label.Color);
+        var start = rect.AnchoredPosition;
+
+        game.Host.Step(2);
+        var moved = rect.AnchoredPosition - start;
+        Assert.Equal(2 * 20f * Dt, MathF.Abs(moved.X), 4);
+        Assert.Equal((50f + 50f - 100f * Dt) * Dt, moved.Y, 4); // rising from its bop again, not falling on
+        Assert.Equal(1f - Dt / 2f, label.Color.A, 5); // not left faded
+
+        game.Host.StepSeconds(1.9f);
+        Assert.True(IsShown(again)); // a whole life of two seconds again
+        game.Host.StepSeconds(0.15f);
+        Assert.False(IsShown(again));
     }
 }

@@ -21,8 +21,11 @@ public class LootTests
         return new TestGame(options, beforeStart: beforeStart);
     }
 
+    /// <summary>The icons on screen; one that has landed waits, hidden, to be sent out again.</summary>
     private static List<RectTransform> Icons(TestGame game) =>
-        [.. game.Host.Scene.Objects.Where(o => o.Name == "Loot Icon" && !o.IsDestroyPending).Select(o => o.GetComponent<RectTransform>()!)];
+        [.. game.Host.Scene.Objects.Where(o => o.Name == "Loot Icon" && !o.IsDestroyPending && o.ActiveInHierarchy).Select(o => o.GetComponent<RectTransform>()!)];
+
+    private static bool Landed(RectTransform icon) => !icon.GameObject.ActiveInHierarchy;
 
     private static Sprite? SpriteOf(RectTransform icon) => icon.GameObject.GetComponentInChildren<Image>()!.Sprite;
 
@@ -62,16 +65,15 @@ public class LootTests
     public void ABlockDropsAsManyIconsAsItsRangeDrawsAndEachPaysOneUnit(int min, int max)
     {
         var game = Game(4, (LootRange.Type.Stone, min, max));
-        var seen = new HashSet<GameObject>();
         var counts = new List<int>();
 
         foreach (var block in game.World.layers[0]!.Cast<CubeData>().ToList())
         {
             game.Mine(block);
             game.Host.StepSeconds(0.3f);
-            counts.Add(Icons(game).Count(i => seen.Add(i.GameObject)));
+            counts.Add(Icons(game).Count); // the icons that landed before wait to be sent out again
+            Assert.True(game.Host.StepUntil(() => game.Game.Loot.IconsInFlight == 0, 600));
         }
-        game.Host.StepSeconds(3f);
 
         Assert.Equal(Enumerable.Range(min, max - min), counts.Distinct().Order());
         Assert.Equal(counts.Sum(), game.World.Stone);
@@ -159,7 +161,7 @@ public class LootTests
         game.Host.Step(600);
 
         Assert.Equal(held, icons.Select(i => (i.AnchoredPosition, i.Transform.LocalScale)));
-        Assert.All(icons, i => Assert.True(i.GameObject.Exists()));
+        Assert.All(icons, i => Assert.False(Landed(i)));
         Assert.Equal(paid, game.World.Metal);
 
         game.Host.Time.TimeScale = 1f;
@@ -187,7 +189,7 @@ public class LootTests
         while (landedAt.Count < icons.Count && game.Host.Time.TimeSeconds < 5)
         {
             game.Host.Step();
-            foreach (var icon in icons.Where(i => !i.GameObject.Exists())) landedAt.TryAdd(icon, (icon.AnchoredPosition, icon.Transform.LocalScale));
+            foreach (var icon in icons.Where(Landed)) landedAt.TryAdd(icon, (icon.AnchoredPosition, icon.Transform.LocalScale));
         }
 
         Assert.Equal(3, landedAt.Count);
@@ -213,6 +215,35 @@ public class LootTests
         Assert.Equal(2, game.Plays(game.Game.Audio.ressourceCollect));
         Assert.Equal(0, game.Host.Log.ErrorCount);
         Assert.Equal(0, game.Game.Loot.IconsInFlight);
+    }
+
+    [Fact]
+    public void AnIconSentOutAgainAfterLandingShowsItsNewKindAtFullSizeAndPaysItsOwnCounter()
+    {
+        var game = Game(1, (LootRange.Type.Money, 1, 2));
+        var loot = game.Game.Loot;
+        void Burst(Vector2 at, LootRange.Type type) =>
+            game.Host.Scene.Invoke(() => game.Host.Scene.Tasks.Run(loot.SpawnAndAnimateImages(at, 1, type, game.World.SpriteFor(type))));
+
+        Burst(new Vector2(-100, 0), LootRange.Type.Money);
+        var first = Icons(game).Single();
+        game.Host.StepSeconds(2f);
+        Assert.True(Landed(first));
+        Assert.Equal(1, game.World.Money);
+
+        Burst(new Vector2(200, 50), LootRange.Type.Gem);
+        var again = Icons(game).Single();
+        Assert.Same(first, again);
+        Assert.Same(game.World.GemSprite, SpriteOf(again));
+        Assert.Equal(Vector3.One, again.Transform.LocalScale);
+        game.Host.StepSeconds(0.6f);
+        Assert.InRange(Vector2.Distance(new Vector2(200, 50), again.AnchoredPosition), 39.999f, 49.001f); // out on its ring round the new spot
+
+        game.Host.StepSeconds(2f);
+        Assert.True(Landed(again));
+        TestGame.Near(loot.finalTarget!.AnchoredPosition, again.AnchoredPosition);
+        Assert.Equal((1, 1), (game.World.Money, game.World.Gems));
+        Assert.Equal(0, loot.IconsInFlight);
     }
 
     [Fact]

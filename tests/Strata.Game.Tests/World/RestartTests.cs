@@ -7,6 +7,16 @@ public class RestartTests
 {
     private static int BlockObjects(TestGame game) => game.Host.Scene.FindObjectsOfType<Blockgo>().Count;
 
+    /// <summary>Objects of the landed icons and faded damage numbers, hidden until they are shown again.</summary>
+    private static int PooledObjects(TestGame game) => game.Host.Scene.Objects.Count(o =>
+    {
+        for (var t = o.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject is { Name: "Loot Icon" or "Damage Number", ActiveSelf: false }) return true;
+        }
+        return false;
+    });
+
     [Fact]
     public void ARestartAfterACompletedRunBuildsOneFreshWorldAndKeepsEverythingEarned()
     {
@@ -80,7 +90,7 @@ public class RestartTests
         Assert.Equal(3, game.World.ascensionLevel);
         Assert.Equal(1066, game.World.tiles.Count);
         Assert.Equal(1066, BlockObjects(game));
-        Assert.Equal(objects, game.Host.Scene.ObjectCount);
+        Assert.Equal(objects, game.Host.Scene.ObjectCount - PooledObjects(game));
         Assert.True(block.IsDestroyed);
         Assert.All(game.World.tiles.Values, t => Assert.False(t.IsDestroyed));
     }

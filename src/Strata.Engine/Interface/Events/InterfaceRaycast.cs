@@ -24,15 +24,22 @@ internal static class InterfaceRaycast
     {
         var go = t.GameObject;
         if (!go.ActiveSelf || go.IsDestroyPending || go.IsDestroyed) return;
-        if (go.GetComponent<CanvasGroup>() is { Enabled: true, BlocksRaycasts: false }) return;
-        if (go.GetComponent<RectTransform>() is { } rt)
+        // One look through the components finds the first canvas group and rectangle, and whether a graphic takes the pointer.
+        CanvasGroup? group = null;
+        RectTransform? rt = null;
+        bool target = false;
+        foreach (var c in go.Components)
         {
-            Rect? screenRect = null;
+            if (c is Graphic { Enabled: true, RaycastTarget: true }) target = true;
+            else if (c is RectTransform r) rt ??= r;
+            else if (c is CanvasGroup g) group ??= g;
+        }
+        if (group is { Enabled: true, BlocksRaycasts: false }) return;
+        if (target && rt is not null && InterfaceSpace.Resolve(rt).ScreenRect.Contains(point))
+        {
             foreach (var c in go.Components)
             {
-                if (c is not Graphic { Enabled: true, RaycastTarget: true } g) continue;
-                screenRect ??= InterfaceSpace.Resolve(rt).ScreenRect;
-                if (screenRect.Value.Contains(point)) results.Add(new RaycastResult(go, 0f, g));
+                if (c is Graphic { Enabled: true, RaycastTarget: true } g) results.Add(new RaycastResult(go, 0f, g));
             }
         }
         foreach (var child in t.Children) Walk(child, point, results);
