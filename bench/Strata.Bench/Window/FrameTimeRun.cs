@@ -14,7 +14,9 @@ namespace Strata.Bench.Window;
 /// nothing else), and one draw call per cube (the same cubes, without the game). A frame is timed
 /// from the start of its drawing to the end of its buffer swap; the game's frames also include
 /// its update. Each of the player's looks (pencil, outline, blueprint) is timed as well, switched
-/// on just before its frame; the full frame is the look the game starts with. The warm-up is long
+/// on just before its frame; the full frame is the look the game starts with. The contour's floor is
+/// the game's frame with the contour's passes doing only what they cannot leave out (an edge target
+/// written, the scene copied to the screen): no shader of the effect can be cheaper. The warm-up is long
 /// enough for the JIT to settle. With the breakdown, the game's
 /// frame is also timed without the contour, without the post-processing stack, and with neither;
 /// with the passes, the game's frames are run once more with every pass finished and timed on
@@ -56,6 +58,20 @@ internal static class FrameTimeRun
         }
         cases.Add(new("bare", () => { bare.Follow(); return Timed(presentBare); }));
         cases.Add(new("naive", () => { naive.Follow(); return Timed(presentNaive); }));
+        // The contour with passes that do only what the effect cannot leave out: the edge pass writes
+        // nothing but its target, the composite only copies the scene. What the effect's own work
+        // costs is the full frame less this one.
+        var realContour = game.Contour.edgeDetectShader;
+        var emptyContour = host.Scene.Shaders.Add(ShaderSource.Parse("Bench/EmptyContour", EmptyContourSource));
+        cases.Add(new("contour_floor", () =>
+        {
+            game.Contour.edgeDetectShader = emptyContour;
+            var time = Timed(tick);
+            game.Contour.edgeDetectShader = realContour;
+            // The real material again now, so the next game frame does not pay for making it.
+            _ = game.Contour.material;
+            return time;
+        }, () => game.Looks.Show(launched)));
         if (breakdown)
         {
             cases.Add(new("no_contour", () => GameWith(contour: false, stack: true), () => game.Looks.Show(launched)));
@@ -71,10 +87,11 @@ internal static class FrameTimeRun
                 c.Prepare?.Invoke();
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 if (measured && c == cases[0]) sampler?.Start();
-                double ms = c.Measure();
+                var time = c.Measure();
                 sampler?.Stop();
                 if (!measured) continue;
-                c.Times.Add(ms);
+                c.Times.Add(time.WallMs);
+                c.CpuTimes.Add(time.CpuMs);
                 c.Allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             }
         }
@@ -95,11 +112,16 @@ internal static class FrameTimeRun
         {
             result[c.Name + "_ms"] = Round(Percentile(c.Times, 0.5));
             result[c.Name + "_p95_ms"] = Round(Percentile(c.Times, 0.95));
+            result[c.Name + "_cpu_ms"] = Round(Percentile(c.CpuTimes, 0.5));
         }
         double Median(string name) => Percentile(cases.Single(c => c.Name == name).Times, 0.5);
         double full = Median("full"), bareMs = Median("bare"), naiveMs = Median("naive");
         result["full_over_bare"] = Round(full / bareMs);
         result["full_over_naive"] = Round(full / naiveMs);
+        result["contour_floor_over_bare"] = Round(Median("contour_floor") / bareMs);
+        double Cpu(string name) => Percentile(cases.Single(c => c.Name == name).CpuTimes, 0.5);
+        result["full_over_bare_cpu"] = Round(Cpu("full") / Cpu("bare"));
+        result["full_over_naive_cpu"] = Round(Cpu("full") / Cpu("naive"));
         foreach (var look in ScreenLook.Names)
         {
             result[LookCase(look) + "_over_bare"] = Round(Median(LookCase(look)) / bareMs);
@@ -122,18 +144,36 @@ internal static class FrameTimeRun
         Console.WriteLine(JsonSerializer.Serialize(result));
         return host.Log.ErrorCount == 0 ? 0 : 1;
 
-        double GameWith(bool contour, bool stack)
+        FrameTime GameWith(bool contour, bool stack)
         {
             game.Contour.Enabled = contour;
             layer.Enabled = stack;
-            double ms = Timed(tick);
+            var time = Timed(tick);
             game.Contour.Enabled = true;
             layer.Enabled = true;
-            return ms;
+            return time;
         }
     }
 
     public static string LookCase(string look) => "look_" + look;
+
+    private const string EmptyContourSource = """
+        // common
+        uniform sampler2D _MainTex;
+        // pass 0
+        out vec4 finalColor;
+        void main() { finalColor = vec4(0.0); }
+        // pass 1
+        out vec4 finalColor;
+        void main() { finalColor = vec4(0.0); }
+        // pass 2
+        out vec4 finalColor;
+        void main() { finalColor = vec4(0.0); }
+        // pass 3
+        out vec4 finalColor;
+        void main() { finalColor = texelFetch(_MainTex, ivec2(gl_FragCoord.xy), 0); }
+        """;
+
 
     /// <summary>
     /// The game's frames again with every pass finished and timed, in each look: where a frame's
@@ -164,18 +204,37 @@ internal static class FrameTimeRun
 
     /// <summary>One way of drawing a frame: what it measures, and its frame times.</summary>
     /// <param name="Prepare">Run before the frame, outside what is measured (switching the look).</param>
-    private sealed record Case(string Name, Func<double> Measure, Action? Prepare = null)
+    private sealed record Case(string Name, Func<FrameTime> Measure, Action? Prepare = null)
     {
         public List<double> Times { get; } = [];
+        public List<double> CpuTimes { get; } = [];
         public long Allocated { get; set; }
     }
 
-    private static double Timed(Action frame)
+    /// <summary>
+    /// A frame's wall time, and the CPU time all the process' threads spent on it. The rasteriser
+    /// runs on the CPU and the buffer swap waits for it, so the second counts the frame's whole
+    /// drawing work; on a machine shared with other work it is much steadier than the first.
+    /// </summary>
+    private readonly record struct FrameTime(double WallMs, double CpuMs);
+
+    private static FrameTime Timed(Action frame)
     {
+        double cpu = ProcessCpuMilliseconds();
         long start = Stopwatch.GetTimestamp();
         frame();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        return new FrameTime(Stopwatch.GetElapsedTime(start).TotalMilliseconds, ProcessCpuMilliseconds() - cpu);
     }
+
+    private static unsafe double ProcessCpuMilliseconds()
+    {
+        const int processCpuTimeClock = 2;
+        long* time = stackalloc long[2];
+        return clock_gettime(processCpuTimeClock, time) == 0 ? time[0] * 1e3 + time[1] / 1e6 : double.NaN;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = false)]
+    private static extern unsafe int clock_gettime(int clock, long* time);
 
     /// <summary>The process's peak resident memory so far (Linux), or -1 where it cannot be read.</summary>
     public static double PeakResidentMegabytes()

@@ -26,6 +26,18 @@ public sealed class ShaderLibrary(ResourceStore resources, IGraphicsDevice devic
         return shader;
     }
 
+    /// <summary>
+    /// A shader made in code rather than read from the assets, built by the device like the others and
+    /// found by its name from now on (it replaces an asset shader of the same name).
+    /// </summary>
+    public Shader Add(ShaderSource source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        var shader = Build(source);
+        shaders[source.Name] = shader;
+        return shader;
+    }
+
     private Shader? Load(string name)
     {
         if (!Index().TryGetValue(name, out var files)) return null;
@@ -49,9 +61,14 @@ public sealed class ShaderLibrary(ResourceStore resources, IGraphicsDevice devic
             log.Warning($"the shader {name} cannot be read: {e.Message}");
             return new Shader(name, null, isSupported: false);
         }
+        return Build(source);
+    }
+
+    private Shader Build(ShaderSource source)
+    {
         bool supported = device.Compile(source, out var problem);
-        if (!supported) log.Warning($"the shader {name} is not supported here: {problem}");
-        return new Shader(name, source, supported);
+        if (!supported) log.Warning($"the shader {source.Name} is not supported here: {problem}");
+        return new Shader(source.Name, source, supported);
     }
 
     private Dictionary<string, string[]> Index()

@@ -5,7 +5,8 @@ namespace Strata.Game;
 
 /// <summary>
 /// The end portal under the shaft's last layer: a glowing mouth lying flat, ringed by turning
-/// sparks, hidden by the blocks until the last of them is gone; and the end sequence with its two
+/// sparks, hidden by the blocks until the last of them is gone (and switched off until only the last
+/// layer is left, see <see cref="PortalCover"/>); and the end sequence with its two
 /// effects: light gathering and swirling into the portal, then a bloom and a column of light rising
 /// out of it towards the camera.
 /// </summary>
@@ -40,6 +41,10 @@ public static class EndPortal
         sequence.mainCam = camera;
         sequence.particleGO01 = gathering;
         sequence.particleGO02 = bloom;
+
+        var cover = scene.CreateObject("End Portal Cover").AddComponent<PortalCover>();
+        cover.world = world;
+        cover.portal = portal;
         return sequence;
     }
 

@@ -55,6 +55,21 @@ public sealed class ShaderLibraryTests : IDisposable
     }
 
     [Fact]
+    public void AShaderMadeInCodeIsBuiltAndFoundByItsNameInPlaceOfTheAssetsOne()
+    {
+        var shaders = assets.Host.Scene.Shaders;
+        var made = shaders.Add(ShaderSource.Parse("Test/TwoPasses", "// pass 0\nvoid main() {}\n"));
+
+        Assert.True(made.IsSupported);
+        Assert.Equal(1, made.PassCount);
+        Assert.Same(made, shaders.Find("Test/TwoPasses"));
+
+        assets.Host.Graphics.UnsupportedShaders.Add("Test/Made");
+        Assert.False(shaders.Add(ShaderSource.Parse("Test/Made", "// pass 0\nvoid main() {}\n")).IsSupported);
+        Assert.True(assets.Host.Log.Contains(LogLevel.Warning, "Test/Made is not supported here"));
+    }
+
+    [Fact]
     public void AReplacementShaderDrawsEachObjectWithThePassTaggedAsTheObjectsShader()
     {
         var shaders = assets.Host.Scene.Shaders;

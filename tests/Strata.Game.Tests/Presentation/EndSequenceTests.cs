@@ -139,6 +139,30 @@ public class EndSequenceTests
         Assert.Equal(0, game.Host.Log.ErrorCount);
     }
 
+    [Fact]
+    public void ThePortalIsSwitchedOnOnlyOnceTheLastLayerIsTheOneLeftInEveryRun()
+    {
+        var game = Small();
+        var portal = game.Game.Ending.endPortalTr!.GameObject;
+        for (int run = 1; run <= 2; run++)
+        {
+            game.Host.Step();
+            Assert.False(portal.ActiveSelf, $"run {run} began with the portal on");
+            game.ClearLayer(0);
+            game.Host.Step();
+            Assert.False(portal.ActiveSelf);
+            game.ClearLayer(1);
+            game.Host.Step();
+            Assert.True(portal.ActiveInHierarchy);
+            game.ClearLayer(2);
+            Assert.True(game.Host.StepUntil(() => game.Game.Credits.AcceptsInput, 1200));
+            Assert.True(portal.ActiveInHierarchy);
+            game.Host.Input.PressAnyKey();
+            game.Host.Step();
+        }
+        Assert.Equal(0, game.Host.Log.ErrorCount);
+    }
+
     [Theory]
     [InlineData(1f / 60f)]
     [InlineData(1f / 30f)]

@@ -1,0 +1,37 @@
+using Strata.Engine;
+
+namespace Strata.Game;
+
+/// <summary>
+/// Keeps the end portal switched off while more than one layer still lies over it. Out of sight
+/// under the shaft it would still cost every frame: its mouth is a wide quad the rasteriser depth-tests
+/// pixel by pixel behind the blocks, and its rim keeps a ring of sparks alive.
+/// </summary>
+public sealed class PortalCover : Component
+{
+    public WorldRendering? world;
+    public GameObject? portal;
+
+    protected override void Start()
+    {
+        if (world is null) return;
+        world.OnWorldUpdated += Follow;
+        Follow();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (world is not null) world.OnWorldUpdated -= Follow;
+    }
+
+    private void Follow()
+    {
+        if (world is null || !portal.Exists()) return;
+        int left = 0;
+        foreach (var layer in world.layers)
+        {
+            if (layer is not null && ++left > 1) break;
+        }
+        portal!.SetActive(left <= 1);
+    }
+}
