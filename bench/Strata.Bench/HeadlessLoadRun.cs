@@ -38,17 +38,18 @@ public static class HeadlessLoadRun
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{sampled / MeasuredFrames,8} B/frame  {type}"));
         }
         double frameMs = ticks * 1000.0 / Stopwatch.Frequency / MeasuredFrames;
-        double minedUs = MinedBlockMicroseconds(host, load.Game);
+        var (minedUs, minedBytes) = MinedBlockCost(host, load.Game);
+        if (listAllocations) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{minedBytes,8} B/mined block (the objects of the blocks it uncovers, the loot burst)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{{\"frame_ms\": {frameMs:0.000}, \"alloc_bytes_per_frame\": {bytes / MeasuredFrames}, \"mined_block_us\": {minedUs:0.0}}}"));
         return host.Log.ErrorCount == 0 ? 0 : 1;
     }
 
     // Mines whole blocks of the top layer one at a time: removal, exposure pass and loot burst.
-    private static double MinedBlockMicroseconds(HeadlessHost host, GameScene game)
+    private static (double Microseconds, long Bytes) MinedBlockCost(HeadlessHost host, GameScene game)
     {
         var world = game.World;
-        long ticks = 0;
+        long ticks = 0, bytes = 0;
         int mined = 0;
         for (int round = 0; round < 40; round++)
         {
@@ -56,14 +57,16 @@ public static class HeadlessLoadRun
             if (block is null) break;
             host.Scene.Invoke(() =>
             {
+                long before = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
                 block.DoDamage(float.MaxValue);
                 ticks += Stopwatch.GetTimestamp() - start;
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             });
             mined++;
             host.Step();
         }
-        return mined == 0 ? 0 : ticks * 1e6 / Stopwatch.Frequency / mined;
+        return mined == 0 ? (0, 0) : (ticks * 1e6 / Stopwatch.Frequency / mined, bytes / mined);
     }
 
     private static CubeData? TopBlock(WorldRendering world)
