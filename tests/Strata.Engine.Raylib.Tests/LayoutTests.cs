@@ -21,7 +21,8 @@ public class LayoutTests
     public void LinesSitInTheRectangleByTheAlignment(TextAnchor alignment, float firstX, float firstY)
     {
         // A 200 x 100 box at (100, 200); lines 80 and 40 wide at 10 px: the block is 10 + 12 = 22 high.
-        var positions = TextLayout.LinePositions(new Raylib_cs.Rectangle(100, 200, 200, 100), [80f, 40f], 10f, alignment);
+        var positions = new Vector2[2];
+        TextLayout.LinePositions(new Raylib_cs.Rectangle(100, 200, 200, 100), [80f, 40f], 10f, alignment, positions);
 
         Assert.Equal(new Vector2(firstX, firstY), positions[0]);
         Assert.Equal(firstY + 12f, positions[1].Y);

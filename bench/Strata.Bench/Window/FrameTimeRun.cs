@@ -68,8 +68,9 @@ internal static class FrameTimeRun
             game.Contour.edgeDetectShader = emptyContour;
             var time = Timed(tick);
             game.Contour.edgeDetectShader = realContour;
-            // The real material again now, so the next game frame does not pay for making it.
-            _ = game.Contour.material;
+            // A frame with the real material again, which is made anew and filled: the next measured
+            // frame would pay for that (about a kilobyte of allocation) instead.
+            tick();
             return time;
         }, () => game.Looks.Show(launched)));
         if (breakdown)
@@ -88,11 +89,12 @@ internal static class FrameTimeRun
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 if (measured && c == cases[0]) sampler?.Start();
                 var time = c.Measure();
+                long allocated = GC.GetAllocatedBytesForCurrentThread() - before; // before the lists below grow
                 sampler?.Stop();
                 if (!measured) continue;
                 c.Times.Add(time.WallMs);
                 c.CpuTimes.Add(time.CpuMs);
-                c.Allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                c.Allocated += allocated;
             }
         }
 

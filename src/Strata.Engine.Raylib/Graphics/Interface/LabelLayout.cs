@@ -17,8 +17,18 @@ internal sealed unsafe class LabelLayout
     private Rl.Rectangle rect;
     private TextAnchor alignment;
 
-    public byte[][] Lines { get; private set; } = [];
-    public Vector2[] Positions { get; private set; } = [];
+    // Buffers kept from layout to layout (counters and damage numbers change text many times a
+    // second): each line's buffer holds its UTF-8 and a NUL, and may be longer than that.
+    private byte[][] lines = [];
+    private float[] widths = [];
+    private Vector2[] positions = [];
+
+    public int LineCount { get; private set; }
+
+    /// <summary>Line <paramref name="index"/> as raylib reads it: UTF-8 up to the first NUL.</summary>
+    public byte[] Line(int index) => lines[index];
+
+    public Vector2 Position(int index) => positions[index];
 
     /// <summary>Lays the label out again only when something it depends on changed.</summary>
     public void Update(string text, SizedFont sized, Rl.Rectangle area, TextAnchor anchor)
@@ -30,17 +40,26 @@ internal sealed unsafe class LabelLayout
             return;
         }
         (content, font, pixelSize, rect, alignment) = (text, sized.Font, sized.PixelSize, area, anchor);
-        var lines = text.Split('\n');
-        Lines = new byte[lines.Length][];
-        var widths = new float[lines.Length];
-        for (int i = 0; i < lines.Length; i++)
+        int count = text.AsSpan().Count('\n') + 1;
+        if (lines.Length < count)
         {
-            var bytes = new byte[Encoding.UTF8.GetByteCount(lines[i]) + 1];
-            Encoding.UTF8.GetBytes(lines[i], bytes);
-            Lines[i] = bytes;
-            fixed (byte* p = bytes) widths[i] = Raylib.MeasureTextEx(sized.Font, (sbyte*)p, sized.PixelSize, sized.Spacing).X;
+            Array.Resize(ref lines, count);
+            widths = new float[count];
+            positions = new Vector2[count];
         }
-        Positions = TextLayout.LinePositions(area, widths, sized.PixelSize, anchor);
+        LineCount = count;
+        var rest = text.AsSpan();
+        for (int i = 0; i < count; i++)
+        {
+            int end = rest.IndexOf('\n');
+            var line = end < 0 ? rest : rest[..end];
+            rest = end < 0 ? [] : rest[(end + 1)..];
+            int size = Encoding.UTF8.GetByteCount(line) + 1;
+            if (lines[i] is not { } buffer || buffer.Length < size) lines[i] = buffer = new byte[Math.Max(size, 16)];
+            buffer[Encoding.UTF8.GetBytes(line, buffer)] = 0;
+            fixed (byte* p = buffer) widths[i] = Raylib.MeasureTextEx(sized.Font, (sbyte*)p, sized.PixelSize, sized.Spacing).X;
+        }
+        TextLayout.LinePositions(area, widths.AsSpan(0, count), sized.PixelSize, anchor, positions);
     }
 
     // raylib's rectangle has no equality of its own: the default one boxes and reflects.

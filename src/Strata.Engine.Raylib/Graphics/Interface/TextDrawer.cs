@@ -31,9 +31,9 @@ internal sealed unsafe class TextDrawer(FontLibrary fonts)
 
     private static void DrawLines(LabelLayout layout, SizedFont font, Rl.Color colour)
     {
-        for (int i = 0; i < layout.Lines.Length; i++)
+        for (int i = 0; i < layout.LineCount; i++)
         {
-            fixed (byte* line = layout.Lines[i]) Raylib.DrawTextEx(font.Font, (sbyte*)line, layout.Positions[i], font.PixelSize, font.Spacing, colour);
+            fixed (byte* line = layout.Line(i)) Raylib.DrawTextEx(font.Font, (sbyte*)line, layout.Position(i), font.PixelSize, font.Spacing, colour);
         }
     }
 }

@@ -9,23 +9,23 @@ internal static class TextLayout
     public const float LineSpacing = 1.2f;
 
     /// <summary>
-    /// The top-left corner of each line, whole pixels so glyphs land on the pixel grid. The block of
-    /// lines is placed by the vertical part of <paramref name="alignment"/>, each line by the horizontal part.
+    /// The top-left corner of each line, whole pixels so glyphs land on the pixel grid, into
+    /// <paramref name="positions"/>. The block of lines is placed by the vertical part of
+    /// <paramref name="alignment"/>, each line by the horizontal part.
     /// </summary>
-    public static Vector2[] LinePositions(Rl.Rectangle rect, IReadOnlyList<float> lineWidths, float pixelSize, TextAnchor alignment)
+    public static void LinePositions(Rl.Rectangle rect, ReadOnlySpan<float> lineWidths, float pixelSize, TextAnchor alignment, Span<Vector2> positions)
     {
         int column = (int)alignment % 3; // left, centre, right
         int row = (int)alignment / 3; // upper, middle, lower
         float lineStep = pixelSize * LineSpacing;
-        float blockHeight = pixelSize + (lineWidths.Count - 1) * lineStep;
+        float blockHeight = pixelSize + (lineWidths.Length - 1) * lineStep;
         float top = row switch
         {
             0 => rect.Y,
             1 => rect.Y + (rect.Height - blockHeight) / 2f,
             _ => rect.Y + rect.Height - blockHeight,
         };
-        var positions = new Vector2[lineWidths.Count];
-        for (int i = 0; i < positions.Length; i++)
+        for (int i = 0; i < lineWidths.Length; i++)
         {
             float x = column switch
             {
@@ -35,6 +35,5 @@ internal static class TextLayout
             };
             positions[i] = new Vector2(MathF.Round(x), MathF.Round(top + i * lineStep));
         }
-        return positions;
     }
 }
