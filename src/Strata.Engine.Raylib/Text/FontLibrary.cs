@@ -7,8 +7,8 @@ internal readonly record struct SizedFont(Font Font, float PixelSize, float Spac
 
 /// <summary>
 /// Bitmap fonts drawn by FreeType from one font file with Chinese glyphs, one per pixel size, each holding
-/// ASCII plus every character the game has drawn so far; a size is rebuilt when text brings a
-/// character it lacks. Without a usable file it warns once and draws with raylib's default font.
+/// ASCII plus every character the game has drawn so far (display sizes, above <see cref="LargestTextSize"/>,
+/// only the characters drawn at that size); a size is rebuilt when text brings a character it lacks. Without a usable file it warns once and draws with raylib's default font.
 /// Fonts and their outlines draw from the interface atlas when they fit on it. Sizes live within a
 /// memory budget, least recently drawn first out: resizing the window walks through many sizes.
 /// </summary>
@@ -16,7 +16,13 @@ internal sealed class FontLibrary(string? configuredPath, InterfaceAtlas page) :
 {
     /// <summary>What the atlases of all sizes and their outlines may hold together, in memory and on the GPU.</summary>
     public const long BudgetBytes = 48L << 20;
+    /// <summary>
+    /// The largest size of running text. Bigger ones are titles and banners, a few words each: a
+    /// sheet of every character seen would be mostly glyphs they never show, at the biggest sizes.
+    /// </summary>
+    public const int LargestTextSize = 64;
     private readonly HashSet<int> seen = [];
+    private readonly Dictionary<int, HashSet<int>> displayCharacters = [];
     private readonly RecentlyUsedCache<int, Atlas> atlases = new(BudgetBytes);
     /// <summary>Outlines by the font they grew from (none: raylib's default font) and radius.</summary>
     private readonly Dictionary<(PagedFont? Source, int Radius), PagedFont> outlines = [];
@@ -42,11 +48,14 @@ internal sealed class FontLibrary(string? configuredPath, InterfaceAtlas page) :
     public void Require(string text, float pixelSize, GameLog log)
     {
         Locate(log);
-        atlases.TryPeek(SizeStep(pixelSize), out var atlas);
+        int size = SizeStep(pixelSize);
+        atlases.TryPeek(size, out var atlas);
+        var display = size > LargestTextSize ? DisplayCharacters(size) : null;
         foreach (var rune in text.EnumerateRunes())
         {
             if (rune.Value < 32 || rune.Value == 127) continue;
-            if (rune.Value > 126) seen.Add(rune.Value);
+            if (display is not null) display.Add(rune.Value);
+            else if (rune.Value > 126) seen.Add(rune.Value);
             if (atlas is { Stale: false } && !atlas.Characters.Contains(rune.Value)) atlas.Stale = true;
         }
     }
@@ -105,10 +114,28 @@ internal sealed class FontLibrary(string? configuredPath, InterfaceAtlas page) :
         foreach (var atlas in evicted) Unload(atlas.Font);
     }
 
+    private HashSet<int> DisplayCharacters(int size)
+    {
+        if (!displayCharacters.TryGetValue(size, out var characters))
+        {
+            characters = [];
+            displayCharacters[size] = characters;
+        }
+        return characters;
+    }
+
     private Atlas? Build(int size, GameLog log)
     {
-        var characters = new HashSet<int>(seen);
-        for (int c = 32; c < 127; c++) characters.Add(c);
+        HashSet<int> characters;
+        if (size > LargestTextSize)
+        {
+            characters = new HashSet<int>(DisplayCharacters(size));
+        }
+        else
+        {
+            characters = new HashSet<int>(seen);
+            for (int c = 32; c < 127; c++) characters.Add(c);
+        }
         if (face!.Draw(size, characters) is not { } sheet)
         {
             log.Warning($"the font's glyphs do not fit one picture at {size} px; text falls back to raylib's default font (no Chinese)");

@@ -11,10 +11,11 @@ public sealed class CurveClip(string name, params CurveTrack[] tracks) : IAnimat
 {
     public string Name { get; } = name;
 
-    public IReadOnlyList<CurveTrack> Tracks { get; } = tracks;
+    public IReadOnlyList<CurveTrack> Tracks => tracks;
 
+    // Walked as the array, every frame the clip plays: a walk through the list interface would box its enumerator.
     public void Apply(Animator animator, float seconds)
     {
-        foreach (var track in Tracks) track.Set(track.Curve.Evaluate(seconds));
+        foreach (var track in tracks) track.Set(track.Curve.Evaluate(seconds));
     }
 }

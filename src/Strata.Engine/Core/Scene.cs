@@ -93,28 +93,45 @@ public sealed class Scene
     /// <summary>Runs <paramref name="build"/> as one build: Awake and OnEnable of what it adds run once it is done.</summary>
     public T Build<T>(Func<T> build)
     {
-        int firstPending = pendingAwake.Count;
-        buildDepth++;
+        int firstPending = BeginBuild();
         try
         {
             return build();
         }
         finally
         {
-            if (--buildDepth == 0) FlushPendingAwake(firstPending);
+            EndBuild(firstPending);
         }
     }
 
     public GameObject Instantiate(ObjectTemplate template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        return Build(() =>
+        ArgumentNullException.ThrowIfNull(template);
+        // The build written out rather than through Build and a closure: blocks are instantiated as they are mined.
+        int firstPending = BeginBuild();
+        try
         {
             var go = template.Build(this);
             if (parent is not null) go.Transform.SetParent(parent);
             go.Transform.LocalPosition = position;
             go.Transform.LocalRotation = rotation;
             return go;
-        });
+        }
+        finally
+        {
+            EndBuild(firstPending);
+        }
+    }
+
+    private int BeginBuild()
+    {
+        buildDepth++;
+        return pendingAwake.Count;
+    }
+
+    private void EndBuild(int firstPending)
+    {
+        if (--buildDepth == 0) FlushPendingAwake(firstPending);
     }
 
     public GameObject Instantiate(ObjectTemplate template, Transform? parent = null) =>
@@ -248,11 +265,15 @@ public sealed class Scene
             SynchronizationContext.SetSynchronizationContext(previousContext);
             inFrame = false;
         }
-        if (pendingLoad is { } load)
-        {
-            pendingLoad = null;
-            Invoke(() => RunLoad(load));
-        }
+        if (pendingLoad is not null) RunPendingLoad();
+    }
+
+    // Its own method: the closure it makes would otherwise be made at the start of every frame.
+    private void RunPendingLoad()
+    {
+        int load = pendingLoad!.Value;
+        pendingLoad = null;
+        Invoke(() => RunLoad(load));
     }
 
     /// <summary>Runs code outside a frame with the frame loop's synchronization context, as tests and start-up do.</summary>

@@ -138,7 +138,7 @@ public sealed class PostProcessLayer : Component
     {
         if (effectsByType.ContainsKey(type) || unregistered.Contains(type)) return;
         Effect effect;
-        if (Array.FindIndex(BuiltIns, b => b.Settings == type) is var builtIn and >= 0)
+        if (BuiltInIndex(type) is var builtIn and >= 0)
         {
             effect = new Effect(type, null, BuiltIns[builtIn].Create());
         }
@@ -156,6 +156,9 @@ public sealed class PostProcessLayer : Component
         effects.Add(effect);
         effectsByType[type] = effect;
     }
+
+    // Apart from Discover, whose every call would otherwise make a closure for the lookup's lambda, found or not.
+    private static int BuiltInIndex(Type settings) => Array.FindIndex(BuiltIns, b => b.Settings == settings);
 
     protected internal override void OnDestroy()
     {

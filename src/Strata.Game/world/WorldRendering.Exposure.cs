@@ -43,6 +43,38 @@ public sealed partial class WorldRendering
         OnWorldUpdated?.Invoke();
     }
 
+    /// <summary>
+    /// The exposure pass after one block went, when its layer still holds blocks: only the blocks it
+    /// covered (the next row and column along, and the one below) can have come out, shown in the
+    /// order the whole pass would show them. Every other block was settled by the last pass, so the
+    /// whole pass would find nothing more; a layer that empties takes the whole pass and its chain.
+    /// </summary>
+    private void UpdateRenderingAround(Vector3Int removed)
+    {
+        var (c, l, r) = (removed.x, removed.y, removed.z);
+        if (r + 1 < Size) ShowIfExposed(l, c, r + 1);
+        if (c + 1 < Size) ShowIfExposed(l, c + 1, r);
+        if (l + 1 < layers.Count) ShowIfExposed(l + 1, c, r);
+        OnWorldUpdated?.Invoke();
+    }
+
+    private void ShowIfExposed(int layerIndex, int c, int r)
+    {
+        if (layers[layerIndex]?[c, r] is not { } block || !IsExposed(layerIndex, c, r)) return;
+        var coordinate = new Vector3Int(c, layerIndex, r);
+        if (!tiles.ContainsKey(coordinate)) Show(block, coordinate);
+    }
+
+    private bool HoldsBlocks(int layerIndex)
+    {
+        var layer = layers[layerIndex]!;
+        foreach (var block in layer)
+        {
+            if (block is not null) return true;
+        }
+        return false;
+    }
+
     /// <summary>Only the low-column side, the low-row side and the layer above can expose a block.</summary>
     private bool IsExposed(int layerIndex, int c, int r)
     {
@@ -128,7 +160,9 @@ public sealed partial class WorldRendering
         layer[v.x, v.z] = null;
         Scene.Destroy(g);
         tiles.Remove(v);
-        UpdateRendering();
+        // A layer with blocks always has one exposed (its first column is), so only an emptied layer goes.
+        if (HoldsBlocks(v.y)) UpdateRenderingAround(v);
+        else UpdateRendering();
         if (g.Tag == "Block") AudioManager.instance?.PlayGroundClear();
         else AudioManager.instance?.PlayStoneClear();
     }

@@ -21,6 +21,29 @@ public class ExposureTests
     }
 
     [Fact]
+    public void BlocksMinedInAnyOrderShowWhatAWholeExposurePassShowsAndEachWorldUpdateIsAnnounced()
+    {
+        var game = new TestGame(TestGame.With(c => TestGame.Type(c, 0, 100)) with { Size = 6, DisplayDepth = 4 });
+        var world = game.World;
+        var order = new Random(3);
+        int updates = 0;
+        world.OnWorldUpdated += () => updates++;
+
+        for (int mined = 1; mined <= 60; mined++)
+        {
+            var shown = world.tiles.Keys.Where(k => world.layers[k.y]?[k.x, k.z] is not null).ToList();
+            var pick = shown[order.Next(shown.Count)];
+            game.Mine(world.layers[pick.y]![pick.x, pick.z]!);
+            Assert.Equal(mined, updates);
+            var afterMining = world.tiles.Keys.ToHashSet();
+
+            game.Host.Scene.Invoke(world.UpdateRendering); // the whole pass finds nothing left to show
+            Assert.Equal(afterMining, world.tiles.Keys.ToHashSet());
+            updates--;
+        }
+    }
+
+    [Fact]
     public void AMinedBlockStaysReadableUntilTheEndOfTheFrame()
     {
         var game = new TestGame();
