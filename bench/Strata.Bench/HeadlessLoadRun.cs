@@ -19,6 +19,7 @@ public static class HeadlessLoadRun
     public static int Run(bool listAllocations)
     {
         using var sampler = listAllocations ? new AllocationSampler() : null;
+        SettleCompiledCode();
         var load = new BusyLoad(WarmupFrames);
         var host = load.Host;
         long ticks = 0, bytes = 0;
@@ -44,6 +45,30 @@ public static class HeadlessLoadRun
             $"{{\"frame_ms\": {frameMs:0.000}, \"alloc_bytes_per_frame\": {bytes / MeasuredFrames}, \"mined_block_us\": {minedUs:0.0}}}"));
         return host.Log.ErrorCount == 0 ? 0 : 1;
     }
+
+    /// <summary>
+    /// Runs a throwaway load of its own until the runtime has stopped compiling (it recompiles hot
+    /// code in the background for a while), so the measured frames, on a fresh load made the same
+    /// way, run the code a long session runs. Only compiled code is shared: the measured load's
+    /// frames are the same whatever this took.
+    /// </summary>
+    private static void SettleCompiledCode()
+    {
+        var load = new BusyLoad(WarmupFrames);
+        long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+        int quiet = 0;
+        for (int frame = 0; frame < SettleFramesAtMost && quiet < SettledAfterQuietFrames; frame++)
+        {
+            load.Step();
+            long now = System.Runtime.JitInfo.GetCompiledMethodCount();
+            quiet = now == compiled ? quiet + 1 : 0;
+            compiled = now;
+        }
+        MinedBlockCost(load.Host, load.Game); // the mining path too
+    }
+
+    private const int SettleFramesAtMost = 60_000;
+    private const int SettledAfterQuietFrames = 3000;
 
     // Mines whole blocks of the top layer one at a time: removal, exposure pass and loot burst.
     private static (double Microseconds, long Bytes) MinedBlockCost(HeadlessHost host, GameScene game)

@@ -19,6 +19,8 @@ internal sealed class BodyStepper(PhysicsWorld world, StaticGrid grid)
     private int bodyCount;
     private Bounds[] boxes = [];
     private Collider?[] shapes = [];
+    // The layers of the shapes, read once a step: whether two bodies collide at all is the cheapest test, so it comes first.
+    private int[] layers = [];
     private Vector3[] pushes = [];
 
     public void Step(List<Rigidbody> bodies, float stepSeconds)
@@ -28,12 +30,14 @@ internal sealed class BodyStepper(PhysicsWorld world, StaticGrid grid)
         {
             boxes = new Bounds[count * 2];
             shapes = new Collider?[count * 2];
+            layers = new int[count * 2];
             pushes = new Vector3[count * 2];
         }
         for (int i = 0; i < count; i++)
         {
             var body = bodies[i];
             shapes[i] = SolidBox(body, out boxes[i]);
+            layers[i] = shapes[i]?.Layer ?? 0;
             pushes[i] = Vector3.Zero;
             if (body.IsKinematic) continue;
             body.Integrate(world.Gravity, stepSeconds);
@@ -47,7 +51,7 @@ internal sealed class BodyStepper(PhysicsWorld world, StaticGrid grid)
             var body = bodies[i];
             if (body.IsKinematic) continue;
             var move = body.Velocity * stepSeconds + pushes[i];
-            var displacement = shapes[i] is { } shape ? Slide(i, body, shape.Layer, move) : move;
+            var displacement = shapes[i] is not null ? Slide(i, body, layers[i], move) : move;
             if (displacement != Vector3.Zero) body.Transform.Position += displacement;
             body.ApplyFriction(gravityStrength, stepSeconds);
         }
@@ -75,11 +79,10 @@ internal sealed class BodyStepper(PhysicsWorld world, StaticGrid grid)
             if (shapes[i] is not { } shapeA) continue;
             for (int j = i + 1; j < bodyCount; j++)
             {
-                if (shapes[j] is not { } shapeB || !Overlaps(boxes[i], boxes[j])) continue;
+                if (shapes[j] is not { } shapeB || !world.LayersCollide(layers[i], layers[j]) || !Overlaps(boxes[i], boxes[j])) continue;
                 var a = bodies[i];
                 var b = bodies[j];
                 if (a.IsKinematic && b.IsKinematic) continue;
-                if (!world.LayersCollide(shapeA.Layer, shapeB.Layer)) continue;
                 ShortestExit(boxes[i], boxes[j], out int axis, out float push);
                 float shareA = a.IsKinematic ? 0f : b.IsKinematic ? 1f : 0.5f;
                 pushes[i] += Axis.Unit(axis, push * shareA);
@@ -129,7 +132,7 @@ internal sealed class BodyStepper(PhysicsWorld world, StaticGrid grid)
         neighbours.Clear();
         for (int j = 0; j < bodyCount; j++)
         {
-            if (j != index && shapes[j] is { } other && Touches(region, boxes[j]) && world.LayersCollide(layer, other.Layer)) neighbours.Add(j);
+            if (j != index && shapes[j] is not null && world.LayersCollide(layer, layers[j]) && Touches(region, boxes[j])) neighbours.Add(j);
         }
     }
 

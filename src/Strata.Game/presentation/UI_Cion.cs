@@ -11,6 +11,8 @@ public sealed class UI_Cion : Component
 {
     public ObjectTemplate? imagePrefab;
     public RectTransform? finalTarget;
+    /// <summary>Where the icons fly: a layer over the canvas that the pointer passes through; none: on the canvas itself.</summary>
+    public RectTransform? iconLayer;
     public float radius = 100f;
     public float initialAnimationDuration = 0.5f;
     public float finalAnimationDuration = 0.5f;
@@ -53,9 +55,11 @@ public sealed class UI_Cion : Component
     public async FrameTask SpawnAndAnimateImages(Vector2 spawnPosition, int numberOfImages, LootRange.Type type, Sprite? sprite)
     {
         var template = imagePrefab ?? throw new InvalidOperationException("Loot needs an icon template.");
-        icons ??= new ObjectPool(Scene, template, Transform);
+        var layer = iconLayer is not null ? iconLayer.Transform : Transform;
+        icons ??= new ObjectPool(Scene, template, layer);
         for (int i = 0; i < numberOfImages; i++)
         {
+            layer.SetAsLastSibling(); // over what was added to the canvas since, as a new icon would be
             var icon = icons.Take();
             if (icon.GetComponentInChildren<Image>() is { } image) image.Sprite = sprite;
             var rect = icon.GetComponent<RectTransform>()!;

@@ -28,6 +28,9 @@ public static class GameInterface
         var loot = root.AddComponent<UI_Cion>();
         loot.imagePrefab = InterfaceTemplates.LootIcon();
         loot.finalTarget = collectionPoint;
+        // Icons never take the pointer, so the hit test passes over the whole layer at once.
+        loot.iconLayer = InterfaceStyle.Stretch(scene, "Loot Icons", root.Transform);
+        loot.iconLayer.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         CraftingPanels.Create(scene, root.Transform, world, content);
         KeyHelp.Create(scene, root.Transform, world, clicks, workers);
 

@@ -52,7 +52,9 @@ public sealed partial class Miner
             if (Physics.Raycast(down, out var hit, 10f, dropLayer))
             {
                 var s = Shadow.Transform.Position;
-                Shadow.Transform.Position = new Vector3(s.X, hit.Point.Y + 0.05f, s.Z);
+                float y = hit.Point.Y + 0.05f;
+                // Most frames the miner stands still: setting the same place would still move its renderer.
+                if (s.Y != y) Shadow.Transform.Position = new Vector3(s.X, y, s.Z);
             }
         }
     }
