@@ -135,8 +135,8 @@ internal sealed unsafe class InterfaceAtlas : IDisposable
 
     private void Create()
     {
-        // No picture to start from: only the placed pieces are ever written or sampled, and on a
-        // software renderer the rest of the page then never takes up memory.
+        // No picture to start from: only the placed pieces are ever written or sampled. (The
+        // software renderer clears a new texture, so the whole page is resident all the same.)
         page = new Rl.Texture2D
         {
             Id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1),
