@@ -29,6 +29,9 @@ public sealed class Transform
     /// <summary>The enabled renderers on this object, told whenever the world matrix may have changed (what <see cref="Version"/> counts).</summary>
     internal List<MeshRenderer>? Renderers;
 
+    /// <summary>The static colliders on this object, told in the same way, so physics refiles only those that moved.</summary>
+    internal List<Collider>? StaticColliders;
+
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -129,6 +132,7 @@ public sealed class Transform
         worldDirty = true;
         Version++;
         if (Renderers is { } renderers) foreach (var r in renderers) r.Moved();
+        if (StaticColliders is { } colliders) foreach (var c in colliders) c.Moved();
         foreach (var c in children) c.Invalidate();
     }
 

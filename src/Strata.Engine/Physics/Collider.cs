@@ -20,12 +20,14 @@ public abstract class Collider : Component
     internal int SlotIndex = -1;
     internal int QueryStamp;
     internal CellSpan GridSpan;
+    /// <summary>A static collider waiting in its world's list of moved ones.</summary>
+    internal bool MoveQueued;
 
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector3 Center
     {
         get => center;
-        set { center = value; shapeChanged = true; }
+        set { center = value; OnShapeChanged(); }
     }
 
     /// <summary>A trigger is hit by rays (when its layer is in the mask); bodies pass through it.</summary>
@@ -53,7 +55,17 @@ public abstract class Collider : Component
     internal bool IsStale => shapeChanged || boundsVersion != Transform.Version;
 
     /// <summary>Subclasses call this when a dimension of the shape changes.</summary>
-    protected void OnShapeChanged() => shapeChanged = true;
+    protected void OnShapeChanged()
+    {
+        shapeChanged = true;
+        Moved();
+    }
+
+    /// <summary>The world box may have changed: a static collider is refiled at the next physics step.</summary>
+    internal void Moved()
+    {
+        if (AttachedRigidbody is null) World?.StaticMoved(this);
+    }
 
     /// <summary>Casts a ray against this collider alone, trigger or not.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)

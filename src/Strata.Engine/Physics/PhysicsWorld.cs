@@ -14,6 +14,8 @@ public sealed partial class PhysicsWorld : IPhysicsStep
 
     private readonly StaticGrid grid = new();
     private readonly List<Collider> statics = [];
+    // The static colliders whose object moved or whose shape changed since the last step.
+    private readonly List<Collider> movedStatics = [];
     private readonly List<Collider> bodyColliders = [];
     private readonly List<Rigidbody> bodies = [];
     private readonly uint[] collisionMasks = [.. Enumerable.Repeat(uint.MaxValue, 32)];
@@ -86,6 +88,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep
         {
             AddSlot(statics, collider);
             grid.Insert(collider);
+            (collider.Transform.StaticColliders ??= []).Add(collider);
         }
     }
 
@@ -100,6 +103,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep
         {
             RemoveSlot(statics, collider);
             grid.Remove(collider);
+            collider.Transform.StaticColliders?.Remove(collider);
         }
         collider.World = null;
         collider.AttachedRigidbody = null;
@@ -142,15 +146,27 @@ public sealed partial class PhysicsWorld : IPhysicsStep
         return null;
     }
 
+    internal void StaticMoved(Collider collider)
+    {
+        if (collider.MoveQueued || collider.SlotIndex < 0) return;
+        collider.MoveQueued = true;
+        movedStatics.Add(collider);
+    }
+
     /// <summary>A static collider whose object moved or changed shape is filed again under its new cells.</summary>
     private void RefileMovedStatics()
     {
-        foreach (var collider in statics)
+        if (movedStatics.Count == 0) return;
+        // In the order of the statics, as a walk over all of them would refile them.
+        movedStatics.Sort(static (a, b) => a.SlotIndex.CompareTo(b.SlotIndex));
+        foreach (var collider in movedStatics)
         {
-            if (!collider.IsStale) continue;
+            collider.MoveQueued = false;
+            if (collider.World != this || collider.AttachedRigidbody is not null || !collider.IsStale) continue;
             grid.Remove(collider);
             grid.Insert(collider);
         }
+        movedStatics.Clear();
     }
 
     private void SetCollision(int row, int column, bool collide)

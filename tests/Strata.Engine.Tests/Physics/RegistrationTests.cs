@@ -80,6 +80,36 @@ public class RegistrationTests
         Assert.Same(body, hit.Rigidbody);
     }
 
+    [Theory]
+    [InlineData("parent moved")]
+    [InlineData("grown")]
+    [InlineData("centre moved")]
+    public void AStaticColliderMovedOrReshapedIsFoundWhereItNowIsAfterTheNextStep(string change)
+    {
+        var f = new PhysicsFixture();
+        var holder = f.Scene.CreateObject("holder");
+        var block = f.Block(0, 0, 0);
+        block.Transform.SetParent(holder.Transform);
+        f.Block(9, 0, 0); // a second static that stays put
+        f.Host.Step();
+        var down = new Ray(new Vector3(4f, 5f, 0f), -Vector3.UnitY);
+        Assert.False(f.World.Raycast(down, out _));
+
+        switch (change)
+        {
+            case "parent moved": holder.Transform.Position = new Vector3(4f, 0f, 0f); break;
+            case "grown": block.Size = new Vector3(9f, 1f, 1f); break;
+            default: block.Center = new Vector3(4f, 0f, 0f); break;
+        }
+        f.Host.Step();
+
+        Assert.True(f.World.Raycast(down, out var hit));
+        Assert.Same(block, hit.Collider);
+        Assert.Equal(0.5f, hit.Point.Y, 4);
+        Assert.True(f.World.Raycast(new Ray(new Vector3(9f, 5f, 0f), -Vector3.UnitY), out var other));
+        Assert.NotSame(block, other.Collider);
+    }
+
     private sealed class Probe(Action onUpdate) : Component
     {
         protected internal override void Update() => onUpdate();
