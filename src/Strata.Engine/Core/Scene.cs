@@ -76,7 +76,8 @@ public sealed class Scene
     {
         get
         {
-            if (destroyedObjects > 0) Sweep();
+            // Only this list: the frame may be walking the others.
+            if (destroyedObjects > 0) SweepObjects();
             return objects;
         }
     }
@@ -422,12 +423,17 @@ public sealed class Scene
 
     private void Sweep()
     {
-        objects.RemoveAll(static o => o.IsDestroyed);
+        SweepObjects();
         components.RemoveAll(static c => c.IsDestroyed);
         updaters.RemoveAll(static c => c.IsDestroyed);
         lateUpdaters.RemoveAll(static c => c.IsDestroyed);
-        destroyedObjects = 0;
         destroyedComponents = 0;
+    }
+
+    private void SweepObjects()
+    {
+        objects.RemoveAll(static o => o.IsDestroyed);
+        destroyedObjects = 0;
     }
 
     private void MarkDestroyed(GameObject go)

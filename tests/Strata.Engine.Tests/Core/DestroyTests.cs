@@ -7,6 +7,44 @@ public sealed class DestroyTests
 
     private Scene Scene => host.Scene;
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(30)] // most of them: the lists are compacted at once
+    public void ObjectsDestroyedAFewAFrameAreGoneFromEveryListingAndUpdateNoMore(int perFrame)
+    {
+        var updates = new Dictionary<Hooks, int>();
+        var all = new List<Hooks>();
+        for (int i = 0; i < 40; i++)
+        {
+            var hooks = Scene.CreateObject($"worker {i}").AddComponent<Hooks>();
+            hooks.Updating = () => updates[hooks] = updates.GetValueOrDefault(hooks) + 1;
+            all.Add(hooks);
+        }
+        host.Step();
+        int objects = Scene.ObjectCount;
+        var gone = new List<Hooks>();
+
+        for (int frame = 0; frame < 3; frame++)
+        {
+            foreach (var hooks in all.Except(gone).Take(perFrame).ToList())
+            {
+                Scene.Destroy(hooks.GameObject);
+                gone.Add(hooks);
+            }
+            host.Step();
+            Assert.Equal(objects - gone.Count, Scene.ObjectCount);
+            Assert.Equal(objects - gone.Count, Scene.Objects.Count);
+            Assert.DoesNotContain(Scene.Objects, o => o.IsDestroyed);
+            Assert.Equal(all.Count - gone.Count, Scene.FindObjectsOfType<Hooks>().Count);
+        }
+        updates.Clear();
+        host.Step();
+
+        Assert.All(gone, g => Assert.False(updates.ContainsKey(g)));
+        Assert.All(all.Except(gone), h => Assert.Equal(1, updates[h]));
+    }
+
     [Fact]
     public void DestroyedObjectStaysReadableUntilTheFrameEndsThenGoesWithItsChildren()
     {
