@@ -4,9 +4,9 @@ namespace Strata.Engine.RaylibBackend;
 
 /// <summary>
 /// One clip loaded as a raylib sound plus aliases of it, so one-shots of the same clip overlap
-/// instead of restarting each other. The busiest clip, loot landing in bursts, sounds up to 28
-/// times at once in a scripted run at ten clicks a second (hits peak near 10); the pool starts with
-/// a little more than that and grows on demand, up to a limit that keeps a runaway from eating memory.
+/// instead of restarting each other. A clip played in bursts was measured sounding up to 28 times at
+/// once; the pool starts with a little more than that and grows on demand, up to a limit that keeps
+/// a runaway from eating memory.
 /// </summary>
 internal sealed unsafe class ClipSound : IDisposable
 {
