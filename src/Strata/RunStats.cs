@@ -21,8 +21,8 @@ public static class RunStats
             json.WriteNumber("gameSeconds", Math.Round(host.Time.TimeSeconds, 3));
             json.WriteNumber("sceneObjects", host.Scene.ObjectCount);
             json.WriteNumber("shownBlocks", world.tiles.Count);
-            json.WriteNumber("layers", world.layers.Count(l => l is not null));
-            json.WriteNumber("depth", world.layers.Count(l => l is null));
+            json.WriteNumber("layers", world.LayersLeft);
+            json.WriteNumber("depth", world.LayersCleared);
             json.WriteNumber("run", world.ascensionLevel);
             WriteCounters(json, "counters", [world.Money, world.Stone, world.Metal, world.Gems, world.Rare]);
             WriteCounters(json, "credited", world.Credited);

@@ -15,8 +15,7 @@ public sealed class DepthLabel : Component
     protected override void LateUpdate()
     {
         if (text is null || WorldRendering.instance is not { } world) return;
-        int cleared = 0;
-        foreach (var layer in world.layers) if (layer is null) cleared++;
+        int cleared = world.LayersCleared;
         int total = Math.Max(0, world.GetMaxDepth());
         var now = (Math.Min(cleared + 1, total), total, Localization.IsChinese);
         if (now == shown) return;

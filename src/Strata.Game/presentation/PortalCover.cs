@@ -27,11 +27,6 @@ public sealed class PortalCover : Component
     private void Follow()
     {
         if (world is null || !portal.Exists()) return;
-        int left = 0;
-        foreach (var layer in world.layers)
-        {
-            if (layer is not null && ++left > 1) break;
-        }
-        portal!.SetActive(left <= 1);
+        portal!.SetActive(world.LayersLeft <= 1);
     }
 }

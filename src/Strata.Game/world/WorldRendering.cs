@@ -108,6 +108,20 @@ public sealed partial class WorldRendering : Component
     /// <summary>What purchases and crafting have taken from each counter since the game started, by resource kind.</summary>
     public IReadOnlyList<int> Spent => spent;
 
+    /// <summary>Layers that still hold blocks.</summary>
+    public int LayersLeft
+    {
+        get
+        {
+            int left = 0;
+            foreach (var layer in layers) if (layer is not null) left++;
+            return left;
+        }
+    }
+
+    /// <summary>Layers emptied in this run.</summary>
+    public int LayersCleared => layers.Count - LayersLeft;
+
     /// <summary>The icon of a resource kind; any other value takes the money icon.</summary>
     public Sprite? SpriteFor(LootRange.Type type) => type switch
     {
