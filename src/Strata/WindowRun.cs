@@ -67,7 +67,7 @@ public static class WindowRun
     {
         var log = new GameLog();
         ConsoleLog.Attach(log);
-        var file = new SettingsFile(SettingsFile.DefaultPath(Environment.GetEnvironmentVariable), log);
+        var file = new SettingsFile(SettingsFile.DefaultPath(UserFolders.Current), log);
         return new PlayerSettings(file, file.Load());
     }
 }

@@ -15,17 +15,8 @@ public sealed class SettingsFile(string path, GameLog log)
 
     public string Path { get; } = path;
 
-    /// <summary>$XDG_CONFIG_HOME/strata/settings.json, else ~/.config/strata/settings.json.</summary>
-    public static string DefaultPath(Func<string, string?> environment)
-    {
-        string? config = environment("XDG_CONFIG_HOME");
-        if (string.IsNullOrEmpty(config) || !System.IO.Path.IsPathRooted(config))
-        {
-            string home = environment("HOME") is { Length: > 0 } h ? h : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            config = System.IO.Path.Combine(home, ".config");
-        }
-        return System.IO.Path.Combine(config, "strata", "settings.json");
-    }
+    /// <summary>settings.json in the user's configuration folder of the running system.</summary>
+    public static string DefaultPath(UserFolders folders) => System.IO.Path.Combine(folders.Config, "settings.json");
 
     public GameSettings Load()
     {

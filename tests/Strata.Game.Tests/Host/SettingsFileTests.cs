@@ -69,14 +69,11 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(1, log.WarningCount);
     }
 
-    [Theory]
-    [InlineData("/cfg", "/home/p", "/cfg/strata/settings.json")]
-    [InlineData("", "/home/p", "/home/p/.config/strata/settings.json")]
-    [InlineData("relative/dir", "/home/p", "/home/p/.config/strata/settings.json")]
-    public void TheFileLivesInTheUsersConfigurationFolder(string xdg, string home, string expected)
+    [Fact]
+    public void TheFileLivesInTheUsersConfigurationFolder()
     {
-        string? Environment(string name) => name switch { "XDG_CONFIG_HOME" => xdg, "HOME" => home, _ => null };
+        var folders = new UserFolders(DesktopSystem.Linux, name => name == "XDG_CONFIG_HOME" ? "/cfg" : null, _ => "/home/p");
 
-        Assert.Equal(expected, SettingsFile.DefaultPath(Environment));
+        Assert.Equal("/cfg/strata/settings.json", SettingsFile.DefaultPath(folders));
     }
 }
