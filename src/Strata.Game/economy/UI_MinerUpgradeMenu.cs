@@ -18,9 +18,9 @@ public sealed class UI_MinerUpgradeMenu : UpgradeMenu
     public override MenuTrack[] Tracks =>
     [
         new(nameof(WorkerUpgrades), WorkerUpgrades, Hire),
-        new(nameof(WorkerGlobalAttack), WorkerGlobalAttack, v => World.globalWorkerAttack = v, Locked: true),
-        new(nameof(WorkerGlobalSpeed), WorkerGlobalSpeed, v => World.globalWorkerSpeed = v, Locked: true),
-        new(nameof(WorkerGlobalInterval), WorkerGlobalInterval, v => World.globalWorkerInterval = v, Locked: true),
+        new(nameof(WorkerGlobalAttack), WorkerGlobalAttack, v => WorldRendering.Required.globalWorkerAttack = v, Locked: true),
+        new(nameof(WorkerGlobalSpeed), WorkerGlobalSpeed, v => WorldRendering.Required.globalWorkerSpeed = v, Locked: true),
+        new(nameof(WorkerGlobalInterval), WorkerGlobalInterval, v => WorldRendering.Required.globalWorkerInterval = v, Locked: true),
     ];
 
     protected override bool LockCoverUp => lockHack is { } cover && cover.GameObject.ActiveInHierarchy;
@@ -28,14 +28,14 @@ public sealed class UI_MinerUpgradeMenu : UpgradeMenu
     protected override void Update()
     {
         base.Update();
-        lockHack?.GameObject.SetActive(World.Miners.Count == 0);
+        lockHack?.GameObject.SetActive(WorldRendering.Required.Miners.Count == 0);
     }
 
     /// <summary>Any non-zero value hires exactly one miner; 0 is a level that hires nobody.</summary>
     private void Hire(float value)
     {
         if (value == 0f) return;
-        World.SpawnMiner();
+        WorldRendering.Required.SpawnMiner();
         lockHack?.GameObject.SetActive(false);
     }
 }

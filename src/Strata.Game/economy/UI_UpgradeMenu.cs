@@ -10,9 +10,9 @@ public sealed class UI_UpgradeMenu : UpgradeMenu
 
     public override MenuTrack[] Tracks =>
     [
-        new(nameof(MouseAttackUpgrades), MouseAttackUpgrades, v => World.mouseUpgrades.AttackPower = v),
-        new(nameof(MouseAutoUpgrades), MouseAutoUpgrades, v => World.mouseUpgrades.AutoClickPower = v),
-        new(nameof(MouseMltplrUpgrades), MouseMltplrUpgrades, v => World.mouseUpgrades.ClickMultiplier = v),
-        new(nameof(MouseRadiusUpgrades), MouseRadiusUpgrades, v => World.mouseUpgrades.ClickRadius = v),
+        new(nameof(MouseAttackUpgrades), MouseAttackUpgrades, v => WorldRendering.Required.mouseUpgrades.AttackPower = v),
+        new(nameof(MouseAutoUpgrades), MouseAutoUpgrades, v => WorldRendering.Required.mouseUpgrades.AutoClickPower = v),
+        new(nameof(MouseMltplrUpgrades), MouseMltplrUpgrades, v => WorldRendering.Required.mouseUpgrades.ClickMultiplier = v),
+        new(nameof(MouseRadiusUpgrades), MouseRadiusUpgrades, v => WorldRendering.Required.mouseUpgrades.ClickRadius = v),
     ];
 }

@@ -61,7 +61,4 @@ public abstract class UpgradeMenu : Component
         track.ApplyLogic = apply;
         track.InitializeButton();
     }
-
-    protected static WorldRendering World =>
-        WorldRendering.instance ?? throw new InvalidOperationException("An upgrade menu needs the world.");
 }

@@ -77,13 +77,13 @@ public sealed class UpgradeTracker
             title.Content = shownTitle;
             price.Content = shownPrice;
         }
-        Button.Interactable = !IsAtMax && World.Money >= cost;
+        Button.Interactable = !IsAtMax && WorldRendering.Required.Money >= cost;
     }
 
     /// <summary>A click buys one level; a click with Shift held buys as many as the money covers.</summary>
     private void Purchase()
     {
-        if (World.Input.ShiftHeld) BuyAsMany();
+        if (WorldRendering.Required.Input.ShiftHeld) BuyAsMany();
         else Buy();
     }
 
@@ -94,7 +94,7 @@ public sealed class UpgradeTracker
     public bool Buy()
     {
         if (IsAtMax) return false;
-        var world = World;
+        var world = WorldRendering.Required;
         var next = upgrades[currentLevel + 1];
         if (world.Money < next.Cost) return false;
         currentLevel++;
@@ -179,6 +179,4 @@ public sealed class UpgradeTracker
     }
 
     private Button Button => btn ?? throw new InvalidOperationException($"Upgrade track '{Name}' has no button.");
-
-    private static WorldRendering World => WorldRendering.instance ?? throw new InvalidOperationException("An upgrade track needs the world.");
 }

@@ -10,7 +10,6 @@ namespace Strata.Game;
 /// </summary>
 public sealed class KeyCommands : Component
 {
-    public WorldRendering? world;
     public UI_UpgradeMenu? clicks;
     public UI_MinerUpgradeMenu? workers;
     public GameObject? help;
@@ -23,7 +22,7 @@ public sealed class KeyCommands : Component
 
     protected override void Update()
     {
-        if (world is null || world.isIntro) return;
+        if (WorldRendering.instance is not { } world || world.isIntro) return;
         if ((Input.GetKeyDown(Key.H) || Input.GetKeyDown(Key.F1)) && help is not null) help.SetActive(!help.ActiveSelf);
         if (Time.TimeScale <= 0f) return; // the pause panel is up
         if (Input.GetKeyDown(Key.F12)) AnnounceScreenshot();

@@ -9,11 +9,13 @@ namespace Strata.Game;
 /// </summary>
 public sealed class PortalCover : Component
 {
-    public WorldRendering? world;
+    /// <summary>The world, taken in the first frame; the one this follows until it is destroyed.</summary>
+    private WorldRendering? world;
     public GameObject? portal;
 
     protected override void Start()
     {
+        world = WorldRendering.instance;
         if (world is null) return;
         world.OnWorldUpdated += Follow;
         Follow();

@@ -43,7 +43,6 @@ public static class EndPortal
         sequence.particleGO02 = bloom;
 
         var cover = scene.CreateObject("End Portal Cover").AddComponent<PortalCover>();
-        cover.world = world;
         cover.portal = portal;
         return sequence;
     }

@@ -32,7 +32,7 @@ public static class GameInterface
         loot.iconLayer = InterfaceStyle.Stretch(scene, "Loot Icons", root.Transform);
         loot.iconLayer.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         CraftingPanels.Create(scene, root.Transform, world, content);
-        KeyHelp.Create(scene, root.Transform, world, clicks, workers);
+        KeyHelp.Create(scene, root.Transform, clicks, workers);
 
         var indicator = scene.CreateObject("Click Indicator").AddComponent<UI_ClickIIndicator>();
         indicator.canvas = canvas;

@@ -33,7 +33,7 @@ public static class KeyHelp
     private const float Width = 720f;
     private const float Row = 40f;
 
-    public static KeyCommands Create(Scene scene, Transform canvas, WorldRendering world, UI_UpgradeMenu clicks, UI_MinerUpgradeMenu workers)
+    public static KeyCommands Create(Scene scene, Transform canvas, UI_UpgradeMenu clicks, UI_MinerUpgradeMenu workers)
     {
         var keys = Keys(clicks.Tracks.Length, workers.Tracks.Length);
         float height = 84f + keys.Length * Row + 20f;
@@ -64,7 +64,7 @@ public static class KeyHelp
         notice.GameObject.SetActive(false);
 
         var commands = scene.CreateObject("Key Commands").AddComponent<KeyCommands>();
-        (commands.world, commands.clicks, commands.workers) = (world, clicks, workers);
+        (commands.clicks, commands.workers) = (clicks, workers);
         (commands.help, commands.screenshotNotice, commands.screenshotText) = (panel.GameObject, notice.GameObject, text);
         return commands;
     }

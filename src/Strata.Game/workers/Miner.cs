@@ -38,7 +38,7 @@ public sealed partial class Miner : Component
     /// <summary>An item is being carried over this miner: it stops walking so the drop can land on it.</summary>
     public bool WaitsForDrop { get; set; }
 
-    public WorldRendering world => WorldRendering.instance ?? throw new InvalidOperationException("A miner needs the world.");
+    public WorldRendering world => WorldRendering.Required;
 
     private Rigidbody? body;
 

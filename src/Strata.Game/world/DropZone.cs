@@ -13,7 +13,8 @@ public sealed class DropZone : Component
     /// <summary>Thicker than the bench's ground-ray offset, so that ray starts inside the zone and passes it by.</summary>
     public const float Thickness = 0.3f;
 
-    public WorldRendering? world;
+    /// <summary>The world, taken in the first frame; the one this follows until it is destroyed.</summary>
+    private WorldRendering? world;
     private BoxCollider? zone;
 
     public static DropZone Create(Scene scene, WorldRendering world)
@@ -25,7 +26,6 @@ public sealed class DropZone : Component
         box.IsTrigger = true;
         box.Size = new Vector3(world.Size, Thickness, world.Size);
         var dropZone = go.AddComponent<DropZone>();
-        dropZone.world = world;
         return dropZone;
     }
 
@@ -33,6 +33,7 @@ public sealed class DropZone : Component
 
     protected override void Start()
     {
+        world = WorldRendering.instance;
         if (world is null) return;
         world.OnWorldUpdated += Follow;
         Follow();

@@ -12,6 +12,10 @@ public sealed partial class WorldRendering : Component
     public int ascensionLevel = 1;
     private Vector3 cameraStartPosition;
     public static WorldRendering? instance;
+
+    /// <summary>The <see cref="instance"/>, for a part that cannot work without a world: fails with a clear message where the scene has none.</summary>
+    public static WorldRendering Required =>
+        instance ?? throw new InvalidOperationException("The scene has no world yet: the world component sets WorldRendering.instance when it is created.");
     public List<CubeParameters> parameters = [];
     public GameObject? hoverTarget;
     public GameObject? hoverMiner;
