@@ -12,7 +12,7 @@ internal sealed class TestGame
     /// <param name="beforeLoad">Runs on the host before the scene is built (to set up its devices).</param>
     /// <param name="title">Keep the title screen, which waits for a key before play.</param>
     /// <param name="stepSeconds">Game time of one frame (a frame rate to play at).</param>
-    /// <param name="chinese">The interface language (process-wide, as in the game; a test that switched it leaves it for the next).</param>
+    /// <param name="chinese">The interface language (the game's one switch, shared by every host this test makes).</param>
     public TestGame(GameSceneOptions? options = null, int seed = 1, Action<GameScene>? beforeStart = null, int width = 1280, int height = 720,
         Action<HeadlessHost>? beforeLoad = null, bool title = false, float stepSeconds = HeadlessHost.DefaultStepSeconds, bool chinese = true)
     {

@@ -5,6 +5,8 @@ public abstract class GameHost
 {
     protected GameHost(IInputDevice input, IGraphicsDevice graphics, IAudioDevice audio, Screen screen, int? seed, string? assetsRoot)
     {
+        // The game's singletons live in the set of the flow that makes the host (see HostStatics).
+        _ = HostStatics.Current;
         InputDevice = input;
         Log = new GameLog();
         Random = new GameRandom(seed);

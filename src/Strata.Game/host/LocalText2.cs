@@ -6,7 +6,8 @@ namespace Strata.Game;
 public sealed class LocalText2 : Component
 {
     /// <summary>The keys looked up so far, one per line (a list to fill the table from).</summary>
-    public static string xx = "";
+    private static readonly HostStatic<string> LookedUp = new();
+    public static string xx { get => LookedUp.Value ?? ""; set => LookedUp.Value = value; }
     private Text? localText;
     public string textName = "";
     public bool isChinesization;

@@ -5,7 +5,8 @@ namespace Strata.Game;
 /// <summary>The reward box's timer: a persistent object the box finds through <see cref="instance"/>.</summary>
 public sealed class ShowBoxTimer : Component
 {
-    public static ShowBoxTimer? instance;
+    private static readonly HostStatic<ShowBoxTimer> Current = new();
+    public static ShowBoxTimer? instance { get => Current.Value; set => Current.Value = value; }
     public Transform? box;
     public int interval;
     public bool areaRestrict = true;

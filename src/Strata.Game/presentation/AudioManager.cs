@@ -10,7 +10,8 @@ namespace Strata.Game;
 /// </summary>
 public sealed class AudioManager : Component
 {
-    public static AudioManager? instance;
+    private static readonly HostStatic<AudioManager> Current = new();
+    public static AudioManager? instance { get => Current.Value; set => Current.Value = value; }
     public AudioSource? ASS;
     public AudioSource? ASSTopMusic;
     public AudioSource? ASSBotMusic;

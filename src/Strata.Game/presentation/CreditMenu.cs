@@ -12,7 +12,8 @@ public sealed class CreditMenu : Component
     /// <summary>Game time the credits ignore keys for.</summary>
     private const int WaitInputMs = 5000;
 
-    public static CreditMenu? instance;
+    private static readonly HostStatic<CreditMenu> Current = new();
+    public static CreditMenu? instance { get => Current.Value; set => Current.Value = value; }
     public CanvasGroup? creditCG;
     public Animator? creditAnim;
     private bool doInput;

@@ -29,7 +29,8 @@ public sealed class CursorManager : Component
     private bool normalActive = true;
     private bool pinchActive;
 
-    public static CursorManager? Instance { get; private set; }
+    private static readonly HostStatic<CursorManager> Current = new();
+    public static CursorManager? Instance { get => Current.Value; private set => Current.Value = value; }
 
     /// <summary>Whether the drawn cursor was shown at the last <see cref="ShowPinch"/>.</summary>
     internal bool NormalActive => normalActive;

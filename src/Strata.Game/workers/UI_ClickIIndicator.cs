@@ -11,7 +11,8 @@ namespace Strata.Game;
 /// </summary>
 public sealed class UI_ClickIIndicator : Component
 {
-    public static UI_ClickIIndicator? instance;
+    private static readonly HostStatic<UI_ClickIIndicator> Current = new();
+    public static UI_ClickIIndicator? instance { get => Current.Value; set => Current.Value = value; }
     public Canvas? canvas;
     public RectTransform? clickCircleRect;
     public Vector2 RotateSpeed = new(60, 20);

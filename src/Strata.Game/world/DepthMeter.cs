@@ -12,7 +12,8 @@ public sealed class DepthMeter : Component
 {
     public const string ColorLerp = "_ColorLerp";
 
-    public static DepthMeter? instance;
+    private static readonly HostStatic<DepthMeter> Current = new();
+    public static DepthMeter? instance { get => Current.Value; set => Current.Value = value; }
     public RectTransform? arrowTr;
     public Text? depthText;
     /// <summary>Local y of the arrow at full depth.</summary>

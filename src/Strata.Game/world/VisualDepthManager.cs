@@ -13,7 +13,8 @@ public sealed class VisualDepthManager : Component
     public const string SkyUp = "_Up";
     public const string SkyExponent = "_Exp";
 
-    public static VisualDepthManager? instance;
+    private static readonly HostStatic<VisualDepthManager> Current = new();
+    public static VisualDepthManager? instance { get => Current.Value; set => Current.Value = value; }
     public Material? skyboxMat;
     public float upValueTop, upValueBot;
     public float upExpoTop, upExpoBot;

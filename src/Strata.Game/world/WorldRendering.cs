@@ -11,7 +11,8 @@ public sealed partial class WorldRendering : Component
 {
     public int ascensionLevel = 1;
     private Vector3 cameraStartPosition;
-    public static WorldRendering? instance;
+    private static readonly HostStatic<WorldRendering> Current = new();
+    public static WorldRendering? instance { get => Current.Value; set => Current.Value = value; }
 
     /// <summary>The <see cref="instance"/>, for a part that cannot work without a world: fails with a clear message where the scene has none.</summary>
     public static WorldRendering Required =>

@@ -3,6 +3,7 @@ using Strata.Engine;
 
 namespace Strata.Game.Tests.Launch;
 
+[LongRunning]
 public class CommandLineTests
 {
     [Fact]

@@ -2,6 +2,8 @@ using Strata.Engine;
 
 namespace Strata.Game.Tests.Launch;
 
+/// <summary>Swaps the process's console, so it runs with no other test.</summary>
+[Collection(nameof(ConsoleCollection))]
 public class RunEndTests
 {
     [Theory]

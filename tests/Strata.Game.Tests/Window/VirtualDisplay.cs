@@ -25,8 +25,10 @@ internal sealed class VirtualDisplay : IDisposable
     public static VirtualDisplay Start(string screen)
     {
         // -displayfd: the server picks a free number and writes it once it accepts clients.
+        // -noreset: the game's display check disconnects before the window connects, and a server that
+        // resets when its last client leaves refuses the window while it does (often, on a busy machine).
         var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp" }) start.ArgumentList.Add(argument);
+        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp", "-noreset" }) start.ArgumentList.Add(argument);
         var server = Process.Start(start)!;
         _ = server.StandardError.ReadToEndAsync();
         var number = server.StandardOutput.ReadLineAsync();

@@ -1,5 +1,6 @@
 namespace Strata.Game.Tests.Workers;
 
+[LongRunning]
 public class MinerSoakTests
 {
     [Fact]
