@@ -74,6 +74,8 @@ public sealed class RaylibHost : GameHost, IDisposable
             FrameCapture.SavePng(requested, Log);
             screenshotRequest = null;
         }
+        if (Screen.TakeScreenshotRequest() is { } asked) asked(FrameCapture.SaveNewPng(Screen.ScreenshotFolder!, DateTime.Now, Log));
+        KeepRaylibFromCapturing();
         Raylib.EndDrawing();
         return !last;
     }
@@ -93,6 +95,19 @@ public sealed class RaylibHost : GameHost, IDisposable
         Raylib.BeginDrawing();
         other.RunFrame(options.FixedStepSeconds ?? HeadlessHost.DefaultStepSeconds, InputState.Idle);
         Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// raylib saves a picture of its own when the input it polls inside EndDrawing brings F12 down
+    /// (in the folder that was current at start, under names it reuses every launch, and it misses
+    /// quick taps). The game takes its own, so F12 is marked down for raylib before each poll: a
+    /// press is then never new to raylib, while the game still reads it from the key queue.
+    /// </summary>
+    private static unsafe void KeepRaylibFromCapturing()
+    {
+        var keyDown = new AutomationEvent { Type = 2 }; // INPUT_KEY_DOWN
+        keyDown.Params[0] = (int)KeyboardKey.F12;
+        Raylib.PlayAutomationEvent(keyDown);
     }
 
     private void FollowScreenRequests()
