@@ -59,8 +59,9 @@ public static class CommandLine
           --miners N             hire N miners at the start
           --start-depth N        go straight into a run with N layers already cleared (0 to 29)
 
-        Exit codes: 0 a clean run; 1 the run logged errors, could not save its screenshot or could
-        not open a window; 2 a bad command line (an unknown, repeated or bad option, an unusable path).
+        Exit codes: 0 a clean run; 1 the run logged errors, could not save its screenshot, could not
+        open a window or could not write its report; 2 a bad command line (an unknown, repeated or
+        bad option, an unusable path).
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)

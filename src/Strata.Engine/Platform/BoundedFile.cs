@@ -64,7 +64,7 @@ public static class BoundedFile
         var wait = deadline ?? Deadline;
         if (!reader.Join(wait))
         {
-            problem = $"it gave no end of file within {wait.TotalSeconds:0.#} s (a pipe or a device, not a file?)";
+            problem = $"it did not end within {wait.TotalSeconds:0.#} s; a pipe or a device, not a file?";
             return null;
         }
         if (failure is not null)
@@ -74,7 +74,7 @@ public static class BoundedFile
         }
         if (tooLong)
         {
-            problem = $"it holds more than {Size(maxBytes)} (a device, not a file?)";
+            problem = $"it holds more than {Size(maxBytes)}; a device, not a file?";
             return null;
         }
         return Decode(bytes!);
