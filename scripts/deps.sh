@@ -1,8 +1,8 @@
 # Shared by run.sh and test.sh: make sure what the game needs is on the machine.
 # .NET packages come through dotnet restore; Debian packages through apt-get when running as root.
 
-# Libraries raylib loads at run time, FreeType (draws the glyphs), and a font with Chinese glyphs.
-RUNTIME_PACKAGES=(libgl1-mesa-dri libxrandr2 libxinerama1 libxcursor1 libxi6 libxxf86vm1 libasound2 libfreetype6 fonts-wqy-microhei fontconfig)
+# Libraries raylib loads at run time, and a font with Chinese glyphs.
+RUNTIME_PACKAGES=(libgl1-mesa-dri libxrandr2 libxinerama1 libxcursor1 libxi6 libxxf86vm1 libasound2 fonts-wqy-microhei fontconfig)
 # A virtual display for the window smoke test, and xdotool to resize its window.
 TEST_PACKAGES=(xvfb xauth xdotool)
 
