@@ -56,7 +56,14 @@ public sealed class WindowsReleaseTests : IClassFixture<WindowsReleaseTests.Fres
         {
             Root = Directory.CreateTempSubdirectory("strata-release-wine-").FullName;
             Path = System.IO.Path.Combine(Root, "prefix");
-            Headless = new Lazy<(int, string, string)>(() => Run(null, "--headless", "--frames", "600", "--stats"));
+            Headless = new Lazy<(int, string, string)>(() =>
+            {
+                var run = Run(null, "--headless", "--frames", "600", "--stats");
+                // Wine's server and desktop outlive a run by a few seconds, and a desktop started
+                // without a display refuses the next run's window: let them end first.
+                ReleaseArchive.Run("wineserver", ["-w"], Environment(), TimeSpan.FromMinutes(1));
+                return run;
+            });
         }
 
         public string Root { get; }
