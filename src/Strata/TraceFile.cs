@@ -49,7 +49,7 @@ public sealed class TraceFile(string path)
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
         var old = new FileInfo(Path);
         if (old.Exists && old.Length > LargestBytes) File.Move(Path, Path + ".old", overwrite: true);
-        var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        var stream = BoundedFile.OpenToAppend(Path, out string? problem) ?? throw new IOException(problem);
         var opened = new StreamWriter(stream);
         opened.WriteLine($"--- Strata, process {Environment.ProcessId}, started {DateTime.UtcNow:yyyy-MM-dd HH:mm:ss}Z: {string.Join(' ', Environment.GetCommandLineArgs().Skip(1))}");
         return opened;

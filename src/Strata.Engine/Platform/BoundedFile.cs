@@ -3,7 +3,7 @@ using System.Text;
 namespace Strata.Engine;
 
 /// <summary>
-/// Reads a small text file that the player or the system may have replaced with something else: a
+/// Reads a small file that the player or the system may have replaced with something else: a
 /// folder, a huge file, a device that never ends (a link to /dev/zero) or a pipe whose open waits
 /// for a writer for ever. Only a file within the size given is read, within a deadline; anything
 /// else is refused with a reason instead of exhausting memory or hanging the game.
@@ -20,7 +20,11 @@ public static class BoundedFile
     /// such file (and <paramref name="problem"/> is null), or when it is not read, with
     /// <paramref name="problem"/> saying why.
     /// </summary>
-    public static string? ReadText(string path, long maxBytes, out string? problem, TimeSpan? deadline = null)
+    public static string? ReadText(string path, long maxBytes, out string? problem, TimeSpan? deadline = null) =>
+        ReadBytes(path, maxBytes, out problem, deadline) is { } bytes ? Decode(bytes) : null;
+
+    /// <summary>The bytes of <paramref name="path"/>; none as <see cref="ReadText"/> says.</summary>
+    public static byte[]? ReadBytes(string path, long maxBytes, out string? problem, TimeSpan? deadline = null)
     {
         ArgumentNullException.ThrowIfNull(path);
         problem = null;
@@ -46,38 +50,47 @@ public static class BoundedFile
         }
         // Pipes and devices report no size, so the size cannot tell them from an empty file: the
         // reading runs on a thread of its own and is given up when it does not finish in time.
-        byte[]? bytes = null;
         bool tooLong = false;
+        byte[]? bytes = WithinDeadline(() => ReadCapped(path, maxBytes, out tooLong), deadline, out problem);
+        if (bytes is not null && tooLong)
+        {
+            problem = $"it holds more than {Size(maxBytes)}; a device, not a file?";
+            return null;
+        }
+        return bytes;
+    }
+
+    /// <summary>
+    /// <paramref name="path"/> opened to append to, made if missing; none, with <paramref name="problem"/>
+    /// saying why, when it cannot be opened or its opening waits (a pipe without a reader).
+    /// </summary>
+    public static FileStream? OpenToAppend(string path, out string? problem, TimeSpan? deadline = null)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        return WithinDeadline(() => new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete), deadline, out problem);
+    }
+
+    /// <summary>Runs <paramref name="work"/> on a thread of its own, and gives it up (left waiting) when it does not finish in time.</summary>
+    private static T? WithinDeadline<T>(Func<T> work, TimeSpan? deadline, out string? problem) where T : class
+    {
+        T? result = null;
         Exception? failure = null;
-        var reader = new Thread(() =>
+        var worker = new Thread(() =>
         {
             try
             {
-                bytes = ReadCapped(path, maxBytes, out tooLong);
+                result = work();
             }
             catch (Exception e)
             {
                 failure = e;
             }
-        }) { IsBackground = true, Name = "bounded file read" };
-        reader.Start();
+        }) { IsBackground = true, Name = "bounded file access" };
+        worker.Start();
         var wait = deadline ?? Deadline;
-        if (!reader.Join(wait))
-        {
-            problem = $"it did not end within {wait.TotalSeconds:0.#} s; a pipe or a device, not a file?";
-            return null;
-        }
-        if (failure is not null)
-        {
-            problem = failure.Message;
-            return null;
-        }
-        if (tooLong)
-        {
-            problem = $"it holds more than {Size(maxBytes)}; a device, not a file?";
-            return null;
-        }
-        return Decode(bytes!);
+        problem = !worker.Join(wait) ? $"it did not answer within {wait.TotalSeconds:0.#} s; a pipe or a device, not a file?"
+            : failure?.Message;
+        return problem is null ? result : null;
     }
 
     private static byte[] ReadCapped(string path, long maxBytes, out bool tooLong)

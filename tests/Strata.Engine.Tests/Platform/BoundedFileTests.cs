@@ -67,6 +67,6 @@ public sealed class BoundedFileTests : IDisposable
         using (var mkfifo = Process.Start("mkfifo", PathOf("pipe.json"))) mkfifo.WaitForExit();
 
         Assert.Null(BoundedFile.ReadText(PathOf("pipe.json"), Cap, out string? problem, ShortDeadline));
-        Assert.Contains("did not end within 0.3 s", problem);
+        Assert.Contains("did not answer within 0.3 s", problem);
     }
 }

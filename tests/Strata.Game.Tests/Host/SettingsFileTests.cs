@@ -75,7 +75,7 @@ public sealed class SettingsFileTests : IDisposable
     [Theory]
     [InlineData(InThePlace.Folder, "it is a folder")]
     [InlineData(InThePlace.HugeFile, "it is larger than 64 KB")]
-    [InlineData(InThePlace.Pipe, "did not end within")]
+    [InlineData(InThePlace.Pipe, "did not answer within")]
     public void AFileThatCannotBeReadGivesTheDefaultsAndIsNeverOverwritten(InThePlace what, string reason)
     {
         if (what == InThePlace.Pipe && OperatingSystem.IsWindows()) return;

@@ -56,6 +56,19 @@ public sealed class ErrorLineTests : IDisposable
     }
 
     [Fact]
+    public void APipeInPlaceOfTheLogFileIsNeverWaitedOn()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string path = Path.Combine(folder, "strata.log");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)) mkfifo.WaitForExit();
+        var traces = new TraceFile(path);
+
+        string line = ConsoleLog.Line(new LogEntry(LogLevel.Error, "Update: x", new InvalidOperationException("x")), traces);
+
+        Assert.Contains($"(no trace kept: {path} could not be written: it did not answer within", line);
+    }
+
+    [Fact]
     public void AnErrorWithoutAnExceptionIsItsLineAlone()
     {
         var traces = new TraceFile(Path.Combine(folder, "strata.log"));
