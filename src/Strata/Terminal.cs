@@ -25,14 +25,24 @@ public static class Terminal
     /// <summary>A line of standard output or error was lost.</summary>
     public static bool WriteFailed => output?.Failed == true || error?.Failed == true;
 
-    /// <summary>The code the run earned; a clean run that could not write its report fails (1), other codes stay.</summary>
-    public static int ExitCode(int earned) => earned == RunEnd.Clean && WriteFailed ? RunEnd.Failed : earned;
+    /// <summary>
+    /// The code the run earned; a clean run that could not write its report fails (1), other codes
+    /// stay. Lost standard output is said on standard error, while that still works.
+    /// </summary>
+    public static int ExitCode(int earned)
+    {
+        if (output?.Failure is { } lost) Console.Error.WriteLine($"strata: standard output could not be written ({lost}); what the run printed there is lost");
+        return earned == RunEnd.Clean && WriteFailed ? RunEnd.Failed : earned;
+    }
 }
 
 /// <summary>A writer whose failures are noted, not thrown; after the first, nothing more is tried.</summary>
 internal sealed class GuardedWriter(TextWriter inner) : TextWriter
 {
-    public bool Failed { get; private set; }
+    public bool Failed => Failure is not null;
+
+    /// <summary>Why the first write failed; none while every write went through.</summary>
+    public string? Failure { get; private set; }
 
     public override Encoding Encoding => inner.Encoding;
 
@@ -56,7 +66,7 @@ internal sealed class GuardedWriter(TextWriter inner) : TextWriter
         }
         catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
         {
-            Failed = true;
+            Failure = e.Message;
         }
     }
 }

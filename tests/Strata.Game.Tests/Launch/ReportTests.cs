@@ -56,6 +56,7 @@ public class ReportTests
         Assert.Equal(exitCode, code);
         Assert.DoesNotContain("Unhandled exception", output);
         Assert.DoesNotContain("   at ", output);
+        if (redirection.StartsWith('>')) Assert.Contains("strata: standard output could not be written (", output);
     }
 
     [Theory]
