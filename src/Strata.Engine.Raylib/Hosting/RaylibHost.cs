@@ -94,6 +94,7 @@ public sealed class RaylibHost : GameHost, IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         Raylib.BeginDrawing();
         other.RunFrame(options.FixedStepSeconds ?? HeadlessHost.DefaultStepSeconds, InputState.Idle);
+        KeepRaylibFromCapturing();
         Raylib.EndDrawing();
     }
 

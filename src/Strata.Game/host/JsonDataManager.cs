@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Strata.Engine;
 
 namespace Strata.Game;
 
@@ -66,11 +67,11 @@ public sealed class JsonDataManager : Singleton2<JsonDataManager>
     }
 
     /// <summary>The code formats its texts with the arguments of the built-in text, so a text with other placeholders would throw when shown.</summary>
-    private static void DropUnfitTexts(Dictionary<string, List<string?>> messages, Engine.GameLog? log)
+    private static void DropUnfitTexts(Dictionary<string, List<string?>> messages, GameLog? log)
     {
         foreach (var (key, texts) in messages)
         {
-            for (int language = 0; language < Math.Min(texts.Count, 2); language++)
+            for (int language = 0; language < Math.Min(texts.Count, LocalizationCheck.Languages); language++)
             {
                 if (texts[language] is not { } text || LocalizationCheck.PlaceholderProblem(key, text) is not { } problem) continue;
                 texts[language] = null;

@@ -12,6 +12,9 @@ internal static class LocalizationCheck
 {
     /// <summary>Chinese then English, as the table's text lists hold them.</summary>
     private static readonly string[] LanguageNames = ["Chinese", "English"];
+
+    /// <summary>How many texts an entry holds: one per language.</summary>
+    public static int Languages => LanguageNames.Length;
     private const int NamedEntries = 5;
 
     private static readonly Lazy<IReadOnlyList<(int Section, string Key)>> Needed = new(ReadNeeded);
