@@ -21,7 +21,9 @@ public static class ConsoleLog
     {
         ArgumentNullException.ThrowIfNull(traces);
         string level = entry.Level switch { LogLevel.Error => "error", LogLevel.Warning => "warning", _ => "info" };
-        string line = $"[{level}] {entry.Message}";
+        // A message of several lines (a shader compiler's report) stays one line on the terminal.
+        string message = string.Join(" / ", entry.Message.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        string line = $"[{level}] {message}";
         return entry.Exception is { } exception ? $"{line} {traces.Keep(entry, exception)}" : line;
     }
 }

@@ -31,7 +31,7 @@ public sealed class JsonDataManager : Singleton2<JsonDataManager>
         var asset = AssetsManager.Instance.GetAsset(TableName);
         if (asset is null)
         {
-            log?.Warning($"localization: the table {TableName} is missing; the interface keeps its built-in texts");
+            log?.Warning($"localization: the table {TableName} is missing or could not be read; the interface keeps its built-in texts");
             return;
         }
         try

@@ -68,12 +68,14 @@ public sealed class ErrorLineTests : IDisposable
         Assert.Contains($"(no trace kept: {path} could not be written: it did not answer within", line);
     }
 
-    [Fact]
-    public void AnErrorWithoutAnExceptionIsItsLineAlone()
+    [Theory]
+    [InlineData("no screenshot was saved", "[error] no screenshot was saved")]
+    [InlineData("the shader X is not supported here: 0:3(1): error: a\n0:4(1): error: b\n", "[error] the shader X is not supported here: 0:3(1): error: a / 0:4(1): error: b")]
+    public void AnErrorWithoutAnExceptionIsItsMessageOnOneLine(string message, string expected)
     {
         var traces = new TraceFile(Path.Combine(folder, "strata.log"));
 
-        Assert.Equal("[error] no screenshot was saved", ConsoleLog.Line(new LogEntry(LogLevel.Error, "no screenshot was saved"), traces));
+        Assert.Equal(expected, ConsoleLog.Line(new LogEntry(LogLevel.Error, message), traces));
         Assert.False(File.Exists(traces.Path));
     }
 
