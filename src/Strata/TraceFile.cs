@@ -10,6 +10,7 @@ namespace Strata;
 public sealed class TraceFile(string path)
 {
     public const long LargestBytes = 1L << 20;
+    private readonly Lock gate = new();
     private StreamWriter? writer;
     private string? broken;
 
@@ -23,7 +24,7 @@ public sealed class TraceFile(string path)
     /// <summary>Writes the entry's trace; returns what the terminal line should add: where the trace is, or why it is not kept.</summary>
     public string Keep(LogEntry entry, Exception exception)
     {
-        lock (this)
+        lock (gate)
         {
             if (broken is null)
             {
