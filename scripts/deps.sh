@@ -5,6 +5,8 @@
 RUNTIME_PACKAGES=(libgl1-mesa-dri libxrandr2 libxinerama1 libxcursor1 libxi6 libxxf86vm1 libasound2 libfreetype6 fonts-wqy-microhei fontconfig)
 # A virtual display for the window smoke test, and xdotool to resize its window.
 TEST_PACKAGES=(xvfb xauth xdotool)
+# The sound capture check (scripts/sound/capture-levels.sh): a virtual display, and pv to pace the file sink.
+CAPTURE_PACKAGES=(xvfb xauth pv)
 
 ensure_dotnet() {
     if ! command -v dotnet >/dev/null 2>&1; then
