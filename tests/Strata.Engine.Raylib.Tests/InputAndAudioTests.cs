@@ -46,7 +46,7 @@ public class InputAndAudioTests
 
     [Theory]
     [InlineData(-1f, 1f)]
-    [InlineData(-0.35f, 0.675f)]
+    [InlineData(-0.5f, 0.75f)]
     [InlineData(0f, 0.5f)]
     [InlineData(1f, 0f)]
     [InlineData(3f, 0f)]

@@ -6,7 +6,7 @@ namespace Strata.Game;
 /// </summary>
 public static class ScreenPan
 {
-    public const float EdgePan = 0.35f;
+    public const float EdgePan = 0.5f;
 
     /// <summary>The pan of a point <paramref name="screenX"/> pixels from the left of a screen <paramref name="screenWidth"/> wide.</summary>
     public static float At(float screenX, float screenWidth)
