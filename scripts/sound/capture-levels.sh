@@ -62,7 +62,7 @@ CONF
             exit 2
         fi
     done
-    kill -TERM "$(cat "$work/$name.pid")" # the game ends on it like a closed window
+    kill -TERM "$(cat "$work/$name.pid")" 2>/dev/null || true # the game ends on it like a closed window
     wait "$run" || true
     head -c "$want" "$raw" >"$raw.cut"
     levels "$raw.cut"
