@@ -6,24 +6,30 @@ namespace Strata.Game.Tests;
 
 /// <summary>
 /// A test class whose tests take long (whole runs of play, game processes): its collection starts
-/// first, so that on a machine running collections side by side it never ends the run alone.
+/// before the others, the longest first, so that with collections running side by side it never
+/// ends the run alone.
 /// </summary>
+/// <param name="seconds">About how long the class takes on a quiet machine: only which class starts first depends on it.</param>
 [AttributeUsage(AttributeTargets.Class)]
-public sealed class LongRunningAttribute : Attribute;
+public sealed class LongRunningAttribute(double seconds) : Attribute
+{
+    public double Seconds => seconds;
+}
 
-/// <summary>Starts the collections of <see cref="LongRunningAttribute"/> classes first, then the rest, each group by name.</summary>
+/// <summary>Starts the collections of <see cref="LongRunningAttribute"/> classes first, longest first, then the rest by name.</summary>
 public sealed class LongRunningFirst : ITestCollectionOrderer
 {
     /// <summary>How xunit names the collection it makes for a test class of its own.</summary>
     private const string ClassCollection = "Test collection for ";
 
     public IEnumerable<ITestCollection> OrderTestCollections(IEnumerable<ITestCollection> testCollections) =>
-        testCollections.OrderBy(c => IsLongRunning(c) ? 0 : 1).ThenBy(c => c.DisplayName, StringComparer.Ordinal);
+        testCollections.OrderByDescending(Seconds).ThenBy(c => c.DisplayName, StringComparer.Ordinal);
 
-    private static bool IsLongRunning(ITestCollection collection)
+    private static double Seconds(ITestCollection collection)
     {
-        if (!collection.DisplayName.StartsWith(ClassCollection, StringComparison.Ordinal)) return false;
+        if (!collection.DisplayName.StartsWith(ClassCollection, StringComparison.Ordinal)) return 0;
         var type = collection.TestAssembly.Assembly.GetType(collection.DisplayName[ClassCollection.Length..]);
-        return type?.GetCustomAttributes(typeof(LongRunningAttribute)).Any() == true;
+        var mark = type?.GetCustomAttributes(typeof(LongRunningAttribute)).FirstOrDefault();
+        return mark?.GetConstructorArguments().FirstOrDefault() is double seconds ? seconds : 0;
     }
 }

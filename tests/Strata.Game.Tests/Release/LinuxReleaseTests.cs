@@ -3,6 +3,7 @@ using Strata.Game.Tests.Window;
 namespace Strata.Game.Tests.Release;
 
 /// <summary>The Linux archive, unpacked into an empty folder and run with no .NET anywhere on the PATH.</summary>
+[LongRunning(5)]
 public sealed class LinuxReleaseTests : IDisposable
 {
     private const string Rid = "linux-x64";

@@ -7,6 +7,7 @@ namespace Strata.Game.Tests.Release;
 /// folder, a fresh Wine prefix, first headless, then the window with a Chinese font from this
 /// machine's fontconfig put in the prefix's C:\windows\Fonts under its own name.
 /// </summary>
+[LongRunning(10)]
 public sealed class WindowsReleaseTests : IClassFixture<WindowsReleaseTests.FreshPrefix>
 {
     private const string Rid = "win-x64";

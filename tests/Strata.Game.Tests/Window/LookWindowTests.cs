@@ -4,6 +4,7 @@ namespace Strata.Game.Tests.Window;
 /// Every drawn look in a real window: each runs the GL calls raylib does not wrap (the per-buffer
 /// clears of the depth-and-normals pass, taken from raylib's own GL loader) without an error.
 /// </summary>
+[LongRunning(4)]
 public class LookWindowTests
 {
     public static TheoryData<string> Looks => [.. ScreenLook.Names];

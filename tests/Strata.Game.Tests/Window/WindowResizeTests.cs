@@ -1,6 +1,6 @@
 namespace Strata.Game.Tests.Window;
 
-[LongRunning]
+[LongRunning(3.7)]
 public class WindowResizeTests
 {
     [WindowFact("xdotool")]

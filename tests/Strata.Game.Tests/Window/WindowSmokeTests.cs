@@ -1,6 +1,6 @@
 namespace Strata.Game.Tests.Window;
 
-[LongRunning]
+[LongRunning(1.8)]
 public class WindowSmokeTests
 {
     [WindowFact]

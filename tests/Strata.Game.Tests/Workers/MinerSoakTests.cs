@@ -1,6 +1,6 @@
 namespace Strata.Game.Tests.Workers;
 
-[LongRunning]
+[LongRunning(0.7)]
 public class MinerSoakTests
 {
     [Fact]
