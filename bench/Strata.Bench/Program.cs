@@ -15,7 +15,9 @@ using Strata.Game;
 //   --allocations first lists the types the frames allocate.
 // miners [--miners N] [--seed S] [--minutes M]: a crew digging without clicks, headless.
 // balance: eight seeds of a first run played at a person's pace, in parallel processes.
+// pngdiff A.png B.png: how far apart two screenshots are over their central 60% (one JSON line).
 // Anything else goes to BenchmarkDotNet.
+if (args.Length == 3 && args[0] == "pngdiff") return PictureDifference.Run(args[1], args[2]);
 if (args.Length > 0 && args[0] == "headless") return HeadlessLoadRun.Run(listAllocations: args.Contains("--allocations"));
 if (args.Length > 0 && args[0] is "miners" or "balance" or "balance-seed") return Strata.Bench.Balance.BalanceCommands.Run(args);
 if (args.Length == 0 || args[0] is not ("demo" or "frametime" or "showcase" or "flow"))

@@ -16,6 +16,7 @@ public static class WindowRun
         {
             Language = options.Language ?? settings.Saved.Language,
             Look = options.Look ?? settings.Saved.Look,
+            Graphics = options.Graphics ?? settings.Saved.Graphics,
             FullScreen = options.FullScreen || settings.Saved.FullScreen,
         };
         CommonConst.Instance.isChinesization = effective.Language != GameSettings.English;
@@ -50,7 +51,14 @@ public static class WindowRun
             GameScene? game = null;
             RunEnd.Guard(host.Log, () => host.Run(_ =>
             {
-                game = GameScene.Load(host, options.Scene with { MasterVolume = effective.MasterVolume, Look = effective.Look, Settings = settings });
+                host.Screen.FrameRateCap = FrameRateChoices.Find(effective.FrameRate).Cap;
+                game = GameScene.Load(host, options.Scene with
+                {
+                    MasterVolume = effective.MasterVolume,
+                    Look = effective.Look,
+                    Graphics = effective.Graphics,
+                    Settings = settings,
+                });
                 if (scripted is not null) game.AddAutoPlayer(scripted, options.Pace);
                 game.HireMiners(options.Miners);
             }));

@@ -52,7 +52,7 @@ internal static class FrameTimeRun
         // Every look's frame follows another game frame: a frame right after the per-cube one pays
         // for some of what that one left the rasteriser to do.
         var cases = new List<Case> { new("full", () => Timed(tick), () => game.Looks.Show(launched)) };
-        foreach (var look in ScreenLook.Names)
+        foreach (var look in Looks.Names)
         {
             cases.Add(new(LookCase(look), () => Timed(tick), () => game.Looks.Show(look)));
         }
@@ -124,11 +124,11 @@ internal static class FrameTimeRun
         double Cpu(string name) => Percentile(cases.Single(c => c.Name == name).CpuTimes, 0.5);
         result["full_over_bare_cpu"] = Round(Cpu("full") / Cpu("bare"));
         result["full_over_naive_cpu"] = Round(Cpu("full") / Cpu("naive"));
-        foreach (var look in ScreenLook.Names)
+        foreach (var look in Looks.Names)
         {
             result[LookCase(look) + "_over_bare"] = Round(Median(LookCase(look)) / bareMs);
         }
-        result["cheapest_look"] = ScreenLook.Names.MinBy(look => Median(LookCase(look)))!;
+        result["cheapest_look"] = Looks.Names.MinBy(look => Median(LookCase(look)))!;
         result["alloc_bytes_per_frame"] = cases[0].Allocated / Math.Max(1, frames);
         foreach (var c in cases.Skip(1)) result[c.Name + "_alloc_bytes_per_frame"] = c.Allocated / Math.Max(1, frames);
         foreach (var c in cases)
@@ -184,7 +184,7 @@ internal static class FrameTimeRun
     private static void MeasurePasses(RaylibHost host, GameScene game, int frames, Dictionary<string, object> result)
     {
         var byLook = new Dictionary<string, Dictionary<string, double>>();
-        foreach (var look in ScreenLook.Names)
+        foreach (var look in Looks.Names)
         {
             game.Looks.Show(look);
             // A frame to settle in: the outline's second camera starts on it.

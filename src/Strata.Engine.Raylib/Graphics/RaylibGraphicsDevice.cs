@@ -42,6 +42,12 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     public bool SupportsImageEffects => true;
     public bool SupportsRenderTextures => true;
 
+    /// <summary>The GL driver's name for what draws ("llvmpipe (LLVM 19.1.7, 256 bits)", a card's name, ...).</summary>
+    public string RendererName => rendererName ??= GlStrings.Renderer();
+    private string? rendererName;
+
+    public bool IsSoftwareRasteriser => GlStrings.NamesSoftwareRasteriser(RendererName);
+
     private ShaderPrograms Programs => programs ??= new ShaderPrograms();
 
     public bool Compile(ShaderSource source, out string? problem)

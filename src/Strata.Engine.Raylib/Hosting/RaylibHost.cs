@@ -15,6 +15,9 @@ public sealed class RaylibHost : GameHost, IDisposable
     private readonly PosixSignalRegistration[] stopSignals;
     private volatile bool stopSignalled;
     private bool disposed;
+    private readonly FramePacer pacer = new();
+    private readonly double monitorRate;
+    private FrameRateCap appliedCap = FrameRateCap.Monitor;
 
     private RaylibHost(WindowOptions options, RaylibGraphicsDevice graphics, RaylibAudioDevice audio, Screen screen)
         : base(options.Input ?? new RaylibInput(), graphics, audio, screen, options.Seed, assetsRoot: null)
@@ -22,6 +25,7 @@ public sealed class RaylibHost : GameHost, IDisposable
         this.options = options;
         Graphics = graphics;
         Audio = audio;
+        monitorRate = MonitorRate();
         stopSignals = [.. new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM }.Select(signal => PosixSignalRegistration.Create(signal, Stop))];
     }
 
@@ -58,19 +62,56 @@ public sealed class RaylibHost : GameHost, IDisposable
         while (Tick()) { }
     }
 
+    /// <summary>Frames a second in the background: unfocused, and the game's steps while minimised.</summary>
+    public const double BackgroundFramesPerSecond = 15;
+
+    /// <summary>Whether frames are held to a rate (<see cref="WindowOptions.Paced"/>, and not a run at a fixed step).</summary>
+    public bool Paced => options.Paced && options.FixedStepSeconds is null;
+
+    /// <summary>The rate the window aims for now; none: as fast as it draws.</summary>
+    public double? TargetFramesPerSecond
+    {
+        get
+        {
+            if (!Paced) return null;
+            double? rate = Screen.FrameRateCap switch
+            {
+                FrameRateCap.Thirty => 30,
+                FrameRateCap.Sixty => 60,
+                FrameRateCap.Unlimited => null,
+                _ => monitorRate,
+            };
+            return Raylib.IsWindowFocused() ? rate : Math.Min(rate ?? double.MaxValue, BackgroundFramesPerSecond);
+        }
+    }
+
     /// <summary>
     /// One window frame: follow the screen's requests, run the scene's frame with the real frame
-    /// time, present. False once the window closed, the game quit or the frame limit was reached.
+    /// time, present, then wait for the frame's time when the display did not. Minimised, the
+    /// game's frame runs without drawing, at the background rate. False once the window closed,
+    /// the game quit or the frame limit was reached.
     /// </summary>
     public bool Tick()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        float realSeconds = pacer.StartFrame();
         FollowScreenRequests();
+        float step = options.FixedStepSeconds ?? realSeconds;
+        bool last;
+        if (Paced && Raylib.IsWindowMinimized())
+        {
+            // Nothing to present, so nothing polls events for us; the game's time runs on.
+            Raylib.PollInputEvents();
+            RunFrame(step, draw: false);
+            FramesRun++;
+            last = Stopping();
+            if (!last) pacer.EndFrame(BackgroundFramesPerSecond, vsyncRate: null);
+            return !last;
+        }
         Raylib.BeginDrawing();
-        RunFrame(options.FixedStepSeconds ?? Raylib.GetFrameTime());
+        RunFrame(step);
         FramesRun++;
-        // A close asked for while the previous frame polled events makes this frame the last, so it still gets its screenshot.
-        bool last = Screen.QuitRequested || stopSignalled || FramesRun >= options.FrameLimit || Raylib.WindowShouldClose();
+        last = Stopping();
         if (last && options.ScreenshotPath is { } path)
         {
             FrameCapture.SavePng(path, Log);
@@ -82,7 +123,18 @@ public sealed class RaylibHost : GameHost, IDisposable
             screenshotRequest = null;
         }
         Raylib.EndDrawing();
+        if (!last && Paced) pacer.EndFrame(TargetFramesPerSecond, options.VSync && Screen.FrameRateCap != FrameRateCap.Unlimited ? monitorRate : null);
         return !last;
+    }
+
+    // A close asked for while the previous frame polled events makes this frame the last, so it still gets its screenshot.
+    private bool Stopping() => Screen.QuitRequested || stopSignalled || FramesRun >= options.FrameLimit || Raylib.WindowShouldClose();
+
+    /// <summary>The refresh rate of the display the window opened on; 60 where it cannot be read.</summary>
+    private static double MonitorRate()
+    {
+        int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return rate is > 0 and <= 1000 ? rate : 60;
     }
 
     /// <summary>
@@ -111,6 +163,13 @@ public sealed class RaylibHost : GameHost, IDisposable
             if (Screen.SystemCursorVisible) Raylib.ShowCursor();
             else Raylib.HideCursor();
         }
+        if (Screen.FrameRateCap != appliedCap && options.VSync)
+        {
+            // Unlimited lets the display's refresh go too; the other caps wait for it where it is honoured.
+            if (Screen.FrameRateCap == FrameRateCap.Unlimited) Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            else if (appliedCap == FrameRateCap.Unlimited) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        }
+        appliedCap = Screen.FrameRateCap;
         // The render size, not the screen size: they differ in full screen.
         int width = Raylib.GetRenderWidth();
         int height = Raylib.GetRenderHeight();

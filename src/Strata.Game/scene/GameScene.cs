@@ -98,7 +98,8 @@ public sealed class GameScene
             Camera.GameObject.AddComponent<PhysicsRaycaster>().EventMask = LayerMask.GetMask(PhysicsLayers.Miners);
             var sky = SkyLook.Apply(scene);
             // A rebuild (back to the title) keeps the look the player chose meanwhile.
-            var look = DrawnLook.Create(scene, Camera, content, Looks?.Current ?? options.Look);
+            var look = DrawnLook.Create(scene, Camera, content, Looks?.Current ?? options.Look,
+                Looks?.Fast ?? GraphicsChoices.DrawsFast(options.Graphics, scene));
             DepthLook.Create(scene, sky, look);
             (Contour, TopVolume, BottomVolume, Looks) = (look.Contour, look.TopVolume, look.BottomVolume, look.Looks);
             Audio = SceneAudio.Create(scene, content, Mixer);

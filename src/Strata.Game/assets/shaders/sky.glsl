@@ -35,13 +35,14 @@ void main()
 
 // pass 0
 in vec3 skyColour;
+uniform vec3 _WorldSpaceCameraPos;
 
 layout(location = 0) out vec4 finalColor;
 layout(location = 1) out vec4 finalDepthNormal;
 
 void main()
 {
-    finalColor = vec4(skyColour, 1.0);
+    finalColor = vec4(drawnInGeometry() ? drawnOnPaper(skyColour, 0.0, gl_FragCoord.xy, _WorldSpaceCameraPos.y) : skyColour, 1.0);
     // The sky faces the eye, at the far plane.
     finalDepthNormal = vec4(0.5, 0.5, 1.0, 0.0);
 }
