@@ -144,14 +144,19 @@ public sealed class RaylibHost : GameHost, IDisposable
     public Scene CreateScene(RaylibGraphicsDevice device) =>
         new(new SceneServices(new GameTime(), Random, Log, Scene.Resources, Screen, device, new RecordingAudioDevice()));
 
-    /// <summary>Runs and presents one frame of a scene made by <see cref="CreateScene"/>, at the fixed step (or 1/60 s).</summary>
+    /// <summary>
+    /// Runs and presents one frame of a scene made by <see cref="CreateScene"/>, at the fixed step
+    /// (or 1/60 s), held to the frame rate as <see cref="Tick"/> is when the window is <see cref="Paced"/>.
+    /// </summary>
     public void Present(Scene other)
     {
         ArgumentNullException.ThrowIfNull(other);
         ObjectDisposedException.ThrowIf(disposed, this);
+        pacer.StartFrame();
         Raylib.BeginDrawing();
         other.RunFrame(options.FixedStepSeconds ?? HeadlessHost.DefaultStepSeconds, InputState.Idle);
         Raylib.EndDrawing();
+        if (Paced) pacer.EndFrame(TargetFramesPerSecond, options.VSync ? monitorRate : null);
     }
 
     private void FollowScreenRequests()

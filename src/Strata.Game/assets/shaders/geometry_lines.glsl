@@ -20,11 +20,19 @@ uniform vec4 _ColorLookGrade;
 
 bool drawnInGeometry() { return _GeometryLines.x > 0.5; }
 
-float grainHash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+// A hash of a grid point, without sine (dear on a software rasteriser).
+float grainHash(vec2 p)
+{
+    vec3 q = fract(vec3(p.xyx) * 0.1031);
+    q += dot(q, q.yzx + 33.33);
+    return fract((q.x + q.y) * q.z);
+}
 
-// Paper grain a few pixels across, sliding with the camera's height as the full path's paper does.
+// Paper grain a few pixels across at "pixel" (gl_FragCoord), sliding with the camera's height as
+// the full path's paper does; 0.5 (no change) where the look has no fibre.
 float paperGrain(vec2 pixel, float height)
 {
+    if (_GeometryLines.z <= 0.0) return 0.5;
     vec2 p = (pixel + vec2(0.0, floor(height * 40.0))) / 2.7;
     vec2 cell = floor(p), f = fract(p);
     f = f * f * (3.0 - 2.0 * f);
@@ -32,20 +40,37 @@ float paperGrain(vec2 pixel, float height)
         mix(grainHash(cell + vec2(0.0, 1.0)), grainHash(cell + vec2(1.0, 1.0)), f.x), f.y);
 }
 
+// The image on the look's paper (its tint, grey and paper cover), before the grain.
+vec3 onPaper(vec3 image)
+{
+    vec3 colour = mix(vec3(dot(image, vec3(0.2126, 0.7152, 0.0722))), image, clamp(_GeometryImage.a, 0.0, 1.0)) * _GeometryImage.rgb;
+    return mix(colour, _GeometryPaper.rgb, clamp(_GeometryPaper.a, 0.0, 1.0));
+}
+
+// The stack's colour look (filter and exposure, saturation, contrast), unclamped.
+vec3 colourLook(vec3 colour)
+{
+    colour *= _ColorLookMultiply.rgb;
+    colour = mix(vec3(dot(colour, vec3(0.2126, 0.7152, 0.0722))), colour, _ColorLookGrade.x);
+    return (colour - 0.5) * _ColorLookGrade.y + 0.5;
+}
+
+// How the grain changes a colour: it scales the colour before the colour look, which is affine
+// (look(c) = A c + look(0)), so after the look it moves the colour away from look(0) by the same share.
+vec3 grained(vec3 looked, float grain)
+{
+    return looked + (looked - colourLook(vec3(0.0))) * ((grain - 0.5) * 2.0 * _GeometryLines.z);
+}
+
 // The image at "pixel" (gl_FragCoord) on the look's paper, "edge" (0 none, 1 a full line) inked over it, then the colour look.
 vec3 drawnOnPaper(vec3 image, float edge, vec2 pixel, float height)
 {
     float grain = paperGrain(pixel, height);
-    vec3 colour = mix(vec3(dot(image, vec3(0.2126, 0.7152, 0.0722))), image, clamp(_GeometryImage.a, 0.0, 1.0)) * _GeometryImage.rgb;
-    colour = mix(colour, _GeometryPaper.rgb, clamp(_GeometryPaper.a, 0.0, 1.0));
-    colour *= 1.0 + (grain - 0.5) * 2.0 * _GeometryLines.z;
+    vec3 colour = onPaper(image) * (1.0 + (grain - 0.5) * 2.0 * _GeometryLines.z);
     // With grain, the pressure of the stroke varies along the line, as a pencil's does.
     float pressure = _GeometryLines.z > 0.0 ? 0.8 + 0.4 * grain : 1.0;
     colour = mix(colour, _GeometryInk.rgb, clamp(edge * _GeometryInk.a * pressure, 0.0, 1.0));
-    colour *= _ColorLookMultiply.rgb;
-    colour = mix(vec3(dot(colour, vec3(0.2126, 0.7152, 0.0722))), colour, _ColorLookGrade.x);
-    colour = (colour - 0.5) * _ColorLookGrade.y + 0.5;
-    return clamp(colour, 0.0, 1.0);
+    return clamp(colourLook(colour), 0.0, 1.0);
 }
 
 // How strongly a point of a cube's face is on one of its edges, from the face coordinates the
