@@ -10,6 +10,8 @@ public static class WindowRun
     public static int Run(LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        // Made while the window opens: the pictures and sounds take about as long as opening it.
+        GameScene.PrepareContent();
         var settings = LoadSettings();
         // The command line overrides the saved choices for this run only.
         var effective = settings.Saved with

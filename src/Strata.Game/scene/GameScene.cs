@@ -75,6 +75,9 @@ public sealed class GameScene
         return player;
     }
 
+    /// <summary>Starts generating the game's pictures and sounds on worker threads (a window opens meanwhile); <see cref="Load"/> takes them.</summary>
+    public static void PrepareContent() => GeneratedContent.Prepare();
+
     public static GameScene Load(GameHost host, GameSceneOptions? options = null)
     {
         var game = new GameScene(host.Scene, options ?? new GameSceneOptions());
