@@ -75,7 +75,7 @@ public sealed class GameScene
         return player;
     }
 
-    /// <summary>Starts generating the game's pictures and sounds on worker threads (a window opens meanwhile); <see cref="Load"/> takes them.</summary>
+    /// <summary>Starts generating the game's pictures and sounds on a worker thread (a window opens meanwhile); <see cref="Load"/> takes them.</summary>
     public static void PrepareContent() => GeneratedContent.Prepare();
 
     public static GameScene Load(GameHost host, GameSceneOptions? options = null)

@@ -20,61 +20,31 @@ internal sealed class GeneratedContent
 
     private GeneratedContent()
     {
-        // Every piece is made from seeds of its own, so the pieces are made side by side: the
-        // start-up waits for the longest one only.
-        var looks = Enum.GetValues<BlockLook>();
-        var pictures = new Texture2D[looks.Length, GameContent.BlockVariants, GameContent.DamageStates];
-        var kinds = Enum.GetValues<SoundKind>();
-        var clips = new AudioClip[kinds.Length][];
-        AudioClip? surface = null, deep = null;
-        Dictionary<ResourceIcon, Sprite>? icons = null;
-        CursorSprites? cursor = null;
-        Texture2D? noise = null;
-        var jobs = new List<Action>();
-        for (int l = 0; l < looks.Length; l++)
-        {
-            int look = l;
-            jobs.Add(() =>
-            {
-                for (int variant = 0; variant < GameContent.BlockVariants; variant++)
-                {
-                    for (int stage = 0; stage < GameContent.DamageStates; stage++) pictures[look, variant, stage] = BlockTextures.Create(looks[look], variant, stage);
-                }
-            });
-        }
-        jobs.Add(() =>
-        {
-            for (int k = 0; k < kinds.Length; k++) clips[k] = [.. Enumerable.Range(0, SoundVariants).Select(v => SoundEffects.Create(kinds[k], v))];
-        });
-        jobs.Add(() => surface = MusicLoops.Surface());
-        jobs.Add(() => deep = MusicLoops.Deep());
-        jobs.Add(() =>
-        {
-            icons = Enum.GetValues<ResourceIcon>().ToDictionary(i => i, ResourceSprites.Create);
-            cursor = CursorSprites.Create();
-            noise = Content.PencilNoise.Create();
-        });
-        Parallel.Invoke([.. jobs]);
-
         var blockPictures = new Dictionary<(BlockLook, int, int), Texture2D>();
-        for (int look = 0; look < looks.Length; look++)
+        foreach (var look in Enum.GetValues<BlockLook>())
         {
             for (int variant = 0; variant < GameContent.BlockVariants; variant++)
             {
-                for (int stage = 0; stage < GameContent.DamageStates; stage++) blockPictures[(looks[look], variant, stage)] = pictures[look, variant, stage];
+                for (int stage = 0; stage < GameContent.DamageStates; stage++)
+                {
+                    blockPictures[(look, variant, stage)] = BlockTextures.Create(look, variant, stage);
+                }
             }
         }
         Blocks = new BlockAtlas(blockPictures);
-        for (int k = 0; k < kinds.Length; k++) sounds[kinds[k]] = clips[k];
-        SurfaceMusic = surface!;
-        DeepMusic = deep!;
-        ResourceIcons = icons!;
-        Cursor = cursor!;
-        PencilNoise = noise!;
+        foreach (var kind in Enum.GetValues<SoundKind>())
+        {
+            sounds[kind] = [.. Enumerable.Range(0, SoundVariants).Select(v => SoundEffects.Create(kind, v))];
+        }
+        SurfaceMusic = MusicLoops.Surface();
+        DeepMusic = MusicLoops.Deep();
+        ResourceIcons = Enum.GetValues<ResourceIcon>().ToDictionary(i => i, ResourceSprites.Create);
+        Cursor = CursorSprites.Create();
+        PencilNoise = Content.PencilNoise.Create();
     }
 
     /// <summary>
-    /// Starts making the pictures and sounds on worker threads, so a window can open meanwhile;
+    /// Starts making the pictures and sounds on a worker thread, so a window can open meanwhile;
     /// the first scene takes them when they are done (or makes them itself, had this not been called).
     /// </summary>
     public static void Prepare() => ThreadPool.QueueUserWorkItem(static _ =>
