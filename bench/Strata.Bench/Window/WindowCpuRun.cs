@@ -85,6 +85,8 @@ internal static class WindowCpuRun
             return 0;
         }
         var scripted = mode == "clicking" ? new ScriptedInput() : null;
+        // As the game starts: its pictures and sounds are made while the window opens.
+        GameScene.PrepareContent();
         using var host = RaylibHost.Open(new WindowOptions { Width = width, Height = height, Input = scripted });
         var game = GameScene.Load(host, new GameSceneOptions { TitleScreen = false });
         if (mode == "bare-blocks") return BareBlocks(host, seconds);

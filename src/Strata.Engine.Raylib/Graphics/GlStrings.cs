@@ -2,20 +2,21 @@ using System.Runtime.InteropServices;
 
 namespace Strata.Engine.RaylibBackend;
 
-/// <summary>What the GL driver says it is (glGetString, GL 1.0, so libGL exports it directly).</summary>
-internal static unsafe partial class GlStrings
+/// <summary>What the GL driver says it is (glGetString, through raylib's GL loader).</summary>
+internal static unsafe class GlStrings
 {
     private const int RendererString = 0x1F01; // GL_RENDERER
     private static readonly string[] SoftwareRasterisers = ["llvmpipe", "softpipe", "SwiftShader"];
 
-    /// <summary>GL_RENDERER of the current context; empty when it cannot be read.</summary>
+    /// <summary>GL_RENDERER of the open window's context; empty when it cannot be read.</summary>
     public static string Renderer()
     {
         try
         {
-            return Marshal.PtrToStringUTF8(glGetString(RendererString)) ?? "";
+            var getString = (delegate* unmanaged<int, IntPtr>)GlEntryPoints.Require("glGetString");
+            return Marshal.PtrToStringUTF8(getString(RendererString)) ?? "";
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        catch (InvalidOperationException)
         {
             return "";
         }
@@ -24,7 +25,4 @@ internal static unsafe partial class GlStrings
     /// <summary>Whether a GL_RENDERER string names a rasteriser that runs on the processor.</summary>
     public static bool NamesSoftwareRasteriser(string renderer) =>
         Array.Exists(SoftwareRasterisers, name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
-
-    [LibraryImport("libGL.so.1")]
-    private static partial IntPtr glGetString(int name);
 }
