@@ -16,10 +16,29 @@ internal sealed class FramePacer
     private const double HonouredShare = 0.8;
     // Frames over which the length of presenting is averaged (a few frames of a stutter do not flip the verdict).
     private const double Smoothing = 1.0 / 16.0;
-    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly Func<long> now;
+    private readonly long frequency;
+    private readonly Action<TimeSpan> sleep;
     private long frameStart;
     private long deadline;
     private double averagePresentSeconds;
+    private bool started;
+    private bool deadlineSet;
+
+    /// <summary>A pacer on the real clock, sleeping the thread.</summary>
+    public FramePacer()
+        : this(Stopwatch.GetTimestamp, Stopwatch.Frequency, Thread.Sleep)
+    {
+    }
+
+    /// <param name="now">The clock, in ticks of <paramref name="frequency"/> a second.</param>
+    /// <param name="sleep">Waits about this long (it may wake a little early or late).</param>
+    public FramePacer(Func<long> now, long frequency, Action<TimeSpan> sleep)
+    {
+        this.now = now;
+        this.frequency = frequency;
+        this.sleep = sleep;
+    }
 
     /// <summary>Whether the last frames' swaps waited for the display on their own.</summary>
     public bool VSyncHolds { get; private set; }
@@ -27,9 +46,10 @@ internal sealed class FramePacer
     /// <summary>Seconds since the previous call: the real length of the frame that starts now.</summary>
     public float StartFrame()
     {
-        long now = clock.ElapsedTicks;
-        float seconds = frameStart == 0 ? 0f : (float)((now - frameStart) / (double)Stopwatch.Frequency);
-        frameStart = now;
+        long at = now();
+        float seconds = started ? (float)((at - frameStart) / (double)frequency) : 0f;
+        frameStart = at;
+        started = true;
         return seconds;
     }
 
@@ -39,22 +59,23 @@ internal sealed class FramePacer
     /// </summary>
     public void EndFrame(double? framesPerSecond, double? vsyncRate)
     {
-        long now = clock.ElapsedTicks;
-        double presented = (now - frameStart) / (double)Stopwatch.Frequency;
+        long at = now();
+        double presented = (at - frameStart) / (double)frequency;
         averagePresentSeconds += (presented - averagePresentSeconds) * Smoothing;
         VSyncHolds = vsyncRate is { } rate && averagePresentSeconds >= HonouredShare / rate;
         if (framesPerSecond is not { } fps || fps <= 0 || (VSyncHolds && fps >= vsyncRate))
         {
-            deadline = 0;
+            deadlineSet = false;
             return;
         }
-        long interval = (long)(Stopwatch.Frequency / fps);
-        deadline = deadline == 0 ? frameStart + interval : deadline + interval;
-        if (deadline <= now)
+        long interval = (long)(frequency / fps);
+        deadline = deadlineSet ? deadline + interval : frameStart + interval;
+        deadlineSet = true;
+        if (deadline <= at)
         {
-            deadline = now;
+            deadline = at;
             return;
         }
-        Thread.Sleep(TimeSpan.FromSeconds((deadline - now) / (double)Stopwatch.Frequency));
+        sleep(TimeSpan.FromSeconds((deadline - at) / (double)frequency));
     }
 }

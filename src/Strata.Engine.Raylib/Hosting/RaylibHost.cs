@@ -62,8 +62,10 @@ public sealed class RaylibHost : GameHost, IDisposable
         while (Tick()) { }
     }
 
-    /// <summary>Frames a second in the background: unfocused, and the game's steps while minimised.</summary>
-    public const double BackgroundFramesPerSecond = 15;
+    /// <summary>Frames a second at most while another window has the focus: enough to watch the miners, a fraction of the work.</summary>
+    public const double BackgroundFramesPerSecond = 12;
+    /// <summary>The game's steps a second while minimised (nothing is drawn): even enough for physics and the music's stream.</summary>
+    public const double HiddenStepsPerSecond = 15;
 
     /// <summary>Whether frames are held to a rate (<see cref="WindowOptions.Paced"/>, and not a run at a fixed step).</summary>
     public bool Paced => options.Paced && options.FixedStepSeconds is null;
@@ -105,7 +107,7 @@ public sealed class RaylibHost : GameHost, IDisposable
             RunFrame(step, draw: false);
             FramesRun++;
             last = Stopping();
-            if (!last) pacer.EndFrame(BackgroundFramesPerSecond, vsyncRate: null);
+            if (!last) pacer.EndFrame(HiddenStepsPerSecond, vsyncRate: null);
             return !last;
         }
         Raylib.BeginDrawing();
