@@ -6,7 +6,8 @@ namespace Strata.Game;
 /// The keyboard's shortcuts. The number keys 1 to 8 buy the upgrade tracks in their on-screen order
 /// (the click menu's four from the top, then the worker menu's), with Shift as many levels as the
 /// money covers, like a Shift-click; tracks under the lock cover cannot be bought. H or F1 shows and
-/// hides the key help. The window's F12 screenshot is announced with where it went.
+/// hides the key help. The window's F12 screenshot is announced with where it went. While the end
+/// sequence and the credits lock the interface, no key buys or opens anything.
 /// </summary>
 public sealed class KeyCommands : Component
 {
@@ -19,14 +20,19 @@ public sealed class KeyCommands : Component
 
     private static readonly Key[] Digits = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8];
     private readonly List<UpgradeTracker?> tracks = [];
+    private bool wasLocked;
 
     protected override void Update()
     {
         if (world is null || world.isIntro) return;
-        if ((Input.GetKeyDown(Key.H) || Input.GetKeyDown(Key.F1)) && help is not null) help.SetActive(!help.ActiveSelf);
+        // Locked last frame counts too: the key that dismisses the credits does nothing else.
+        bool lockedNow = FUCK.instance?.menuCG is { Interactable: false };
+        bool locked = lockedNow || wasLocked;
+        wasLocked = lockedNow;
+        if (!locked && (Input.GetKeyDown(Key.H) || Input.GetKeyDown(Key.F1)) && help is not null) help.SetActive(!help.ActiveSelf);
         if (Time.TimeScale <= 0f) return; // the pause panel is up
         if (Input.GetKeyDown(Key.F12)) AnnounceScreenshot();
-        if (!AnyDigitDown()) return;
+        if (locked || !AnyDigitDown()) return;
         var tracks = Tracks();
         for (int i = 0; i < Digits.Length && i < tracks.Count; i++)
         {

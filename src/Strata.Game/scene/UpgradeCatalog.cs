@@ -20,12 +20,11 @@ public static class UpgradeCatalog
         (_, v) => "×" + Number(v), Levels(80, 1.85f, 10, 1f, i => 1f + 0.25f * i));
 
     /// <summary>
-    /// Reference pixels between the pointer and a block's centre. The start is a little under the
-    /// spacing of the farthest blocks, so the block under the pointer is the one hit; the last level
-    /// stays under twice that, so a click still lands on that block or a neighbour.
+    /// Reference pixels between the pointer and a block's centre. The block nearest the pointer is
+    /// the one hit, so a larger radius only reaches further past holes and the shaft's edge.
     /// </summary>
     public static void ClickRadius(UpgradeTracker track) => Fill(track, "拾取范围",
-        "指针离方块多远仍能选中它。\n范围越大越不必对准，\n停着的指针也能敲到旁边的方块。",
+        "指针离方块多远仍能选中它。\n总是选中离指针最近的方块，\n范围越大，指在空洞旁或边缘外也能敲到。",
         (_, v) => Localized.Format("{0} 像素", Number(v)), [(0, 30f), (15, 36f), (33, 42f), (70, 48f), (150, 56f), (330, 64f)]);
 
     /// <summary>Every paid level hires one miner; level 0 hires nobody.</summary>

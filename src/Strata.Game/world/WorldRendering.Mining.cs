@@ -21,7 +21,13 @@ public sealed partial class WorldRendering
     /// <summary>The click radius in this window's pixels: it is given in pixels of the 1920 x 1080 reference screen.</summary>
     public float ClickRadiusPixels => mouseUpgrades.ClickRadius * ReferenceScreen.Scale(Scene.Screen);
 
-    /// <summary>The first block of the topmost layer with blocks whose projected centre is within the click radius.</summary>
+    /// <summary>
+    /// Of the topmost layer's blocks whose projected centre is within the click radius, the one
+    /// nearest the pointer; a tie goes to the first in column/row order. Nearness is measured to the
+    /// block's upright axis on screen, from its centre to the middle of its top face, since the
+    /// camera looks down at a slant and a player points anywhere on that face. A larger radius so
+    /// forgives an aim beside a hole or off the shaft's edge without ever taking the pointed block.
+    /// </summary>
     public void UpdateHoverTarget()
     {
         hoverTarget = null;
@@ -34,19 +40,35 @@ public sealed partial class WorldRendering
         var layer = layers[l]!;
         var pointer = Input.PointerPosition;
         float radius = ClickRadiusPixels;
+        float nearest = float.MaxValue;
         for (int c = 0; c < Size; c++)
         {
             for (int r = 0; r < Size; r++)
             {
                 if (layer[c, r] is null || !tiles.TryGetValue(new Vector3Int(c, l, r), out var shown)) continue;
-                var screen = camera.WorldToScreenPoint(shown.Transform.Position);
-                if (Vector2.Distance(new Vector2(screen.X, screen.Y), pointer) <= radius)
-                {
-                    hoverTarget = shown;
-                    return;
-                }
+                var centre = OnScreen(camera, shown.Transform.Position);
+                if (Vector2.Distance(centre, pointer) > radius) continue;
+                var topFace = OnScreen(camera, shown.Transform.Position + new Vector3(0f, 0.5f, 0f));
+                float distance = DistanceToSegment(pointer, centre, topFace);
+                if (distance >= nearest) continue;
+                hoverTarget = shown;
+                nearest = distance;
             }
         }
+    }
+
+    private static Vector2 OnScreen(Camera camera, Vector3 world)
+    {
+        var screen = camera.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    private static float DistanceToSegment(Vector2 point, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        float lengthSquared = ab.LengthSquared();
+        float t = lengthSquared > 0f ? Math.Clamp(Vector2.Dot(point - a, ab) / lengthSquared, 0f, 1f) : 0f;
+        return Vector2.Distance(point, a + t * ab);
     }
 
     /// <summary>A click on a panel or a button is the interface's, not a hit on the block behind it (a miner in front of a block is no panel).</summary>
