@@ -18,8 +18,9 @@ public class CraftingTests
     {
         var game = new CraftingGame();
 
-        Assert.Equal(12, game.Catalogue.CraftButtonContainer!.Transform.Children.Count);
-        for (int i = 0; i < 12; i++)
+        int recipes = game.Catalogue.Craftables.Count;
+        Assert.Equal(recipes, game.Catalogue.CraftButtonContainer!.Transform.Children.Count);
+        for (int i = 0; i < recipes; i++)
         {
             Assert.Same(game.Recipe(i), game.Button(i).Data);
             Assert.Same(game.Recipe(i).sprite, game.Button(i).sprite!.Sprite);
