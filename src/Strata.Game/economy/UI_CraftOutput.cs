@@ -93,7 +93,7 @@ public sealed partial class UI_CraftOutput : Component
         var text = new StringBuilder();
         foreach (var line in localData.CraftRecipe)
         {
-            if (PriceLine(line.type) is { } format) text.AppendFormat(CultureInfo.InvariantCulture, Localized.Text(format), line.Held(world), line.amount);
+            if (PriceLine(line.type) is { } format) text.AppendFormat(CultureInfo.InvariantCulture, Localized.Text(format), DisplayNumber.Count(line.Held(world)), DisplayNumber.Count(line.amount));
         }
         resourceText.Content = pricedText = text.ToString();
     }

@@ -111,23 +111,55 @@ public sealed partial class WorldRendering
     public const float ClickNumberLift = 20f + 30f;
 
     /// <summary>
-    /// Pops a damage number at a screen point on the game canvas, coloured by who dealt it. A click's
-    /// number starts above the cursor ring, and since numbers never sink below their start it stays
-    /// clear of the ring.
+    /// Pops a damage number at a screen point, coloured by who dealt it, on the damage number layer
+    /// (under the panels, titles and key help). A click's number starts above the cursor ring, and
+    /// since numbers never sink below their start it stays clear of the ring. Hits on one block
+    /// (<paramref name="block"/>) by one side within <see cref="DamageNumberMergeSeconds"/> of its
+    /// number's start add to that number instead of popping another, so a crowd of miners on a
+    /// layer shows a few sums rather than a flood.
     /// </summary>
-    public void ShowDamageNumber(Vector2 screenPoint, float damage, DamageSource source)
+    public void ShowDamageNumber(Vector2 screenPoint, float damage, DamageSource source, CubeData? block = null)
     {
-        if (dmgText is null || gameCanvas is not { } canvas || canvas.GetComponent<RectTransform>() is not { } canvasRect) return;
-        if (!canvasRect.ScreenPointToLocalPoint(screenPoint, out var local)) return;
-        if (damageNumbers?.Parent != canvas.Transform) damageNumbers = new ObjectPool(Scene, dmgText, canvas.Transform);
+        if (block is not null && recentNumbers.TryGetValue((block, source), out var recent)
+            && Time.TimeSeconds - recent.StartSeconds <= DamageNumberMergeSeconds && recent.Label.GameObject.ActiveInHierarchy)
+        {
+            float total = recent.Total + damage;
+            recentNumbers[(block, source)] = recent with { Total = total };
+            recent.Label.Content = damageLabels.Format(total);
+            return;
+        }
+        var layer = damageNumberLayer ?? gameCanvas?.GetComponent<RectTransform>();
+        if (dmgText is null || layer is null) return;
+        if (!layer.ScreenPointToLocalPoint(screenPoint, out var local)) return;
+        if (damageNumbers?.Parent != layer.Transform) damageNumbers = new ObjectPool(Scene, dmgText, layer.Transform);
         var number = damageNumbers.Take();
         number.GetComponent<RectTransform>()!.AnchoredPosition = local + (source == DamageSource.Player ? new Vector2(0f, ClickNumberLift) : Vector2.Zero);
-        if (number.GetComponentInChildren<Text>() is { } label)
-        {
-            label.Content = damageLabels.Format(damage);
-            label.Color = source == DamageSource.Player ? PlayerDamageColor : MinerDamageColor;
-        }
         if (number.GetComponent<UIAnimateText>() is { } motion) motion.pool = damageNumbers;
+        if (number.GetComponentInChildren<Text>() is not { } label) return;
+        label.Content = damageLabels.Format(damage);
+        label.Color = source == DamageSource.Player ? PlayerDamageColor : MinerDamageColor;
+        if (block is null) return;
+        if (recentNumbers.Count >= MostRecentNumbers) ForgetOldNumbers();
+        recentNumbers[(block, source)] = new RecentNumber(label, Time.TimeSeconds, damage);
+    }
+
+    /// <summary>Game seconds after a block's number popped during which further hits on it add to it.</summary>
+    public const float DamageNumberMergeSeconds = 0.4f;
+
+    /// <summary>The layer damage numbers are put on; without one they go on the game canvas.</summary>
+    public RectTransform? damageNumberLayer;
+
+    private readonly record struct RecentNumber(Text Label, double StartSeconds, float Total);
+
+    private const int MostRecentNumbers = 128;
+    private readonly Dictionary<(CubeData Block, DamageSource Source), RecentNumber> recentNumbers = [];
+
+    private void ForgetOldNumbers()
+    {
+        foreach (var (key, recent) in recentNumbers)
+        {
+            if (Time.TimeSeconds - recent.StartSeconds > DamageNumberMergeSeconds) recentNumbers.Remove(key);
+        }
     }
 
     private ObjectPool? damageNumbers;

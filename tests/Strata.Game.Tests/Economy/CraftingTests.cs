@@ -84,7 +84,7 @@ public class CraftingTests
         game.Pick(Slot);
         Assert.Same(recipe, game.Bench.Recipe);
         Assert.Same(recipe.sprite, game.Bench.spriteDisplay!.Sprite);
-        Assert.Equal("珍品 0/1000\n", game.Bench.resourceText!.Content);
+        Assert.Equal("珍品 0/1,000\n", game.Bench.resourceText!.Content);
     }
 
     [Theory]
