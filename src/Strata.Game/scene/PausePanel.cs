@@ -90,6 +90,8 @@ public static class PausePanel
         slider.TargetGraphic = handleImage;
         slider.FillRect = fill;
         slider.HandleRect = handle;
+        // The row's first and last few pixels are silence and full volume, not a hair above or below.
+        slider.EndSnap = 0.02f;
         return slider;
     }
 
