@@ -50,7 +50,10 @@ public static class WindowRun
             GameScene? game = null;
             RunEnd.Guard(host.Log, () => host.Run(_ =>
             {
-                game = GameScene.Load(host, options.Scene with { MasterVolume = effective.MasterVolume, Look = effective.Look, Settings = settings });
+                game = GameScene.Load(host, options.Scene with
+                {
+                    MasterVolume = effective.MasterVolume, Look = effective.Look, EyeRestReminder = effective.EyeRestReminder, Settings = settings,
+                });
                 if (scripted is not null) game.AddAutoPlayer(scripted, options.Pace);
                 game.HireMiners(options.Miners);
             }));

@@ -13,6 +13,8 @@ public sealed record GameSettings
     public string Language { get; init; } = Chinese;
     /// <summary>The name of the screen look (the drawn style of the scene, one of <see cref="ScreenLook.Names"/>).</summary>
     public string Look { get; init; } = DefaultLook;
+    /// <summary>Whether the eye-rest reminder shows its notice now and then.</summary>
+    public bool EyeRestReminder { get; init; } = true;
 
     /// <summary>This with every value brought into its range; a value that cannot be read takes its default.</summary>
     public GameSettings Sanitised()

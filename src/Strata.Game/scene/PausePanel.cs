@@ -5,7 +5,7 @@ namespace Strata.Game;
 
 /// <summary>
 /// The pause panel over a veil that holds the pointer: master volume, full screen, language, look,
-/// resume, back to the title and quit; and the pause button at the right end of the counters' row.
+/// the eye-rest reminder, resume, back to the title and quit; and the pause button at the right end of the counters' row.
 /// </summary>
 public static class PausePanel
 {
@@ -30,7 +30,7 @@ public static class PausePanel
         veil.RaycastTarget = true;
         holder.GameObject.AddComponent<JumpSceneOpenAD>().paus = true;
 
-        var panel = InterfaceStyle.Rect(scene, "Panel", holder.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, 660));
+        var panel = InterfaceStyle.Rect(scene, "Panel", holder.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, 730));
         InterfaceStyle.Panel(panel);
         var heading = InterfaceStyle.Rect(scene, "Heading", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(Width, 60));
         InterfaceStyle.Label(heading, InterfaceStyle.TitleText, TextAnchor.MiddleCenter, "暂停");
@@ -42,10 +42,11 @@ public static class PausePanel
         menu.fullscreen = FullScreenToggle(scene, panel, -190f);
         menu.language = LanguageButton(scene, panel, -260f);
         (menu.lookButton, menu.lookName) = LookButton(scene, panel, -330f);
-        menu.unpause = TextButton(scene, panel, "Resume", "继续游戏", -410f);
-        var home = TextButton(scene, panel, "Home", "回到标题", -486f);
+        menu.eyeRest = Switch(scene, panel, "护眼提醒", "Eye Rest", -400f);
+        menu.unpause = TextButton(scene, panel, "Resume", "继续游戏", -480f);
+        var home = TextButton(scene, panel, "Home", "回到标题", -556f);
         home.OnClick += root.AddComponent<ReturnHome>().LoadScence;
-        menu.quit = TextButton(scene, panel, "Quit", "退出游戏", -562f);
+        menu.quit = TextButton(scene, panel, "Quit", "退出游戏", -632f);
         root.AddComponent<ButtonOpenAD>().buttons.Add(new Buttons { tarnNames = "OpenQuit", button = [menu.quit] });
 
         var hint = InterfaceStyle.Rect(scene, "Keys", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(Width, 30));
@@ -95,10 +96,13 @@ public static class PausePanel
         return slider;
     }
 
-    private static Toggle FullScreenToggle(Scene scene, RectTransform panel, float top)
+    private static Toggle FullScreenToggle(Scene scene, RectTransform panel, float top) => Switch(scene, panel, "全屏", "Full Screen", top);
+
+    /// <summary>A row with a label and a check box.</summary>
+    private static Toggle Switch(Scene scene, RectTransform panel, string label, string name, float top)
     {
-        RowLabel(scene, panel, "全屏", top);
-        var box = InterfaceStyle.Rect(scene, "Full Screen", panel.Transform, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(ControlLeft, top), new Vector2(44, 44));
+        RowLabel(scene, panel, label, top);
+        var box = InterfaceStyle.Rect(scene, name, panel.Transform, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(ControlLeft, top), new Vector2(44, 44));
         var frame = InterfaceStyle.Panel(box);
         frame.Color = Track;
         frame.CornerRadius = 8f;
