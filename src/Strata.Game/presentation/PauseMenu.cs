@@ -83,8 +83,8 @@ public sealed class PauseMenu : Component
     /// <summary>The mixer's level in decibels for a slider value.</summary>
     public static float Decibels(float volume) => volume * DecibelRange - DecibelRange;
 
-    /// <summary>Chinese and English in turn; the labels change where they are, and the run goes on.</summary>
-    private void SwitchLanguage()
+    /// <summary>Chinese and English in turn; the labels change where they are, and the run goes on. The title's switch calls it too.</summary>
+    public void SwitchLanguage()
     {
         bool chinese = !Localization.IsChinese;
         Localization.Switch(Scene, chinese);

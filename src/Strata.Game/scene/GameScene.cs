@@ -113,6 +113,7 @@ public sealed class GameScene
             Ending = EndPortal.Create(scene, World, Camera, content);
             Credits = CreditsScreen.Create(scene);
             Title = options.TitleScreen ? TitleScreen.Create(scene, MainInterface) : null;
+            if (Title?.languageSwitch is { } languageSwitch) languageSwitch.OnClick += Pause.SwitchLanguage;
             Pause.reminder = HostServices(scene, options);
             StartDescent = options.StartDepth > 0 ? StartAt(scene, options.StartDepth) : null;
             return this;

@@ -119,8 +119,9 @@ public static class PausePanel
     private static Button LanguageButton(Scene scene, RectTransform panel, float top)
     {
         RowLabel(scene, panel, "语言", top);
-        var rect = InterfaceStyle.Rect(scene, "Language", panel.Transform, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(ControlLeft, top), new Vector2(200, 50));
-        return Clickable(scene, rect, "中文");
+        var rect = InterfaceStyle.Rect(scene, "Language", panel.Transform, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(ControlLeft, top), new Vector2(240, 50));
+        // Both names, so a player who reads neither the one in use nor the other still finds the way back.
+        return Clickable(scene, rect, "中文 / English");
     }
 
     /// <summary>The drawn look in use, by name; a click goes on to the next. The code writes the name, in the language in use.</summary>
