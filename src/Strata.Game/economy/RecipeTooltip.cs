@@ -1,5 +1,4 @@
-using static Strata.Game.Craftable.ItemType;
-using static Strata.Game.ItemEffects.EffectType;
+using static Strata.Game.ItemTexts;
 
 namespace Strata.Game;
 
@@ -14,21 +13,4 @@ public static class RecipeTooltip
         string extraLine = Localized.Format("可能附加：{0}", string.Join(Localized.Text("、"), extras));
         return Localized.Text(recipe.Description) + "\n" + made + "\n" + extraLine;
     }
-
-    /// <summary>Every kind by its own name (the bench's result lines leave the chest piece in English).</summary>
-    private static string KindName(Craftable.ItemType type) => Localized.Text(type switch
-    {
-        Pickaxe => "镐",
-        Chest => "护甲",
-        Shoe => "鞋子",
-        _ => "帽子",
-    });
-
-    private static string EffectName(ItemEffects.EffectType type) => Localized.Text(type switch
-    {
-        Damage => "伤害",
-        Speed => "速度",
-        Rest => "休憩",
-        _ => "运气",
-    });
 }

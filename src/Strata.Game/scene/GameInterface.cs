@@ -36,6 +36,7 @@ public static class GameInterface
         loot.iconLayer.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         CraftingPanels.Create(scene, root.Transform, world, content);
         KeyHelp.Create(scene, root.Transform, world, clicks, workers);
+        MinerTooltipPanel.Create(scene, root.Transform);
 
         var indicator = scene.CreateObject("Click Indicator").AddComponent<UI_ClickIIndicator>();
         indicator.canvas = canvas;
