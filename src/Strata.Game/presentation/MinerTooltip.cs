@@ -6,7 +6,8 @@ using Strata.Engine;
 namespace Strata.Game;
 
 /// <summary>
-/// Beside the pointer while it rests on a miner: which miner, its attack, speed and dig rate as
+/// Beside the pointer once it has rested on a miner a moment (a pointer passing over the crew while
+/// clicking brings up nothing): which miner, its attack, speed and dig rate as
 /// they stand now (base, worn pieces and the crew's upgrades), and what it wears in each slot.
 /// Written every frame it shows, so a piece put on or an upgrade bought shows at once.
 /// </summary>
@@ -19,7 +20,10 @@ public sealed class MinerTooltip : Component
     public Text? text;
     /// <summary>Canvas units from the pointer to the panel's corner, clear of the cursor.</summary>
     public Vector2 offset = new(28f, -28f);
+    /// <summary>Seconds the pointer rests on a miner before the panel shows.</summary>
+    public float delaySeconds = 0.4f;
     private Miner? shown;
+    private float restedSeconds;
 
     /// <summary>The miner described now; none while the panel is hidden.</summary>
     public Miner? Shown => shown.Exists() ? shown : null;
@@ -31,7 +35,11 @@ public sealed class MinerTooltip : Component
         if (instance == this) instance = null;
     }
 
-    public void Show(Miner miner) => shown = miner;
+    public void Show(Miner miner)
+    {
+        if (shown != miner) restedSeconds = 0f;
+        shown = miner;
+    }
 
     public void Hide(Miner miner)
     {
@@ -42,6 +50,8 @@ public sealed class MinerTooltip : Component
     {
         var miner = Shown;
         if (panel is null) return;
+        restedSeconds = miner is null ? 0f : restedSeconds + Time.UnscaledDeltaTime;
+        if (restedSeconds < delaySeconds) miner = null;
         if (panel.GameObject.ActiveSelf != (miner is not null)) panel.GameObject.SetActive(miner is not null);
         if (miner is null) return;
         if (panel.Transform.Parent?.GameObject.GetComponent<RectTransform>() is { } parent && parent.ScreenPointToLocalPoint(Input.PointerPosition, out var local))

@@ -19,8 +19,10 @@ public class MinerTooltipTests
         var onMiner = game.Game.Camera.WorldToScreenPoint(aim.Position);
         game.Host.Input.MovePointer(new Vector2(onMiner.X, onMiner.Y));
         game.Host.Step(2);
-
         Assert.Same(miner, tooltip.Shown);
+        Assert.False(tooltip.panel!.GameObject.ActiveSelf); // passing over: nothing yet
+        game.Host.StepSeconds(tooltip.delaySeconds);
+
         Assert.True(tooltip.panel!.GameObject.ActiveSelf);
         string text = tooltip.text!.Content;
         Assert.Contains($"伤害 {DisplayNumber.Format(miner.GetAttackPower)} · 速度 {DisplayNumber.Format(miner.GetMoveSpeed)} · 挖掘频率 {DisplayNumber.Format(miner.GetAttackInterval)}", text);
