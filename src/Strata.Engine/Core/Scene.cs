@@ -391,7 +391,7 @@ public sealed class Scene
             var c = list[i];
             if (!c.Started || !c.EnabledAndActive || c.IsDestroyed) continue;
             try { call(c); }
-            catch (Exception e) { Log.Error($"{c}: {e}"); }
+            catch (Exception e) { Log.Error($"{c}", e); }
         }
     }
 
@@ -464,7 +464,7 @@ public sealed class Scene
                 case Lifecycle.OnDestroy: c.OnDestroy(); break;
             }
         }
-        catch (Exception e) { Log.Error($"{c} {phase}: {e}"); }
+        catch (Exception e) { Log.Error($"{c} {phase}", e); }
         finally
         {
             if (swap) SynchronizationContext.SetSynchronizationContext(previousContext);
@@ -474,6 +474,6 @@ public sealed class Scene
     private void Guard(Action call, string phase)
     {
         try { call(); }
-        catch (Exception e) { Log.Error($"{phase}: {e}"); }
+        catch (Exception e) { Log.Error(phase, e); }
     }
 }
