@@ -14,7 +14,7 @@ using Strata.Game;
 // headless [--allocations]: steady headless frames under a busy load, and the cost of a mined block (one JSON line);
 //   --allocations first lists the types the frames allocate.
 // miners [--miners N] [--seed S] [--minutes M]: a crew digging without clicks, headless.
-// balance: eight seeds of a first run played at a person's pace, in parallel processes.
+// balance [--runs N]: eight seeds of a first run (or of N runs in a row) played at a person's pace, in parallel processes.
 // window-cpu [--seconds S] [--width W] [--height H]: CPU per second of the real game window paced as a player runs it (idle,
 //   clicking at 3 a second, unfocused) and of a bare raylib window capped at 60; start to first frame and peak memory of each.
 // pngdiff A.png B.png: how far apart two screenshots are over their central 60% (one JSON line).

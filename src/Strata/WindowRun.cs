@@ -59,6 +59,7 @@ public static class WindowRun
                     MasterVolume = effective.MasterVolume,
                     Look = effective.Look,
                     Graphics = effective.Graphics,
+                    EyeRestReminder = effective.EyeRestReminder,
                     Settings = settings,
                 });
                 if (scripted is not null) game.AddAutoPlayer(scripted, options.Pace);

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Strata.Engine.RaylibBackend;
@@ -7,13 +6,12 @@ namespace Strata.Engine.RaylibBackend;
 /// The game in a desktop window: raylib's window, input, GL drawing and audio around one scene.
 /// Open it, build the scene into <see cref="GameHost.Scene"/>, then <see cref="Run"/> (or call
 /// <see cref="Tick"/> in a loop of your own); dispose it to release the window. Ctrl+C or a
-/// termination signal ends the run after the frame in progress, like closing the window.
+/// stop signal (<see cref="StopSignals"/>) ends the run after the frame in progress, like closing the window.
 /// </summary>
 public sealed class RaylibHost : GameHost, IDisposable
 {
     private readonly WindowOptions options;
-    private readonly PosixSignalRegistration[] stopSignals;
-    private volatile bool stopSignalled;
+    private readonly StopSignals stopSignals = new();
     private bool disposed;
     private readonly FramePacer pacer = new();
     private readonly double monitorRate;
@@ -26,13 +24,6 @@ public sealed class RaylibHost : GameHost, IDisposable
         Graphics = graphics;
         Audio = audio;
         monitorRate = MonitorRate();
-        stopSignals = [.. new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM }.Select(signal => PosixSignalRegistration.Create(signal, Stop))];
-    }
-
-    private void Stop(PosixSignalContext context)
-    {
-        context.Cancel = true; // the frame loop closes the window and the run reports as usual
-        stopSignalled = true;
     }
 
     public RaylibGraphicsDevice Graphics { get; }
@@ -124,13 +115,20 @@ public sealed class RaylibHost : GameHost, IDisposable
             FrameCapture.SavePng(requested, Log);
             screenshotRequest = null;
         }
+        if (Screen.TakeScreenshotRequest() is { } asked) asked(FrameCapture.SaveNewPng(Screen.ScreenshotFolder!, DateTime.Now, Log));
+        KeepRaylibFromCapturing();
         Raylib.EndDrawing();
         if (!last && Paced) pacer.EndFrame(TargetFramesPerSecond, options.VSync && Screen.FrameRateCap != FrameRateCap.Unlimited ? monitorRate : null);
         return !last;
     }
 
     // A close asked for while the previous frame polled events makes this frame the last, so it still gets its screenshot.
-    private bool Stopping() => Screen.QuitRequested || stopSignalled || FramesRun >= options.FrameLimit || Raylib.WindowShouldClose();
+    private bool Stopping()
+    {
+        bool stopped = stopSignals.Received is not null;
+        if (stopped) Log.Info($"stopped by {stopSignals.Received} after {FramesRun} frames");
+        return Screen.QuitRequested || stopped || FramesRun >= options.FrameLimit || Raylib.WindowShouldClose();
+    }
 
     /// <summary>The refresh rate of the display the window opened on; 60 where it cannot be read.</summary>
     private static double MonitorRate()
@@ -157,8 +155,22 @@ public sealed class RaylibHost : GameHost, IDisposable
         pacer.StartFrame();
         Raylib.BeginDrawing();
         other.RunFrame(options.FixedStepSeconds ?? HeadlessHost.DefaultStepSeconds, InputState.Idle);
+        KeepRaylibFromCapturing();
         Raylib.EndDrawing();
         if (Paced) pacer.EndFrame(TargetFramesPerSecond, options.VSync ? monitorRate : null);
+    }
+
+    /// <summary>
+    /// raylib saves a picture of its own when the input it polls inside EndDrawing brings F12 down
+    /// (in the folder that was current at start, under names it reuses every launch, and it misses
+    /// quick taps). The game takes its own, so F12 is marked down for raylib before each poll: a
+    /// press is then never new to raylib, while the game still reads it from the key queue.
+    /// </summary>
+    private static unsafe void KeepRaylibFromCapturing()
+    {
+        var keyDown = new AutomationEvent { Type = 2 }; // INPUT_KEY_DOWN
+        keyDown.Params[0] = (int)KeyboardKey.F12;
+        Raylib.PlayAutomationEvent(keyDown);
     }
 
     private void FollowScreenRequests()
@@ -187,7 +199,7 @@ public sealed class RaylibHost : GameHost, IDisposable
     {
         if (disposed) return;
         disposed = true;
-        foreach (var registration in stopSignals) registration.Dispose();
+        stopSignals.Dispose();
         Graphics.Dispose();
         Audio.Dispose();
         NativeWindow.Close();

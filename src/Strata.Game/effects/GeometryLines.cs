@@ -12,7 +12,7 @@ namespace Strata.Game;
 /// </summary>
 public sealed class GeometryLines : Component, IPreRender, IAppliesColorLook
 {
-    /// <summary>Global (on, half the line's width in pixels, paper fibre, 0): x 0 leaves the lines to the screen effects.</summary>
+    /// <summary>Global (on, half the line's width in pixels, paper fibre, keep vivid): x 0 leaves the lines to the screen effects.</summary>
     public const string LinesName = "_GeometryLines";
     public const string InkName = "_GeometryInk";
     public const string PaperName = "_GeometryPaper";
@@ -31,6 +31,8 @@ public sealed class GeometryLines : Component, IPreRender, IAppliesColorLook
     /// <summary>The image's tint, and how much of its colour it keeps (0 grey).</summary>
     public Color imageTint = Color.White;
     public float colourKept = 1f;
+    /// <summary>How much strongly coloured pixels (by their chroma) are spared the greying and the paper.</summary>
+    public float keepVivid;
     /// <summary>
     /// A seam between blocks in one plane: drawn as the full path's normal comparison would find
     /// the blocks' alternating lean, of this size (above 0), or at a flat strength (lean 0); fading out
@@ -46,7 +48,7 @@ public sealed class GeometryLines : Component, IPreRender, IAppliesColorLook
     public void OnPreRender()
     {
         var globals = Scene.Rendering.Globals;
-        globals.SetVector(LinesName, new Vector4(1f, halfWidth, fibre, 0f));
+        globals.SetVector(LinesName, new Vector4(1f, halfWidth, fibre, keepVivid));
         globals.SetColor(InkName, ink);
         globals.SetVector(PaperName, new Vector4(paper.R, paper.G, paper.B, paperCover));
         globals.SetVector(ImageName, new Vector4(imageTint.R, imageTint.G, imageTint.B, colourKept));

@@ -13,4 +13,8 @@ public sealed record LookBuilder(Scene Scene, Camera Camera, Texture2D? PencilNo
 /// screen look, the pause panel, the command line, the settings and the benchmark walk that list.
 /// </summary>
 public sealed record LookDefinition(string Name, string TextKey, DepthTextureMode Buffers,
-    Func<LookBuilder, IReadOnlyList<Component>> BuildFull, Func<LookBuilder, IReadOnlyList<Component>> BuildFast);
+    Func<LookBuilder, IReadOnlyList<Component>> BuildFull, Func<LookBuilder, IReadOnlyList<Component>> BuildFast)
+{
+    /// <summary>Whether the block shader draws the block types' hatching in this look (both paths).</summary>
+    public bool Hatching { get; init; }
+}

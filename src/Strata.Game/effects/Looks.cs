@@ -17,7 +17,7 @@ public static class Looks
     [
         new(ScreenLook.Pencil, "铅笔", DepthTextureMode.DepthNormals, b => [Pencil(b)], b => [PencilLines(b)]),
         new(ScreenLook.Outline, "描边", DepthTextureMode.DepthNormals, Outline, b => [OutlineLines(b)]),
-        new(ScreenLook.Blueprint, "蓝图", DepthTextureMode.DepthNormals, b => [Blueprint(b)], b => [BlueprintLines(b)]),
+        new(ScreenLook.Blueprint, "蓝图", DepthTextureMode.DepthNormals, b => [Blueprint(b)], b => [BlueprintLines(b)]) { Hatching = true },
     ];
 
     /// <summary>The look of a first launch.</summary>
@@ -46,8 +46,11 @@ public static class Looks
     private static readonly Color BlueprintPaper = new(0.09f, 0.25f, 0.47f);
     private static readonly Color BlueprintTint = new(0.8f, 0.9f, 1f);
     private static readonly Color BlueprintInk = new(0.92f, 0.96f, 1f, 0.95f);
-    private const float BlueprintPaperCover = 0.62f;
-    private const float BlueprintColourKept = 0.45f;
+    // Enough of each block's own colour under the blue that the types tell apart, and the
+    // vivid hover outline and miners kept as they are so they stand out on the paper.
+    private const float BlueprintPaperCover = 0.5f;
+    private const float BlueprintColourKept = 0.8f;
+    private const float BlueprintKeepVivid = 0.9f;
     // Strong enough on the normals to draw the seams between the blocks of a floor.
     private const float BlueprintNormalSensitivity = 1.8f;
 
@@ -114,6 +117,7 @@ public static class Looks
             e.edgesOnly.value = BlueprintPaperCover;
             e.edgesOnlyBgColor.value = BlueprintPaper;
             e.colorMult.value = BlueprintColourKept;
+            e.keepVivid.value = BlueprintKeepVivid;
             e.edgeColor.value = BlueprintTint;
             e.outlineColor.value = BlueprintInk;
         });
@@ -127,6 +131,7 @@ public static class Looks
         lines.paperCover = BlueprintPaperCover;
         lines.imageTint = BlueprintTint;
         lines.colourKept = BlueprintColourKept;
+        lines.keepVivid = BlueprintKeepVivid;
         lines.seamLean = SeamLean * BlueprintNormalSensitivity;
         return lines;
     }

@@ -16,6 +16,9 @@ public sealed class ScreenLook : Component
 
     private readonly List<(LookDefinition Look, IReadOnlyList<Component> Full, IReadOnlyList<Component> Fast)> looks = [];
 
+    /// <summary>Every look's name, in the order the pause panel steps through them (from <see cref="Looks.All"/>).</summary>
+    public static IReadOnlyList<string> Names { get; } = [.. Looks.Names];
+
     public Camera? camera;
 
     /// <summary>The look shown now.</summary>
@@ -95,6 +98,9 @@ public sealed class ScreenLook : Component
         Apply();
     }
 
+    /// <summary>The block shader's switch for the looks' hatching, on where the shown look's record asks for it.</summary>
+    public const string HatchingGlobal = "_Hatching";
+
     private void Apply()
     {
         // Everything off first, so a part shared by two looks ends up on when the shown one has it.
@@ -107,6 +113,7 @@ public sealed class ScreenLook : Component
         {
             if (look.Name != Current) continue;
             foreach (var part in Fast ? fast : full) part.Enabled = true;
+            Scene.Rendering.Globals.SetFloat(HatchingGlobal, look.Hatching ? 1f : 0f);
         }
     }
 }

@@ -17,6 +17,8 @@ public sealed record GameSettings
     public string FrameRate { get; init; } = FrameRateChoices.Default.Name;
     /// <summary>How the looks are drawn, one of <see cref="GraphicsChoices.All"/>.</summary>
     public string Graphics { get; init; } = GraphicsChoices.Default.Name;
+    /// <summary>Whether the eye-rest reminder shows its notice now and then.</summary>
+    public bool EyeRestReminder { get; init; } = true;
 
     /// <summary>This with every value brought into its range; a value that cannot be read takes its default.</summary>
     public GameSettings Sanitised()

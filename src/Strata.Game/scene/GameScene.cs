@@ -117,18 +117,24 @@ public sealed class GameScene
             Ending = EndPortal.Create(scene, World, Camera, content);
             Credits = CreditsScreen.Create(scene);
             Title = options.TitleScreen ? TitleScreen.Create(scene, MainInterface) : null;
-            HostServices(scene);
+            if (Title?.languageSwitch is { } languageSwitch) languageSwitch.OnClick += Pause.SwitchLanguage;
+            Pause.reminder = HostServices(scene, options);
             StartDescent = options.StartDepth > 0 ? StartAt(scene, options.StartDepth) : null;
             return this;
         });
     }
 
-    private static void HostServices(Scene scene)
+    /// <summary>Game seconds of play between two eye-rest notices.</summary>
+    public const float EyeRestSeconds = 20f * 60f;
+
+    private static Add30AD HostServices(Scene scene, GameSceneOptions options)
     {
         var go = scene.CreateObject("Host Services");
         var reminder = go.AddComponent<Add30AD>();
-        reminder.open = true;
+        reminder.open = options.EyeRestReminder;
+        reminder.showTime = EyeRestSeconds;
         go.AddComponent<JumpSceneOpenAD>().scene = true;
+        return reminder;
     }
 
     private static StartDepthDescent StartAt(Scene scene, int depth)

@@ -17,6 +17,8 @@ public sealed record GameSceneOptions
     public string Look { get; init; } = GameSettings.DefaultLook;
     /// <summary>How the looks are drawn at the start (one of <see cref="GraphicsChoices.All"/>).</summary>
     public string Graphics { get; init; } = GraphicsChoices.Default.Name;
+    /// <summary>Whether the eye-rest reminder shows its notice.</summary>
+    public bool EyeRestReminder { get; init; } = true;
     /// <summary>Where the pause panel's choices are kept between launches; none keeps them for this run only.</summary>
     public PlayerSettings? Settings { get; init; }
 }

@@ -5,7 +5,8 @@ namespace Strata.Game;
 
 /// <summary>
 /// The pause panel over a veil that holds the pointer: master volume, full screen, language, look,
-/// frame rate, graphics, resume, back to the title and quit; and the pause button at the right end of the counters' row.
+/// the eye-rest reminder, frame rate, graphics, resume, back to the title and quit; and the pause button at the right
+/// end of the counters' row.
 /// </summary>
 public static class PausePanel
 {
@@ -30,7 +31,7 @@ public static class PausePanel
         veil.RaycastTarget = true;
         holder.GameObject.AddComponent<JumpSceneOpenAD>().paus = true;
 
-        var panel = InterfaceStyle.Rect(scene, "Panel", holder.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, 800));
+        var panel = InterfaceStyle.Rect(scene, "Panel", holder.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, 870));
         InterfaceStyle.Panel(panel);
         var heading = InterfaceStyle.Rect(scene, "Heading", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(Width, 60));
         InterfaceStyle.Label(heading, InterfaceStyle.TitleText, TextAnchor.MiddleCenter, "暂停");
@@ -42,12 +43,13 @@ public static class PausePanel
         menu.fullscreen = FullScreenToggle(scene, panel, -190f);
         menu.language = LanguageButton(scene, panel, -260f);
         (menu.lookButton, menu.lookName) = ChoiceButton(scene, panel, "画面", "Look", -330f);
-        (menu.frameRateButton, menu.frameRateName) = ChoiceButton(scene, panel, "帧率", "Frame Rate", -400f);
-        (menu.graphicsButton, menu.graphicsName) = ChoiceButton(scene, panel, "图形", "Graphics", -470f);
-        menu.unpause = TextButton(scene, panel, "Resume", "继续游戏", -550f);
-        var home = TextButton(scene, panel, "Home", "回到标题", -626f);
+        menu.eyeRest = Switch(scene, panel, "护眼提醒", "Eye Rest", -400f);
+        (menu.frameRateButton, menu.frameRateName) = ChoiceButton(scene, panel, "帧率", "Frame Rate", -470f);
+        (menu.graphicsButton, menu.graphicsName) = ChoiceButton(scene, panel, "图形", "Graphics", -540f);
+        menu.unpause = TextButton(scene, panel, "Resume", "继续游戏", -620f);
+        var home = TextButton(scene, panel, "Home", "回到标题", -696f);
         home.OnClick += root.AddComponent<ReturnHome>().LoadScence;
-        menu.quit = TextButton(scene, panel, "Quit", "退出游戏", -702f);
+        menu.quit = TextButton(scene, panel, "Quit", "退出游戏", -772f);
         root.AddComponent<ButtonOpenAD>().buttons.Add(new Buttons { tarnNames = "OpenQuit", button = [menu.quit] });
 
         var hint = InterfaceStyle.Rect(scene, "Keys", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(Width, 30));
@@ -92,13 +94,18 @@ public static class PausePanel
         slider.TargetGraphic = handleImage;
         slider.FillRect = fill;
         slider.HandleRect = handle;
+        // The row's first and last few pixels are silence and full volume, not a hair above or below.
+        slider.EndSnap = 0.02f;
         return slider;
     }
 
-    private static Toggle FullScreenToggle(Scene scene, RectTransform panel, float top)
+    private static Toggle FullScreenToggle(Scene scene, RectTransform panel, float top) => Switch(scene, panel, "全屏", "Full Screen", top);
+
+    /// <summary>A row with a label and a check box.</summary>
+    private static Toggle Switch(Scene scene, RectTransform panel, string label, string name, float top)
     {
-        RowLabel(scene, panel, "全屏", top);
-        var box = InterfaceStyle.Rect(scene, "Full Screen", panel.Transform, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(ControlLeft, top), new Vector2(44, 44));
+        RowLabel(scene, panel, label, top);
+        var box = InterfaceStyle.Rect(scene, name, panel.Transform, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(ControlLeft, top), new Vector2(44, 44));
         var frame = InterfaceStyle.Panel(box);
         frame.Color = Track;
         frame.CornerRadius = 8f;
@@ -115,8 +122,9 @@ public static class PausePanel
     private static Button LanguageButton(Scene scene, RectTransform panel, float top)
     {
         RowLabel(scene, panel, "语言", top);
-        var rect = InterfaceStyle.Rect(scene, "Language", panel.Transform, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(ControlLeft, top), new Vector2(200, 50));
-        return Clickable(scene, rect, "中文");
+        var rect = InterfaceStyle.Rect(scene, "Language", panel.Transform, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(ControlLeft, top), new Vector2(240, 50));
+        // Both names, so a player who reads neither the one in use nor the other still finds the way back.
+        return Clickable(scene, rect, "中文 / English");
     }
 
     /// <summary>A choice in use (the drawn look, the frame rate, ...), by name; a click goes on to the next. The code writes the name, in the language in use.</summary>

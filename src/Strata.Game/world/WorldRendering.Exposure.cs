@@ -39,9 +39,19 @@ public sealed partial class WorldRendering
                 AudioManager.instance?.PlayLayerClear();
             }
         }
-        if (allEmpty) OnFinalLayerCleard?.Invoke();
+        if (allEmpty && !finalLayerAnnounced)
+        {
+            finalLayerAnnounced = true;
+            OnFinalLayerCleard?.Invoke();
+        }
         OnWorldUpdated?.Invoke();
     }
+
+    /// <summary>
+    /// The emptied shaft is announced once: a later pass over it (a click on a block whose object
+    /// goes at the end of the frame) must not start a second ending. A new layer rearms it.
+    /// </summary>
+    private bool finalLayerAnnounced;
 
     /// <summary>
     /// The exposure pass after one block went, when its layer still holds blocks: only the blocks it
@@ -156,6 +166,7 @@ public sealed partial class WorldRendering
     {
         if (!tiles.TryGetValue(v, out var g)) return;
         var layer = layers[v.y]!;
+        var place = g.Transform.Position;
         OnBlockRemoved?.Invoke(g, layer[v.x, v.z]!);
         layer[v.x, v.z] = null;
         Scene.Destroy(g);
@@ -163,7 +174,7 @@ public sealed partial class WorldRendering
         // A layer with blocks always has one exposed (its first column is), so only an emptied layer goes.
         if (HoldsBlocks(v.y)) UpdateRenderingAround(v);
         else UpdateRendering();
-        if (g.Tag == "Block") AudioManager.instance?.PlayGroundClear();
-        else AudioManager.instance?.PlayStoneClear();
+        if (g.Tag == "Block") AudioManager.instance?.PlayGroundClear(place);
+        else AudioManager.instance?.PlayStoneClear(place);
     }
 }

@@ -3,7 +3,8 @@
 // passes over the camera's buffers. "_GeometryLines".x is 0 while the screen effects draw the look.
 // The common text reaches the vertex stage too, so fragment-only values come in as arguments.
 // common
-// x on, y half a line's width in pixels, z paper fibre (how much the grain varies the brightness).
+// x on, y half a line's width in pixels, z paper fibre (how much the grain varies the brightness),
+// w how much strongly coloured pixels (by their chroma) are spared the greying and the paper.
 uniform vec4 _GeometryLines;
 // The ink; alpha its strength.
 uniform vec4 _GeometryInk;
@@ -44,7 +45,9 @@ float paperGrain(vec2 pixel, float height)
 vec3 onPaper(vec3 image)
 {
     vec3 colour = mix(vec3(dot(image, vec3(0.2126, 0.7152, 0.0722))), image, clamp(_GeometryImage.a, 0.0, 1.0)) * _GeometryImage.rgb;
-    return mix(colour, _GeometryPaper.rgb, clamp(_GeometryPaper.a, 0.0, 1.0));
+    colour = mix(colour, _GeometryPaper.rgb, clamp(_GeometryPaper.a, 0.0, 1.0));
+    float chroma = max(max(image.r, image.g), image.b) - min(min(image.r, image.g), image.b);
+    return mix(colour, image, smoothstep(0.35, 0.6, chroma) * clamp(_GeometryLines.w, 0.0, 1.0));
 }
 
 // The stack's colour look (filter and exposure, saturation, contrast), unclamped.
