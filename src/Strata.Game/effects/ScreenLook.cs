@@ -50,16 +50,6 @@ public sealed class ScreenLook : Component
         }
     }
 
-    /// <summary>The first part of type <typeparamref name="T"/> of any look's paths (none when no look has one).</summary>
-    public T? Part<T>() where T : Component
-    {
-        foreach (var (_, full, fast) in looks)
-        {
-            foreach (var part in full.Concat(fast)) if (part is T t) return t;
-        }
-        return null;
-    }
-
     /// <summary>The first part of type <typeparamref name="T"/> of one look's full path.</summary>
     public T? FullPart<T>(string look) where T : Component
     {
