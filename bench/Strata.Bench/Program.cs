@@ -16,6 +16,8 @@ using Strata.Game;
 // miners [--miners N] [--seed S] [--minutes M]: a crew digging without clicks, headless.
 // balance: eight seeds of a first run played at a person's pace, in parallel processes.
 // Anything else goes to BenchmarkDotNet.
+// away: the cost of saving and loading a run, blocks dug in an hour away at several steps, and eight hours away timed.
+if (args.Length > 0 && args[0] == "away") return AwayRun.Run();
 if (args.Length > 0 && args[0] == "headless") return HeadlessLoadRun.Run(listAllocations: args.Contains("--allocations"));
 if (args.Length > 0 && args[0] is "miners" or "balance" or "balance-seed") return Strata.Bench.Balance.BalanceCommands.Run(args);
 if (args.Length == 0 || args[0] is not ("demo" or "frametime" or "showcase" or "flow"))

@@ -11,6 +11,7 @@ namespace Strata.Engine.RaylibBackend;
 /// </summary>
 public sealed class RaylibHost : GameHost, IDisposable
 {
+    private const int CatchUpSliceMs = 30;
     private readonly WindowOptions options;
     private readonly PosixSignalRegistration[] stopSignals;
     private volatile bool stopSignalled;
@@ -23,6 +24,8 @@ public sealed class RaylibHost : GameHost, IDisposable
         Graphics = graphics;
         Audio = audio;
         stopSignals = [.. new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM }.Select(signal => PosixSignalRegistration.Create(signal, Stop))];
+        // Time caught up is played in slices short enough for the window to redraw its progress and stay responsive.
+        Scene.CatchUp.BatchBudget = TimeSpan.FromMilliseconds(CatchUpSliceMs);
     }
 
     private void Stop(PosixSignalContext context)

@@ -61,6 +61,8 @@ public sealed class Scene
     public IAudioDevice Audio { get; }
     public FrameScheduler Tasks { get; }
     public RenderWorld Rendering { get; }
+    /// <summary>Game time to play out before play goes on (see <see cref="Engine.CatchUp"/>); the host runs it.</summary>
+    public CatchUp CatchUp { get; } = new();
 
     /// <summary>Stepped between Start and Update at a fixed rate of its own; set by whoever provides physics.</summary>
     public IPhysicsStep? Physics { get; set; }
@@ -241,7 +243,21 @@ public sealed class Scene
     /// effects, post-processing, interface), then remove what was destroyed during the frame; a
     /// scene load asked for during the frame comes last.
     /// </summary>
-    public void RunFrame(float deltaSeconds, InputState input)
+    public void RunFrame(float deltaSeconds, InputState input) => RunFrame(deltaSeconds, input, draw: true);
+
+    /// <summary>A frame of game time with no input and nothing drawn or played (time caught up, see <see cref="Engine.CatchUp"/>).</summary>
+    public void Simulate(float deltaSeconds) => RunFrame(deltaSeconds, InputState.Idle, draw: false);
+
+    /// <summary>Draws the scene as it stands, without advancing or updating anything.</summary>
+    public void Redraw()
+    {
+        if (inFrame) throw new InvalidOperationException("Redraw was called from inside a frame.");
+        inFrame = true;
+        try { Guard(render, "render"); }
+        finally { inFrame = false; }
+    }
+
+    private void RunFrame(float deltaSeconds, InputState input, bool draw)
     {
         if (inFrame) throw new InvalidOperationException("RunFrame was called from inside a frame.");
         inFrame = true;
@@ -257,8 +273,11 @@ public sealed class Scene
             ForEachActive(updaters, static c => c.Update());
             Tasks.RunUpdatePhase();
             ForEachActive(lateUpdaters, static c => c.LateUpdate());
-            Guard(render, "render");
-            Guard(audio, "audio");
+            if (draw)
+            {
+                Guard(render, "render");
+                Guard(audio, "audio");
+            }
         }
         finally
         {

@@ -22,5 +22,11 @@ public abstract class GameHost
     public IInputDevice InputDevice { get; }
 
     /// <summary>One frame of <paramref name="deltaSeconds"/> of real time.</summary>
-    public void RunFrame(float deltaSeconds) => Scene.RunFrame(deltaSeconds, InputDevice.Poll());
+    /// <summary>One frame of <paramref name="deltaSeconds"/> of real time; while game time is caught up, one batch of it instead.</summary>
+    public void RunFrame(float deltaSeconds)
+    {
+        var input = InputDevice.Poll();
+        if (Scene.CatchUp.Active) Scene.CatchUp.RunBatch(Scene, input);
+        else Scene.RunFrame(deltaSeconds, input);
+    }
 }

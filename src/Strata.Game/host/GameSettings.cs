@@ -6,6 +6,8 @@ public sealed record GameSettings
     public const string Chinese = "zh";
     public const string English = "en";
     public const string DefaultLook = ScreenLook.Pencil;
+    /// <summary>The most the away cap may be set to: a day of play.</summary>
+    public const double MaxAwayCapHours = 24;
 
     /// <summary>Master volume, 0 (silent) to 1 (full).</summary>
     public float MasterVolume { get; init; } = 1f;
@@ -13,6 +15,8 @@ public sealed record GameSettings
     public string Language { get; init; } = Chinese;
     /// <summary>The name of the screen look (the drawn style of the scene, one of <see cref="ScreenLook.Names"/>).</summary>
     public string Look { get; init; } = DefaultLook;
+    /// <summary>The most time away that is played when a kept run is continued, in hours (0 plays none).</summary>
+    public double AwayCapHours { get; init; } = AwayPlayback.DefaultCapSeconds / 3600;
 
     /// <summary>This with every value brought into its range; a value that cannot be read takes its default.</summary>
     public GameSettings Sanitised()
@@ -23,6 +27,7 @@ public sealed record GameSettings
             MasterVolume = float.IsFinite(MasterVolume) ? Math.Clamp(MasterVolume, 0f, 1f) : defaults.MasterVolume,
             Language = Language is Chinese or English ? Language : defaults.Language,
             Look = ScreenLook.IsKnown(Look) ? Look : defaults.Look,
+            AwayCapHours = double.IsFinite(AwayCapHours) ? Math.Clamp(AwayCapHours, 0, MaxAwayCapHours) : defaults.AwayCapHours,
         };
     }
 }

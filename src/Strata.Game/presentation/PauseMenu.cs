@@ -25,6 +25,9 @@ public sealed class PauseMenu : Component
     public PlayerSettings? settings;
     private bool open;
 
+    /// <summary>Raised when the panel opens (the run is saved there).</summary>
+    public event Action? Opened;
+
     /// <summary>The panel is shown and game time stands.</summary>
     public bool IsOpen => open;
 
@@ -108,6 +111,7 @@ public sealed class PauseMenu : Component
         Time.TimeScale = 0f;
         holder?.SetActive(true);
         open = true;
+        Opened?.Invoke();
     }
 
     private void Resume()

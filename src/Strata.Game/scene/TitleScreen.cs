@@ -15,7 +15,8 @@ public static class TitleScreen
     private const int BandSteps = 16;
     private static readonly Color Gold = new(1f, 0.86f, 0.5f);
 
-    public static StartMenu Create(Scene scene, CanvasGroup mainInterface)
+    /// <param name="continued">The kept run a key continues; none when a key starts a new one.</param>
+    public static StartMenu Create(Scene scene, CanvasGroup mainInterface, RunDocument? continued = null)
     {
         var root = scene.CreateObject("Title Screen");
         root.AddComponent<Canvas>().SortingOrder = 50;
@@ -43,8 +44,14 @@ public static class TitleScreen
         InterfaceStyle.Label(latin, InterfaceStyle.TitleText, TextAnchor.MiddleCenter, "S  T  R  A  T  A").Color = Gold;
 
         var prompt = InterfaceStyle.Rect(scene, "Prompt", group.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -160), new Vector2(900, 50));
-        var promptText = InterfaceStyle.Label(prompt, 32f, TextAnchor.MiddleCenter, "按任意键开始");
+        var promptText = InterfaceStyle.Label(prompt, 32f, TextAnchor.MiddleCenter, continued is null ? "按任意键开始" : "按任意键继续");
         promptText.Enabled = false;
+        if (continued is not null)
+        {
+            var kept = InterfaceStyle.Rect(scene, "Kept Run", group.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -106), new Vector2(900, 44));
+            int depth = continued.Layers.Count(layer => layer is null);
+            InterfaceStyle.Label(kept, InterfaceStyle.LargeText, TextAnchor.MiddleCenter).Content = Localized.Format("继续：第 {0} 轮，深度 {1}", continued.AscensionLevel, depth);
+        }
 
         var menu = root.AddComponent<StartMenu>();
         menu.mainCanvasCG = mainInterface;

@@ -1,0 +1,99 @@
+using Strata.Engine;
+
+namespace Strata.Game;
+
+/// <summary>
+/// The time the player was away, played by the real simulation before play goes on: miners walk,
+/// dig and climb at a fixed step of <see cref="StepSeconds"/>, nothing is clicked or bought, loot
+/// is credited at once and nothing is heard. A panel shows the progress (Escape stops early and
+/// keeps what was played); then a notice sums it up and the run is saved.
+/// </summary>
+public sealed class AwayPlayback
+{
+    /// <summary>
+    /// Game time of one played frame. Measured against the 1/60 s step: blocks dug in a simulated
+    /// hour by the same crews stay within a few percent at this step (see the away benchmark), at a
+    /// sixth of the frames.
+    /// </summary>
+    public const float StepSeconds = 0.1f;
+
+    /// <summary>Time away is capped at this unless the settings say otherwise.</summary>
+    public const double DefaultCapSeconds = 8 * 3600;
+
+    private readonly GameScene game;
+    private readonly CatchUp catchUp;
+    private int[] heldBefore = new int[5];
+    private int blocksBefore;
+    private float volumeBefore;
+
+    public AwayPlayback(GameScene game, RunJournal journal, double capSeconds, AwayPanel? panel)
+    {
+        this.game = game;
+        Journal = journal;
+        CapSeconds = capSeconds;
+        Panel = panel;
+        catchUp = game.Scene.CatchUp;
+    }
+
+    public RunJournal Journal { get; }
+    /// <summary>Game time of one played frame (<see cref="StepSeconds"/>; benchmarks compare others).</summary>
+    public float Step { get; set; } = StepSeconds;
+    public double CapSeconds { get; }
+    public AwayPanel? Panel { get; }
+
+    /// <summary>Raised when the time away is over (played out or stopped).</summary>
+    public event Action? Finished;
+
+    /// <summary>What the last time away brought; none before one was played.</summary>
+    public AwayResult? Result { get; private set; }
+
+    /// <summary>Plays <paramref name="seconds"/> away (capped); less than a second plays nothing.</summary>
+    public void Begin(double seconds)
+    {
+        double played = Math.Min(Math.Max(0, seconds), CapSeconds);
+        if (played < 1) return;
+        var world = game.World;
+        heldBefore = [.. Enumerable.Range(0, 5).Select(k => world.Held((LootRange.Type)k))];
+        blocksBefore = Journal.State.BlocksMined;
+        game.Mixer.GetFloat("volume", out volumeBefore);
+        game.Mixer.SetFloat("volume", PauseMenu.Decibels(0f));
+        game.Loot.creditAtOnce = true;
+        catchUp.Progressed += Progressed;
+        catchUp.Finished += End;
+        Panel?.Show(played);
+        catchUp.Begin(played, Step);
+    }
+
+    private void Progressed() => Panel?.ShowProgress(catchUp.PlayedSeconds, catchUp.TotalSeconds);
+
+    private void End()
+    {
+        catchUp.Progressed -= Progressed;
+        catchUp.Finished -= End;
+        game.Loot.creditAtOnce = false;
+        game.Loot.LandAll();
+        game.Mixer.SetFloat("volume", volumeBefore);
+        var world = game.World;
+        Result = new AwayResult(catchUp.PlayedSeconds, catchUp.StoppedEarly, Journal.State.BlocksMined - blocksBefore,
+            [.. Enumerable.Range(0, 5).Select(k => world.Held((LootRange.Type)k) - heldBefore[k])]);
+        Panel?.Close(Result);
+        Finished?.Invoke();
+    }
+}
+
+/// <summary>What time away brought: game seconds played, whether it was stopped early, blocks dug and counters gained by resource kind.</summary>
+public sealed record AwayResult(double Seconds, bool StoppedEarly, int Blocks, int[] Gained)
+{
+    /// <summary>"While you were away your miners dug 212 blocks: +1,830 coins, +44 stone" in the language in use.</summary>
+    public string Summary()
+    {
+        var parts = Gained.Select((n, kind) => (n, kind)).Where(p => p.n > 0)
+            .Select(p => Localized.Format(GainFormats[p.kind], p.n.ToString("N0", System.Globalization.CultureInfo.InvariantCulture)));
+        string gains = string.Join(Localized.Text("、"), parts);
+        return gains.Length == 0
+            ? Localized.Format("你离开期间，矿工们挖掉了 {0} 个方块", Blocks)
+            : Localized.Format("你离开期间，矿工们挖掉了 {0} 个方块：{1}", Blocks, gains);
+    }
+
+    private static readonly string[] GainFormats = ["+{0} 钱币", "+{0} 石头", "+{0} 金属", "+{0} 宝石", "+{0} 珍品"];
+}
