@@ -14,7 +14,7 @@ namespace Strata.Bench;
 internal static class AwayRun
 {
     private static readonly int[] Seeds = [4, 7, 11];
-    private static readonly float[] Steps = [1f / 60f, 1f / 30f, 1f / 20f, 0.1f];
+    private static readonly float[] Steps = [1f / 60f, 1f / 40f, 1f / 30f, 1f / 20f];
     private const int PlayFrames = 36000;
 
     public static int Run()

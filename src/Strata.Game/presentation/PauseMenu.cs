@@ -16,6 +16,8 @@ public sealed class PauseMenu : Component
     public Slider? slider;
     public Button? unpause;
     public Button? quit;
+    /// <summary>Opens the summary of the run so far.</summary>
+    public Button? summary;
     public Toggle? fullscreen;
     public Button? language;
     public ScreenLook? look;

@@ -11,11 +11,12 @@ namespace Strata.Game;
 public sealed class AwayPlayback
 {
     /// <summary>
-    /// Game time of one played frame. Measured against the 1/60 s step: blocks dug in a simulated
-    /// hour by the same crews stay within a few percent at this step (see the away benchmark), at a
-    /// sixth of the frames.
+    /// Game time of one played frame. Measured against the 1/60 s step from the same saves (the
+    /// away benchmark): an hour away digs 2 to 6 % fewer blocks at 1/30 s, 15 to 22 % fewer at
+    /// 1/20 s and half as many at 1/10 s (a miner's work takes whole frames between its steps), so
+    /// 1/30 s, half the frames of play, is the coarsest step within 10 %.
     /// </summary>
-    public const float StepSeconds = 0.1f;
+    public const float StepSeconds = 1f / 30f;
 
     /// <summary>Time away is capped at this unless the settings say otherwise.</summary>
     public const double DefaultCapSeconds = 8 * 3600;
@@ -88,12 +89,14 @@ public sealed record AwayResult(double Seconds, bool StoppedEarly, int Blocks, i
     public string Summary()
     {
         var parts = Gained.Select((n, kind) => (n, kind)).Where(p => p.n > 0)
-            .Select(p => Localized.Format(GainFormats[p.kind], p.n.ToString("N0", System.Globalization.CultureInfo.InvariantCulture)));
+            .Select(p => Localized.Format(GainFormats[p.kind], Number(p.n)));
         string gains = string.Join(Localized.Text("、"), parts);
         return gains.Length == 0
-            ? Localized.Format("你离开期间，矿工们挖掉了 {0} 个方块", Blocks)
-            : Localized.Format("你离开期间，矿工们挖掉了 {0} 个方块：{1}", Blocks, gains);
+            ? Localized.Format("你离开期间，矿工们挖掉了 {0} 个方块", Number(Blocks))
+            : Localized.Format("你离开期间，矿工们挖掉了 {0} 个方块：{1}", Number(Blocks), gains);
     }
+
+    private static string Number(int n) => n.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
 
     private static readonly string[] GainFormats = ["+{0} 钱币", "+{0} 石头", "+{0} 金属", "+{0} 宝石", "+{0} 珍品"];
 }

@@ -10,7 +10,7 @@ namespace Strata.Game;
 /// </summary>
 public static class AwayScreen
 {
-    private const float Width = 820f;
+    private const float Width = 960f;
     private const float BarWidth = Width - 96f;
     private static readonly Color Veil = new(0.02f, 0.025f, 0.04f, 0.7f);
     private static readonly Color Track = new(0.1f, 0.11f, 0.15f, 1f);

@@ -50,6 +50,8 @@ public sealed class GameScene
     public PostProcessVolume BottomVolume { get; private set; } = null!;
     /// <summary>The run's figures for its summary, and the records of earlier runs.</summary>
     public RunJournal Journal { get; private set; } = null!;
+    /// <summary>The run summary with its charts (from the pause panel, and with the credits).</summary>
+    public RunSummary Summary { get; private set; } = null!;
     /// <summary>The time away played when a kept run is continued.</summary>
     public AwayPlayback Away { get; private set; } = null!;
     /// <summary>Keeps the run in its save file; none when the run is kept nowhere.</summary>
@@ -122,10 +124,12 @@ public sealed class GameScene
             Credits = CreditsScreen.Create(scene);
             Journal = scene.CreateObject("Run Journal").AddComponent<RunJournal>();
             Journal.world = World;
+            Summary = SummaryScreen.Create(scene, Journal, content);
+            Pause.summary!.OnClick += Summary.Open;
             var kept = new KeptRun(this, Journal);
             Continued = options.Save?.Load(kept.Problem);
             World.generateOnStart = Continued is null;
-            Title = options.TitleScreen ? TitleScreen.Create(scene, MainInterface, Continued) : null;
+            Title = options.TitleScreen ? TitleScreen.Create(scene, MainInterface, continuing: Continued is not null) : null;
             HostServices(scene);
             StartDescent = options.StartDepth > 0 && Continued is null ? StartAt(scene, options.StartDepth) : null;
             Away = new AwayPlayback(this, Journal, options.AwayCapSeconds, AwayScreen.Create(scene));
