@@ -16,7 +16,8 @@ public sealed class RunSummary : Component
     /// <summary>Shown while the credits take a key for the next run, which the summary covers.</summary>
     public Text? creditsPrompt;
     public RunJournal? journal;
-    public GameContent? content;
+    /// <summary>The resources' icons, by kind.</summary>
+    public IReadOnlyDictionary<Content.ResourceIcon, Sprite>? icons;
     /// <summary>Seconds of game time between the credits coming up and the summary over them.</summary>
     public int creditsDelayMs = 2500;
 
@@ -51,7 +52,7 @@ public sealed class RunSummary : Component
         }
         Draw(depthChart, box => SummaryCharts.DepthOverTime(Scene, box, figures));
         Draw(damageChart, box => SummaryCharts.DamageBySource(Scene, box, figures));
-        Draw(resourceChart, box => SummaryCharts.Resources(Scene, box, figures, content));
+        Draw(resourceChart, box => SummaryCharts.Resources(Scene, box, figures, icons));
         Draw(layerChart, box => SummaryCharts.TimePerLayer(Scene, box, figures));
         Draw(recordsRow, box => SummaryCharts.AgainstRecords(Scene, box, figures));
         holder?.SetActive(true);

@@ -65,14 +65,14 @@ public static class SummaryCharts
     }
 
     /// <summary>A row per resource: its icon and name, then what was earned over what was spent, each bar against the larger of the two.</summary>
-    public static void Resources(Scene scene, RectTransform box, RunFigures run, GameContent? content)
+    public static void Resources(Scene scene, RectTransform box, RunFigures run, IReadOnlyDictionary<ResourceIcon, Sprite>? icons)
     {
         var size = box.SizeDelta;
         float rowH = (size.Y - 30f) / 5f, barLeft = 200f, barW = size.X - barLeft - 200f;
         for (int kind = 0; kind < 5; kind++)
         {
             float y = size.Y - (kind + 1) * rowH;
-            if (content?.ResourceIcons.TryGetValue((ResourceIcon)kind, out var icon) == true)
+            if (icons?.TryGetValue((ResourceIcon)kind, out var icon) == true)
             {
                 InterfaceStyle.Picture(Rect(scene, box, new Vector2(12, y + rowH / 2 - 18), new Vector2(36, 36)), icon);
             }

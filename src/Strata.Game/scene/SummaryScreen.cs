@@ -27,7 +27,7 @@ public static class SummaryScreen
         root.AddComponent<RectTransform>();
         var summary = root.AddComponent<RunSummary>();
         summary.journal = journal;
-        summary.content = content;
+        summary.icons = content.ResourceIcons;
 
         var holder = InterfaceStyle.Stretch(scene, "Summary", root.Transform);
         var veil = InterfaceStyle.Picture(InterfaceStyle.Stretch(scene, "Veil", holder.Transform), null);

@@ -95,7 +95,8 @@ public sealed partial class WorldRendering
     /// </summary>
     public void ShowDamageNumber(Vector2 screenPoint, float damage, DamageSource source)
     {
-        if (dmgText is null || gameCanvas is not { } canvas || canvas.GetComponent<RectTransform>() is not { } canvasRect) return;
+        // Numbers are for the eye: none while time away is played, where nothing is seen.
+        if (Scene.CatchUp.Active || dmgText is null || gameCanvas is not { } canvas || canvas.GetComponent<RectTransform>() is not { } canvasRect) return;
         if (!canvasRect.ScreenPointToLocalPoint(screenPoint, out var local)) return;
         if (damageNumbers?.Parent != canvas.Transform) damageNumbers = new ObjectPool(Scene, dmgText, canvas.Transform);
         var number = damageNumbers.Take();
