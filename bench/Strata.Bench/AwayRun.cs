@@ -27,13 +27,15 @@ internal static class AwayRun
             var (saveMs, loadMs, readMs) = TimeSaveAndLoad(saves[0]);
             Console.WriteLine($"save {saveMs:F2} ms, load {loadMs:F2} ms (reading and checking the file {readMs:F2} ms), median of 20 each, interleaved");
             var blocks = new Dictionary<float, List<int>>();
+            var hourSeconds = new List<double>();
             foreach (var step in Steps) blocks[step] = [];
             foreach (var save in saves)
             {
                 foreach (var step in Steps)
                 {
-                    var (dug, _) = PlayAway(save, 3600, step);
+                    var (dug, seconds) = PlayAway(save, 3600, step);
                     blocks[step].Add(dug);
+                    if (step == AwayPlayback.StepSeconds) hourSeconds.Add(seconds);
                 }
                 Console.WriteLine($"{Path.GetFileName(save)}: blocks dug in an hour away by step: {string.Join(", ", Steps.Select(s => $"{Label(s)} {blocks[s][^1]}"))}");
             }
@@ -43,8 +45,9 @@ internal static class AwayRun
                 var diffs = blocks[step].Select((b, i) => 100.0 * (b - fine[i]) / Math.Max(1, fine[i]));
                 Console.WriteLine($"step {Label(step)}: {string.Join(", ", diffs.Select(d => d.ToString("+0.0;-0.0", CultureInfo.InvariantCulture) + "%"))} against 1/60 s");
             }
+            Console.WriteLine($"an hour away at {Label(AwayPlayback.StepSeconds)} with the miners at work all along: {string.Join(", ", hourSeconds.Select(h => h.ToString("F1", CultureInfo.InvariantCulture) + " s"))}");
             var (eightHourBlocks, eightHourSeconds) = PlayAway(saves[0], 8 * 3600, AwayPlayback.StepSeconds);
-            Console.WriteLine($"8 h away at {Label(AwayPlayback.StepSeconds)}: {eightHourSeconds:F1} s, {eightHourBlocks} blocks dug");
+            Console.WriteLine($"8 h away at {Label(AwayPlayback.StepSeconds)}: {eightHourSeconds:F1} s, {eightHourBlocks} blocks dug (the run reaches its bottom within the time; the credits then wait for a key)");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{{\"saveMs\":{saveMs:F2},\"loadMs\":{loadMs:F2},\"eightHoursAwaySeconds\":{eightHourSeconds:F2},\"step\":{AwayPlayback.StepSeconds}}}"));
             return 0;
