@@ -1,10 +1,13 @@
 # Shared by run.sh and test.sh: make sure what the game needs is on the machine.
 # .NET packages come through dotnet restore; Debian packages through apt-get when running as root.
 
-# Libraries raylib loads at run time, FreeType (draws the glyphs), and a font with Chinese glyphs.
-RUNTIME_PACKAGES=(libgl1-mesa-dri libxrandr2 libxinerama1 libxcursor1 libxi6 libxxf86vm1 libasound2 libfreetype6 fonts-wqy-microhei fontconfig)
-# A virtual display for the window smoke test, and xdotool to resize its window.
-TEST_PACKAGES=(xvfb xauth xdotool)
+# Libraries raylib loads at run time, and a font with Chinese glyphs.
+RUNTIME_PACKAGES=(libgl1-mesa-dri libxrandr2 libxinerama1 libxcursor1 libxi6 libxxf86vm1 libasound2 fonts-wqy-microhei fontconfig)
+# A virtual display for the window smoke test, and xdotool to resize its window; Wine to run
+# the Windows release archive as a player would.
+TEST_PACKAGES=(xvfb xauth xdotool wine wine64)
+# zip packs the Windows and macOS release archives.
+PUBLISH_PACKAGES=(zip)
 
 ensure_dotnet() {
     if ! command -v dotnet >/dev/null 2>&1; then

@@ -1,6 +1,7 @@
 using Strata;
 using Strata.Game;
 
+ConsoleText.UseUtf8();
 LaunchOptions options;
 try
 {

@@ -51,17 +51,7 @@ internal static class DemoScene
         var eye = new Vector3(-9f, 13f, -9f);
         var target = new Vector3(Size * 0.5f, -6f, Size * 0.5f);
         go.Transform.Position = eye;
-        go.Transform.Rotation = LookRotation(target - eye, Vector3.UnitY);
-    }
-
-    /// <summary>The rotation whose forward (local +z) is <paramref name="forward"/>, with its up as close to <paramref name="up"/> as it can be.</summary>
-    private static Quaternion LookRotation(Vector3 forward, Vector3 up)
-    {
-        var z = Vector3.Normalize(forward);
-        var x = Vector3.Normalize(Vector3.Cross(up, z));
-        var y = Vector3.Cross(z, x);
-        var basis = new Matrix4x4(x.X, x.Y, x.Z, 0, y.X, y.Y, y.Z, 0, z.X, z.Y, z.Z, 0, 0, 0, 0, 1);
-        return Quaternion.CreateFromRotationMatrix(basis);
+        go.Transform.Rotation = Rotations.LookRotation(target - eye, Vector3.UnitY);
     }
 
     /// <summary>Returns the outlined block.</summary>

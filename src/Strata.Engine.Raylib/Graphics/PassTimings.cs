@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Strata.Engine.RaylibBackend;
@@ -9,7 +8,7 @@ namespace Strata.Engine.RaylibBackend;
 /// finished and the time since the previous mark is put down under the pass' name. Finishing
 /// after every pass stops the driver from overlapping them, so only switch it on to measure.
 /// </summary>
-public sealed partial class PassTimings
+public sealed unsafe class PassTimings
 {
     private readonly Dictionary<string, List<double>> times = new(StringComparer.Ordinal);
     private long last = Stopwatch.GetTimestamp();
@@ -23,7 +22,8 @@ public sealed partial class PassTimings
     internal void Mark(string pass)
     {
         Rlgl.DrawRenderBatchActive();
-        glFinish();
+        if (finish == null) finish = (delegate* unmanaged<void>)GlEntryPoints.Require("glFinish"); // raylib does not wrap it
+        finish();
         long now = Stopwatch.GetTimestamp();
         if (!times.TryGetValue(pass, out var list))
         {
@@ -34,6 +34,5 @@ public sealed partial class PassTimings
         last = now;
     }
 
-    [LibraryImport("libGL.so.1")]
-    private static partial void glFinish();
+    private static delegate* unmanaged<void> finish;
 }

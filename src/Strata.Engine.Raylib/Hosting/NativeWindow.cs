@@ -7,8 +7,7 @@ internal static class NativeWindow
 {
     public static void Open(WindowOptions options)
     {
-        // raylib's GLFW speaks X11 (Wayland desktops provide it through XWayland).
-        if (OperatingSystem.IsLinux() && X11Display.Problem() is { } problem)
+        if (WindowSystem.Current.OpenProblem() is { } problem)
         {
             throw new WindowUnavailableException($"{problem}. Run it in a desktop session, under xvfb-run -a, or headless.");
         }
@@ -19,7 +18,7 @@ internal static class NativeWindow
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
             throw new WindowUnavailableException(
-                "raylib's native library (libraylib.so, next to the game under runtimes/) is missing or cannot be loaded. Rebuild the game (./run.sh), or run headless.");
+                "raylib's native library (raylib.dll, libraylib.so or libraylib.dylib, next to the game) is missing or cannot be loaded. Unpack the game again (or rebuild it with ./run.sh), or run headless.");
         }
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;

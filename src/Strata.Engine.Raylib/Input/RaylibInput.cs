@@ -5,11 +5,11 @@ namespace Strata.Engine.RaylibBackend;
 /// <summary>The mouse and keyboard as the engine's per-frame input snapshot.</summary>
 public sealed class RaylibInput : IInputDevice
 {
-    private readonly bool countsPresses;
+    private readonly Func<int>? countedPresses;
     private bool wasHeld;
 
-    /// <summary>Create it once the window is open: it hooks the window's display to count every press.</summary>
-    public RaylibInput() => countsPresses = X11ButtonPresses.TryInstall();
+    /// <summary>Create it once the window is open: where the system allows, it hooks the window's display to count every press.</summary>
+    public RaylibInput() => countedPresses = WindowSystem.Current.PressCounter();
 
     private readonly HashSet<Key> keys = [];
     private InputState? last;
@@ -20,7 +20,7 @@ public sealed class RaylibInput : IInputDevice
         bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
         // raylib sees at most one press a frame and none at all when it was released in the same frame.
         int sampled = Raylib.IsMouseButtonPressed(MouseButton.Left) || (held && !wasHeld) ? 1 : 0;
-        int presses = countsPresses ? Math.Max(X11ButtonPresses.Take(), sampled) : sampled;
+        int presses = countedPresses is { } counted ? Math.Max(counted(), sampled) : sampled;
         bool up = Raylib.IsMouseButtonReleased(MouseButton.Left) || (!held && (wasHeld || presses > 0));
         wasHeld = held;
         // The key queue catches presses that were released within the same frame; IsKeyPressed does not.

@@ -18,10 +18,9 @@ internal static unsafe partial class X11ButtonPresses
     private static delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr, int> convert;
     private static int presses;
 
-    /// <summary>Hooks the current GL context's X display; false where there is none (another platform, no GLX).</summary>
+    /// <summary>Hooks the current GL context's X display; false where there is none (no GLX context current).</summary>
     public static bool TryInstall()
     {
-        if (!OperatingSystem.IsLinux()) return false;
         try
         {
             IntPtr display = glXGetCurrentDisplay();

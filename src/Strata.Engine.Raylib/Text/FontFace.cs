@@ -1,57 +1,74 @@
-using System.Runtime.InteropServices;
+using SkiaSharp;
 
 namespace Strata.Engine.RaylibBackend;
 
 /// <summary>
-/// A font file opened with FreeType: which characters it has, and its glyphs drawn at a pixel size
-/// onto a <see cref="GlyphSheet"/>. FreeType refuses or blanks what it cannot read safely, so a
-/// garbled file gives an error or empty glyphs, never a crash.
+/// A font file opened with Skia: which characters it has, and its glyphs drawn at a pixel size
+/// onto a <see cref="GlyphSheet"/>. Skia ships with the game for every system and checks what it
+/// reads in a font file, so a garbled file gives an error or empty glyphs, never a crash.
 /// </summary>
-internal sealed unsafe class FontFace : IDisposable
+internal sealed class FontFace : IDisposable
 {
     /// <summary>A glyph this many times the pixel size across or down is garbage, not a letter: it is left blank.</summary>
     private const int LargestGlyphInPixelSizes = 4;
-    private readonly IntPtr library;
-    private readonly IntPtr face;
-    private readonly byte* file;
+    private readonly SKTypeface typeface;
+    /// <summary>The face at one unit a pixel: its character map, and its metrics to size it by.</summary>
+    private readonly SKFont unit;
     private bool disposed;
 
-    private FontFace(IntPtr library, IntPtr face, byte* file)
+    private FontFace(SKTypeface typeface)
     {
-        this.library = library;
-        this.face = face;
-        this.file = file;
+        this.typeface = typeface;
+        unit = new SKFont(typeface, 1f);
     }
 
-    /// <summary>The first face of a single font file, or null with the reason FreeType gave.</summary>
+    /// <summary>The first face of a single font file, or null with the reason it could not be read.</summary>
     public static FontFace? Open(ReadOnlySpan<byte> font, out string? problem)
     {
         problem = null;
-        if (!FreeType.Available)
+        SKTypeface? typeface;
+        try
         {
-            problem = "FreeType (libfreetype6) is not available";
+            // Skia keeps its own copy of the file for as long as the face is open.
+            using var data = SKData.CreateCopy(font);
+            typeface = SKTypeface.FromData(data, 0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or TypeInitializationException or EntryPointNotFoundException)
+        {
+            problem = $"the glyph rasteriser (libSkiaSharp, next to the game) cannot be loaded: {e.Message}";
             return null;
         }
-        if (FreeType.FT_Init_FreeType(out var library) != 0)
+        if (typeface is null)
         {
-            problem = "FreeType could not start";
+            problem = "it cannot be read as a font";
             return null;
         }
-        // FreeType reads the file where it lies for as long as the face is open.
-        var copy = (byte*)NativeMemory.Alloc((nuint)font.Length);
-        font.CopyTo(new Span<byte>(copy, font.Length));
-        int error = FreeType.FT_New_Memory_Face(library, copy, font.Length, 0, out var face);
-        if (error != 0)
-        {
-            NativeMemory.Free(copy);
-            _ = FreeType.FT_Done_FreeType(library);
-            problem = $"FreeType cannot read it (error {error})";
-            return null;
-        }
-        return new FontFace(library, face, copy);
+        return new FontFace(typeface);
     }
 
-    public bool Has(int codepoint) => FreeType.FT_Get_Char_Index(Live(), (nuint)codepoint) != 0;
+    /// <summary>
+    /// Whether the font file at <paramref name="path"/> (its first face) has a glyph for every
+    /// character of <paramref name="text"/>: a quick look at a system font, which Skia maps where it
+    /// lies instead of reading it. Anything but a regular file of a font's size is no.
+    /// </summary>
+    public static bool Covers(string path, string text)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists || info.Length == 0 || info.Length > FontChooser.LargestFileBytes) return false;
+            using var typeface = SKTypeface.FromFile(path, 0);
+            if (typeface is null) return false;
+            using var font = new SKFont(typeface, 1f);
+            return text.EnumerateRunes().All(r => font.GetGlyph(r.Value) != 0);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or TypeInitializationException)
+        {
+            return false;
+        }
+    }
+
+    public bool Has(int codepoint) => Live().GetGlyph(codepoint) != 0;
 
     /// <summary>The characters of <paramref name="text"/> this font has no glyph for.</summary>
     public string Missing(string text) => string.Concat(text.EnumerateRunes().Where(r => !Has(r.Value)).Distinct().Select(r => r.ToString()));
@@ -67,56 +84,83 @@ internal sealed unsafe class FontFace : IDisposable
 
     /// <summary>
     /// Each character's glyph at <paramref name="pixelSize"/> (from the top of the highest letter to
-    /// the bottom of the lowest), packed on one sheet; null when they do not fit on the largest sheet.
+    /// the bottom of the lowest), packed on one sheet; null when the size cannot be set or they do
+    /// not fit on the largest sheet.
     /// </summary>
     public GlyphSheet? Draw(int pixelSize, IReadOnlyCollection<int> codepoints)
     {
-        var request = new FreeType.SizeRequest { Type = FreeType.SizeRequestRealDimensions, Height = pixelSize * 64 };
-        if (FreeType.FT_Request_Size(Live(), &request) != 0) return null;
-        var size = FreeType.ReadPointer(face, FreeType.FaceSize);
-        int ascender = (int)((FreeType.ReadLong(size, FreeType.SizeAscender) + 32) >> 6);
+        using var font = Sized(pixelSize);
+        if (font is null) return null;
+        int ascender = (int)MathF.Round(-font.Metrics.Ascent);
+        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
         var pictures = new List<(SheetGlyph, byte[])>(codepoints.Count);
-        foreach (int codepoint in codepoints) pictures.Add(DrawGlyph(codepoint, pixelSize, ascender));
+        foreach (int codepoint in codepoints) pictures.Add(DrawGlyph(font, paint, codepoint, pixelSize, ascender));
         return GlyphSheet.Pack(pixelSize, pictures);
     }
 
-    private (SheetGlyph Glyph, byte[] Coverage) DrawGlyph(int codepoint, int pixelSize, int ascender)
+    /// <summary>The font at the em size whose ascender to descender spans <paramref name="pixelSize"/> pixels; null when the file's metrics make no sense.</summary>
+    private SKFont? Sized(int pixelSize)
     {
-        var blank = new SheetGlyph(codepoint, 0, 0, 0, 0, 0, 0, pixelSize / 2);
-        uint index = FreeType.FT_Get_Char_Index(face, (nuint)codepoint);
-        if (FreeType.FT_Load_Glyph(face, index, FreeType.LoadNoBitmap | FreeType.LoadTargetLight) != 0) return (blank, []);
-        var slot = FreeType.ReadPointer(face, FreeType.FaceGlyphSlot);
-        long largest = (long)LargestGlyphInPixelSizes * pixelSize * 64;
-        long width = FreeType.ReadLong(slot, FreeType.SlotMetricsWidth), height = FreeType.ReadLong(slot, FreeType.SlotMetricsHeight);
-        if (width < 0 || height < 0 || width > largest || height > largest) return (blank, []);
-        int advance = (int)Math.Clamp((FreeType.ReadLong(slot, FreeType.SlotAdvanceX) + 32) >> 6, 0, LargestGlyphInPixelSizes * pixelSize);
-        if (FreeType.FT_Render_Glyph(slot, FreeType.RenderModeLight) != 0) return (blank with { AdvanceX = advance }, []);
-
-        int rows = FreeType.ReadInt(slot, FreeType.SlotBitmapRows), columns = FreeType.ReadInt(slot, FreeType.SlotBitmapWidth);
-        int pitch = FreeType.ReadInt(slot, FreeType.SlotBitmapPitch);
-        var buffer = (byte*)FreeType.ReadPointer(slot, FreeType.SlotBitmapBuffer);
-        var glyph = new SheetGlyph(codepoint, 0, 0, 0, 0, FreeType.ReadInt(slot, FreeType.SlotBitmapLeft),
-            ascender - FreeType.ReadInt(slot, FreeType.SlotBitmapTop), advance);
-        bool drawable = FreeType.ReadByte(slot, FreeType.SlotBitmapPixelMode) == FreeType.PixelModeGray && buffer != null
-            && rows > 0 && columns > 0 && pitch >= columns && rows <= LargestGlyphInPixelSizes * pixelSize && columns <= LargestGlyphInPixelSizes * pixelSize;
-        if (!drawable) return (glyph, []);
-        var coverage = new byte[rows * columns];
-        for (int y = 0; y < rows; y++) new ReadOnlySpan<byte>(buffer + y * pitch, columns).CopyTo(coverage.AsSpan(y * columns));
-        return (glyph with { Width = columns, Height = rows }, coverage);
+        var unit = Live();
+        float span = unit.Metrics.Descent - unit.Metrics.Ascent;
+        if (!float.IsFinite(span) || span <= 0) return null;
+        float emSize = pixelSize / span;
+        if (!float.IsFinite(emSize) || emSize > LargestGlyphInPixelSizes * pixelSize) return null;
+        return new SKFont(typeface, emSize) { Edging = SKFontEdging.Antialias, Hinting = SKFontHinting.Slight, Subpixel = false };
     }
 
-    private IntPtr Live()
+    private static (SheetGlyph Glyph, byte[] Coverage) DrawGlyph(SKFont font, SKPaint paint, int codepoint, int pixelSize, int ascender)
+    {
+        var blank = new SheetGlyph(codepoint, 0, 0, 0, 0, 0, 0, pixelSize / 2);
+        ushort glyph = font.GetGlyph(codepoint);
+        Span<ushort> glyphs = [glyph];
+        Span<float> widths = [0f];
+        Span<SKRect> bounds = [default];
+        font.GetGlyphWidths(glyphs, widths, bounds, paint);
+        int largest = LargestGlyphInPixelSizes * pixelSize;
+        if (!float.IsFinite(widths[0])) return (blank, []);
+        int advance = (int)Math.Clamp(MathF.Round(widths[0]), 0, largest);
+        var box = bounds[0];
+        if (!(float.IsFinite(box.Left) && float.IsFinite(box.Top) && float.IsFinite(box.Right) && float.IsFinite(box.Bottom))) return (blank with { AdvanceX = advance }, []);
+        if (box.Width > largest || box.Height > largest || Math.Abs(box.Left) > largest || Math.Abs(box.Top) > largest)
+        {
+            return (blank with { AdvanceX = advance }, []);
+        }
+        int left = (int)MathF.Floor(box.Left), top = (int)MathF.Floor(box.Top);
+        int columns = (int)MathF.Ceiling(box.Right) - left, rows = (int)MathF.Ceiling(box.Bottom) - top;
+        var placed = new SheetGlyph(codepoint, 0, 0, 0, 0, left, ascender + top, advance);
+        if (columns <= 0 || rows <= 0) return (placed, []);
+
+        var coverage = new byte[rows * columns];
+        var info = new SKImageInfo(columns, rows, SKColorType.Alpha8, SKAlphaType.Premul);
+        using (var bitmap = new SKBitmap(info))
+        {
+            bitmap.Erase(SKColors.Transparent);
+            using (var canvas = new SKCanvas(bitmap))
+            using (var builder = new SKTextBlobBuilder())
+            {
+                builder.AddRun(glyphs, font, new SKPoint(-left, -top));
+                using var blob = builder.Build();
+                if (blob is not null) canvas.DrawText(blob, 0, 0, paint);
+            }
+            var pixels = bitmap.GetPixelSpan();
+            for (int y = 0; y < rows; y++) pixels.Slice(y * bitmap.RowBytes, columns).CopyTo(coverage.AsSpan(y * columns));
+        }
+        if (Array.TrueForAll(coverage, c => c == 0)) return (placed, []);
+        return (placed with { Width = columns, Height = rows }, coverage);
+    }
+
+    private SKFont Live()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        return face;
+        return unit;
     }
 
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
-        _ = FreeType.FT_Done_Face(face);
-        _ = FreeType.FT_Done_FreeType(library);
-        NativeMemory.Free(file);
+        unit.Dispose();
+        typeface.Dispose();
     }
 }

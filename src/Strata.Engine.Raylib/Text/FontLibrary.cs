@@ -6,7 +6,7 @@ namespace Strata.Engine.RaylibBackend;
 internal readonly record struct SizedFont(Font Font, float PixelSize, float Spacing);
 
 /// <summary>
-/// Bitmap fonts drawn by FreeType from one font file with Chinese glyphs, one per pixel size, each holding
+/// Bitmap fonts drawn by Skia from one font file with Chinese glyphs, one per pixel size, each holding
 /// ASCII plus every character the game has drawn so far (display sizes, above <see cref="LargestTextSize"/>,
 /// only the characters drawn at that size); a size is rebuilt when text brings a character it lacks. Without a usable file it warns once and draws with raylib's default font.
 /// Fonts and their outlines draw from the interface atlas when they fit on it. Sizes live within a
@@ -154,11 +154,19 @@ internal sealed class FontLibrary(string? configuredPath, InterfaceAtlas page) :
         if (FontChooser.Choose(FontLocator.Candidates(configuredPath), problems) is var (chosen, file))
         {
             face = chosen;
-            if (problems.Count > 0) log.Warning($"{string.Join("; ", problems)}; using {file.Path} instead");
+            if (problems.Count > 0) log.Warning($"{Summary(problems)}; using {file.Path} instead");
             return;
         }
-        problems.Add("no font with Chinese glyphs was found (install fonts-noto-cjk or fonts-wqy-microhei, or pass --font PATH)");
-        log.Warning($"{string.Join("; ", problems)}; text uses raylib's default font, which has no Chinese");
+        problems.Add($"no font with Chinese glyphs was found ({SystemFonts.Current.Advice})");
+        log.Warning($"{Summary(problems)}; text uses raylib's default font, which has no Chinese");
+    }
+
+    /// <summary>Most problems are one file each; a system folder can hold many, and the warning stays one readable line.</summary>
+    private static string Summary(List<string> problems)
+    {
+        const int Shown = 6;
+        if (problems.Count <= Shown) return string.Join("; ", problems);
+        return $"{string.Join("; ", problems.Take(Shown - 1))}; ({problems.Count - Shown} more passed over); {problems[^1]}";
     }
 
     public void Dispose()

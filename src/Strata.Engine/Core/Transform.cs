@@ -23,14 +23,11 @@ public sealed class Transform
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
-    /// <summary>Increases whenever the world matrix may have changed; renderers use it to spot movement cheaply.</summary>
+    /// <summary>Increases whenever the world matrix may have changed; caches of world values use it to spot movement cheaply.</summary>
     public int Version { get; private set; }
 
-    /// <summary>The enabled renderers on this object, told whenever the world matrix may have changed (what <see cref="Version"/> counts).</summary>
-    internal List<MeshRenderer>? Renderers;
-
-    /// <summary>The static colliders on this object, told in the same way, so physics refiles only those that moved.</summary>
-    internal List<Collider>? StaticColliders;
+    /// <summary>Those told whenever the world matrix may have changed (what <see cref="Version"/> counts), in the order they joined.</summary>
+    private List<ITransformListener>? listeners;
 
     public Vector3 LocalPosition
     {
@@ -131,10 +128,13 @@ public sealed class Transform
     {
         worldDirty = true;
         Version++;
-        if (Renderers is { } renderers) foreach (var r in renderers) r.Moved();
-        if (StaticColliders is { } colliders) foreach (var c in colliders) c.Moved();
+        if (listeners is { } told) foreach (var l in told) l.TransformMoved();
         foreach (var c in children) c.Invalidate();
     }
+
+    internal void AddListener(ITransformListener listener) => (listeners ??= []).Add(listener);
+
+    internal void RemoveListener(ITransformListener listener) => listeners?.Remove(listener);
 
     internal void DetachForDestroy()
     {

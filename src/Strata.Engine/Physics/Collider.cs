@@ -9,7 +9,7 @@ namespace Strata.Engine;
 /// (and filed again at the next physics step if its object moves).
 /// Shapes are axis-aligned: a rotated collider counts as the box around its rotated shape.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, ITransformListener
 {
     private Vector3 center;
     private Bounds bounds;
@@ -62,10 +62,12 @@ public abstract class Collider : Component
     }
 
     /// <summary>The world box may have changed: a static collider is refiled at the next physics step.</summary>
-    internal void Moved()
+    private void Moved()
     {
         if (AttachedRigidbody is null) World?.StaticMoved(this);
     }
+
+    void ITransformListener.TransformMoved() => Moved();
 
     /// <summary>Casts a ray against this collider alone, trigger or not.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)

@@ -88,7 +88,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep
         {
             AddSlot(statics, collider);
             grid.Insert(collider);
-            (collider.Transform.StaticColliders ??= []).Add(collider);
+            collider.Transform.AddListener(collider);
         }
     }
 
@@ -103,7 +103,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep
         {
             RemoveSlot(statics, collider);
             grid.Remove(collider);
-            collider.Transform.StaticColliders?.Remove(collider);
+            collider.Transform.RemoveListener(collider);
         }
         collider.World = null;
         collider.AttachedRigidbody = null;

@@ -5,7 +5,7 @@ namespace Strata.Engine;
 /// and where are told to the scene's <see cref="RenderWorld"/> as they change, so a backend keeps
 /// its combined meshes up to date without looking at every renderer each frame.
 /// </summary>
-public sealed class MeshRenderer : Component
+public sealed class MeshRenderer : Component, ITransformListener
 {
     /// <summary>The whole of the material's main texture.</summary>
     public static readonly Rect WholeTexture = new(0f, 0f, 1f, 1f);
@@ -40,16 +40,16 @@ public sealed class MeshRenderer : Component
     protected internal override void OnEnable()
     {
         Scene.Rendering.Add(this);
-        (Transform.Renderers ??= []).Add(this);
+        Transform.AddListener(this);
     }
 
     protected internal override void OnDisable()
     {
-        Transform.Renderers?.Remove(this);
+        Transform.RemoveListener(this);
         Scene.Rendering.Remove(this);
     }
 
-    internal void Moved() => Changed();
+    void ITransformListener.TransformMoved() => Changed();
 
     private void Changed()
     {

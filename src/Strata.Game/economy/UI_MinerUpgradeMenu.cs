@@ -3,9 +3,9 @@ using Strata.Engine;
 namespace Strata.Game;
 
 /// <summary>
-/// The worker menu: a hire track that adds one miner per paid level, and three tracks that write
-/// the bonuses every miner adds to its base stats. Those three stay under a lock cover while no
-/// miner works, however the miners came (bought here or hired from the command line).
+/// The worker menu: a hire track that adds one miner per paid level, and tracks that write the
+/// bonuses every miner adds to its base stats. Those stay under a lock cover while no miner works,
+/// however the miners came (bought here or hired from the command line).
 /// </summary>
 public sealed class UI_MinerUpgradeMenu : UpgradeMenu
 {
@@ -15,21 +15,15 @@ public sealed class UI_MinerUpgradeMenu : UpgradeMenu
     public UpgradeTracker WorkerGlobalSpeed = new();
     public UpgradeTracker WorkerGlobalInterval = new();
 
-    protected override (string Field, UpgradeTracker Track)[] Tracks =>
+    public override MenuTrack[] Tracks =>
     [
-        (nameof(WorkerUpgrades), WorkerUpgrades),
-        (nameof(WorkerGlobalAttack), WorkerGlobalAttack),
-        (nameof(WorkerGlobalSpeed), WorkerGlobalSpeed),
-        (nameof(WorkerGlobalInterval), WorkerGlobalInterval),
+        new(nameof(WorkerUpgrades), WorkerUpgrades, Hire),
+        new(nameof(WorkerGlobalAttack), WorkerGlobalAttack, v => World.globalWorkerAttack = v, Locked: true),
+        new(nameof(WorkerGlobalSpeed), WorkerGlobalSpeed, v => World.globalWorkerSpeed = v, Locked: true),
+        new(nameof(WorkerGlobalInterval), WorkerGlobalInterval, v => World.globalWorkerInterval = v, Locked: true),
     ];
 
-    protected override void Start()
-    {
-        Initialize(WorkerUpgrades, Hire);
-        Initialize(WorkerGlobalAttack, v => World.globalWorkerAttack = v);
-        Initialize(WorkerGlobalSpeed, v => World.globalWorkerSpeed = v);
-        Initialize(WorkerGlobalInterval, v => World.globalWorkerInterval = v);
-    }
+    protected override bool LockCoverUp => lockHack is { } cover && cover.GameObject.ActiveInHierarchy;
 
     protected override void Update()
     {

@@ -1,6 +1,6 @@
 namespace Strata.Game;
 
-/// <summary>The click-upgrade menu: four tracks that write the world's click values.</summary>
+/// <summary>The click-upgrade menu: tracks that write the world's click values.</summary>
 public sealed class UI_UpgradeMenu : UpgradeMenu
 {
     public UpgradeTracker MouseAttackUpgrades = new();
@@ -8,19 +8,11 @@ public sealed class UI_UpgradeMenu : UpgradeMenu
     public UpgradeTracker MouseMltplrUpgrades = new();
     public UpgradeTracker MouseRadiusUpgrades = new();
 
-    protected override (string Field, UpgradeTracker Track)[] Tracks =>
+    public override MenuTrack[] Tracks =>
     [
-        (nameof(MouseAttackUpgrades), MouseAttackUpgrades),
-        (nameof(MouseAutoUpgrades), MouseAutoUpgrades),
-        (nameof(MouseMltplrUpgrades), MouseMltplrUpgrades),
-        (nameof(MouseRadiusUpgrades), MouseRadiusUpgrades),
+        new(nameof(MouseAttackUpgrades), MouseAttackUpgrades, v => World.mouseUpgrades.AttackPower = v),
+        new(nameof(MouseAutoUpgrades), MouseAutoUpgrades, v => World.mouseUpgrades.AutoClickPower = v),
+        new(nameof(MouseMltplrUpgrades), MouseMltplrUpgrades, v => World.mouseUpgrades.ClickMultiplier = v),
+        new(nameof(MouseRadiusUpgrades), MouseRadiusUpgrades, v => World.mouseUpgrades.ClickRadius = v),
     ];
-
-    protected override void Start()
-    {
-        Initialize(MouseAttackUpgrades, v => World.mouseUpgrades.AttackPower = v);
-        Initialize(MouseAutoUpgrades, v => World.mouseUpgrades.AutoClickPower = v);
-        Initialize(MouseMltplrUpgrades, v => World.mouseUpgrades.ClickMultiplier = v);
-        Initialize(MouseRadiusUpgrades, v => World.mouseUpgrades.ClickRadius = v);
-    }
 }

@@ -135,7 +135,7 @@ public sealed class EndSequence : Component
     private static void Face(Transform view, Vector3 forward)
     {
         var up = MathF.Abs(Vector3.Dot(forward, Vector3.UnitY)) > 0.999f ? view.Up : Vector3.UnitY;
-        view.Rotation = CameraRig.LookRotation(forward, up);
+        view.Rotation = Rotations.LookRotation(forward, up);
     }
 
     private void RESETMYSHIT()

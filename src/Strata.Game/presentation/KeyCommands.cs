@@ -3,9 +3,9 @@ using Strata.Engine;
 namespace Strata.Game;
 
 /// <summary>
-/// The keyboard's shortcuts. The number keys 1 to 8 buy the upgrade tracks in their on-screen order
-/// (the click menu's four from the top, then the worker menu's), with Shift as many levels as the
-/// money covers, like a Shift-click; tracks under the lock cover cannot be bought. H or F1 shows and
+/// The keyboard's shortcuts. The number keys from 1 buy the upgrade tracks in their on-screen order
+/// (the click menu's from the top, then the worker menu's), with Shift as many levels as the money
+/// covers, like a Shift-click; tracks under the lock cover cannot be bought. H or F1 shows and
 /// hides the key help. The window's F12 screenshot is announced with where it went.
 /// </summary>
 public sealed class KeyCommands : Component
@@ -17,7 +17,8 @@ public sealed class KeyCommands : Component
     public GameObject? screenshotNotice;
     public Text? screenshotText;
 
-    private static readonly Key[] Digits = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8];
+    /// <summary>The number keys 1 to 9, which buy the tracks numbered so on their buttons.</summary>
+    private static readonly Key[] Digits = [.. Enumerable.Range(0, Key.Digit9 - Key.Digit1 + 1).Select(i => Key.Digit1 + i)];
     private readonly List<UpgradeTracker?> tracks = [];
 
     protected override void Update()
@@ -42,16 +43,18 @@ public sealed class KeyCommands : Component
         return false;
     }
 
-    /// <summary>The eight tracks in on-screen order; a track under the worker menu's lock cover is none.</summary>
+    /// <summary>Whether the track numbered <paramref name="number"/> (from 1) has a number key.</summary>
+    public static bool HasDigitKey(int number) => number >= 1 && number <= Digits.Length;
+
+    /// <summary>The tracks in on-screen order, numbered from 1; a track under a lock cover is none.</summary>
     private List<UpgradeTracker?> Tracks()
     {
         var list = tracks;
         list.Clear();
-        if (clicks is not null) list.AddRange(clicks.AllTracks);
-        if (workers is not null)
+        foreach (var menu in (UpgradeMenu?[])[clicks, workers])
         {
-            bool covered = workers.lockHack is { } cover && cover.GameObject.ActiveInHierarchy;
-            list.AddRange(workers.AllTracks.Select((t, i) => covered && i > 0 ? null : t));
+            if (menu is null) continue;
+            foreach (var entry in menu.Tracks) list.Add(menu.IsCovered(entry) ? null : entry.Track);
         }
         return list;
     }

@@ -42,7 +42,7 @@ public static class CameraRig
         var back = Vector3.Normalize(new Vector3(-1f, 0f, -1f)) * MathF.Cos(elevation) + Vector3.UnitY * MathF.Sin(elevation);
         var position = aim + back * Distance * scale;
         go.Transform.LocalPosition = position;
-        go.Transform.LocalRotation = LookRotation(aim - position, Vector3.UnitY);
+        go.Transform.LocalRotation = Rotations.LookRotation(aim - position, Vector3.UnitY);
         var camera = go.AddComponent<Camera>();
         camera.NearClipPlane = 0.1f;
         camera.FarClipPlane = 200f;
@@ -54,19 +54,5 @@ public static class CameraRig
         descent.initialUpwardVelocity = KickPerUnit * LayerHeight;
         descent.Validate();
         return camera;
-    }
-
-    /// <summary>The rotation that turns +z to <paramref name="forward"/> with +y as close to <paramref name="up"/> as it can be.</summary>
-    public static Quaternion LookRotation(Vector3 forward, Vector3 up)
-    {
-        var f = Vector3.Normalize(forward);
-        var r = Vector3.Normalize(Vector3.Cross(up, f));
-        var u = Vector3.Cross(f, r);
-        var basis = new Matrix4x4(
-            r.X, r.Y, r.Z, 0,
-            u.X, u.Y, u.Z, 0,
-            f.X, f.Y, f.Z, 0,
-            0, 0, 0, 1);
-        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis));
     }
 }

@@ -1,7 +1,9 @@
+using Strata.Engine;
+
 namespace Strata.Game;
 
 /// <summary>
-/// The eight tracks' names, descriptions and levels. The first layer pays about 400 coins and a
+/// The tracks' names, descriptions, levels and pictures, by the menu field that holds each. The first layer pays about 400 coins and a
 /// layer 30 deep about 2600, while blocks there are a hundred times tougher; so prices grow by a
 /// steady factor per level (1.4 to 2.2) and values by enough that each level is felt, and a first
 /// run buys about a dozen levels of the main tracks. Level 0 is in force from the start and is
@@ -9,6 +11,28 @@ namespace Strata.Game;
 /// </summary>
 public static class UpgradeCatalog
 {
+    /// <summary>What the catalogue gives one track: its data, and the picture on its button with the picture's tint.</summary>
+    public readonly record struct Entry(Action<UpgradeTracker> Fill, Func<GameContent, Sprite> Icon, Color Tint);
+
+    private static readonly Color CursorTint = new(0.55f, 0.95f, 1f);
+
+    private static readonly Dictionary<string, Entry> Entries = new()
+    {
+        [nameof(UI_UpgradeMenu.MouseAttackUpgrades)] = new(ClickDamage, c => c.Item("Wooden Pickaxe"), Color.White),
+        [nameof(UI_UpgradeMenu.MouseAutoUpgrades)] = new(AutoClick, c => c.Cursor.Fill, CursorTint),
+        [nameof(UI_UpgradeMenu.MouseMltplrUpgrades)] = new(ClickMultiplier, c => c.Item("Crystal Pickaxe"), Color.White),
+        [nameof(UI_UpgradeMenu.MouseRadiusUpgrades)] = new(ClickRadius, c => c.Cursor.Outline, CursorTint),
+        [nameof(UI_MinerUpgradeMenu.WorkerUpgrades)] = new(Hire, c => c.Item("Lamp Helmet"), Color.White),
+        [nameof(UI_MinerUpgradeMenu.WorkerGlobalAttack)] = new(WorkerAttack, c => c.Item("Iron Pickaxe"), Color.White),
+        [nameof(UI_MinerUpgradeMenu.WorkerGlobalSpeed)] = new(WorkerSpeed, c => c.Item("Swift Boots"), Color.White),
+        [nameof(UI_MinerUpgradeMenu.WorkerGlobalInterval)] = new(WorkerInterval, c => c.Item("Iron Helmet"), Color.White),
+    };
+
+    /// <summary>The entry for the track a menu holds in <paramref name="field"/>.</summary>
+    public static Entry For(string field) => Entries.TryGetValue(field, out var entry)
+        ? entry
+        : throw new InvalidDataException($"upgrade track {field}: the upgrade catalogue has no entry for it.");
+
     public static void ClickDamage(UpgradeTracker track) => Fill(track, "点击伤害", "每次点击对方块造成的伤害。",
         (_, v) => Localized.Format("{0} 点", Number(v)), Levels(8, 1.6f, 18, 2f, i => Round(2f * MathF.Pow(1.3f, i))));
 

@@ -6,9 +6,10 @@ namespace Strata.Game;
 
 /// <summary>
 /// The left column under the counters bar: the click menu above the worker menu, each with a
-/// heading, four track buttons and a tooltip that opens to the right of the column. The column
-/// ends 376 units from the left edge, clear of the shaft's top layer, and 886 units from the top,
-/// so it fits the 1080 units of height a 16:9 window keeps.
+/// heading, a button per track of its <see cref="UpgradeMenu.Tracks"/> list, numbered on from the
+/// menu above, and a tooltip that opens to the right of the column. With four tracks in each the
+/// column ends 376 units from the left edge, clear of the shaft's top layer, and 886 units from the
+/// top, so it fits the 1080 units of height a 16:9 window keeps.
 /// </summary>
 public static class UpgradePanels
 {
@@ -20,7 +21,6 @@ public static class UpgradePanels
     private const float ButtonHeight = 76f;
     private const float ButtonGap = 8f;
     private const float MenuGap = 12f;
-    private const float MenuHeight = Padding + HeadingHeight + 4 * ButtonHeight + 3 * ButtonGap + Padding;
     private const float IconSize = 52f;
     private const float TextLeft = 74f;
 
@@ -32,45 +32,43 @@ public static class UpgradePanels
     public static (UI_UpgradeMenu Clicks, UI_MinerUpgradeMenu Workers) Create(Scene scene, Transform canvas, GameContent content)
     {
         var column = InterfaceStyle.Rect(scene, "Upgrade Menus", canvas, new Vector2(0f, 1f), new Vector2(0f, 1f),
-            new Vector2(ColumnLeft, -ColumnTop), new Vector2(Width, 2 * MenuHeight + MenuGap));
+            new Vector2(ColumnLeft, -ColumnTop), new Vector2(Width, 0f));
 
-        var clicks = Menu<UI_UpgradeMenu>(scene, column, "Click Menu", "点击升级", 0f, content, out var clickPanel);
-        Track(scene, clickPanel, 0, clicks.MouseAttackUpgrades, UpgradeCatalog.ClickDamage, content.Item("Wooden Pickaxe"), Color.White);
-        Track(scene, clickPanel, 1, clicks.MouseAutoUpgrades, UpgradeCatalog.AutoClick, content.Cursor.Fill, new Color(0.55f, 0.95f, 1f));
-        Track(scene, clickPanel, 2, clicks.MouseMltplrUpgrades, UpgradeCatalog.ClickMultiplier, content.Item("Crystal Pickaxe"), Color.White);
-        Track(scene, clickPanel, 3, clicks.MouseRadiusUpgrades, UpgradeCatalog.ClickRadius, content.Cursor.Outline, new Color(0.55f, 0.95f, 1f));
+        var clicks = Menu<UI_UpgradeMenu>(scene, column, "Click Menu", "点击升级", 0f, firstKey: 1, content, out var clickPanel);
         Tooltip(scene, clickPanel, clicks);
-
-        var workers = Menu<UI_MinerUpgradeMenu>(scene, column, "Worker Menu", "矿工", MenuHeight + MenuGap, content, out var workerPanel);
-        Track(scene, workerPanel, 0, workers.WorkerUpgrades, UpgradeCatalog.Hire, content.Item("Lamp Helmet"), Color.White);
-        Track(scene, workerPanel, 1, workers.WorkerGlobalAttack, UpgradeCatalog.WorkerAttack, content.Item("Iron Pickaxe"), Color.White);
-        Track(scene, workerPanel, 2, workers.WorkerGlobalSpeed, UpgradeCatalog.WorkerSpeed, content.Item("Swift Boots"), Color.White);
-        Track(scene, workerPanel, 3, workers.WorkerGlobalInterval, UpgradeCatalog.WorkerInterval, content.Item("Iron Helmet"), Color.White);
-        workers.lockHack = LockCover(scene, workerPanel);
+        float clicksHeight = clickPanel.SizeDelta.Y;
+        var workers = Menu<UI_MinerUpgradeMenu>(scene, column, "Worker Menu", "矿工", clicksHeight + MenuGap, firstKey: 1 + clicks.Tracks.Length, content, out var workerPanel);
+        workers.lockHack = LockCover(scene, workerPanel, workers.Tracks);
         Tooltip(scene, workerPanel, workers);
+        column.SizeDelta = new Vector2(Width, clicksHeight + MenuGap + workerPanel.SizeDelta.Y);
 
         clicks.Validate();
         workers.Validate();
         return (clicks, workers);
     }
 
-    private static T Menu<T>(Scene scene, RectTransform column, string name, string heading, float top, GameContent content, out RectTransform panel)
+    /// <summary>A menu panel holding a button per track, the first numbered <paramref name="firstKey"/>.</summary>
+    private static T Menu<T>(Scene scene, RectTransform column, string name, string heading, float top, int firstKey, GameContent content, out RectTransform panel)
         where T : UpgradeMenu, new()
     {
-        panel = InterfaceStyle.Rect(scene, name, column.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0, -top), new Vector2(Width, MenuHeight));
+        panel = InterfaceStyle.Rect(scene, name, column.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0, -top), new Vector2(Width, 0f));
         InterfaceStyle.Panel(panel);
         var title = InterfaceStyle.Rect(scene, "Heading", panel.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(Padding + 4, -Padding), new Vector2(Width - 2 * Padding, HeadingHeight));
         InterfaceStyle.Label(title, InterfaceStyle.LargeText, TextAnchor.MiddleLeft, heading);
         var menu = panel.GameObject.AddComponent<T>();
         menu.hoverClip = content.Sounds(SoundKind.UiHover)[0];
         menu.pressedClip = content.Sounds(SoundKind.UiClick)[0];
+        var tracks = menu.Tracks;
+        panel.SizeDelta = new Vector2(Width, ButtonTop(tracks.Length) - ButtonGap + Padding);
+        for (int slot = 0; slot < tracks.Length; slot++) Track(scene, panel, slot, firstKey + slot, tracks[slot], content);
         return menu;
     }
 
-    /// <summary>A track's button: icon, title line (label 0) and price line (label 1), filled with its data.</summary>
-    private static void Track(Scene scene, RectTransform panel, int slot, UpgradeTracker track, Action<UpgradeTracker> data, Sprite icon, Color iconTint)
+    /// <summary>A track's button: icon, title line (label 0) and price line (label 1), filled with its catalogue data.</summary>
+    private static void Track(Scene scene, RectTransform panel, int slot, int key, MenuTrack entry, GameContent content)
     {
-        int key = (panel.GameObject.Name == "Worker Menu" ? 4 : 0) + slot + 1;
+        var track = entry.Track;
+        var (data, icon, iconTint) = UpgradeCatalog.For(entry.Field);
         data(track);
         var rect = InterfaceStyle.Rect(scene, track.Name, panel.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f),
             new Vector2(Padding, -ButtonTop(slot)), new Vector2(Width - 2 * Padding, ButtonHeight));
@@ -85,7 +83,7 @@ public static class UpgradePanels
         button.DisabledColor = new Color(0.5f, 0.5f, 0.55f, 0.85f);
 
         var picture = InterfaceStyle.Rect(scene, "Icon", rect.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(11, 0), new Vector2(IconSize, IconSize));
-        var iconImage = InterfaceStyle.Picture(picture, icon);
+        var iconImage = InterfaceStyle.Picture(picture, icon(content));
         iconImage.Color = iconTint;
 
         float textWidth = Width - 2 * Padding - TextLeft - 10;
@@ -95,21 +93,27 @@ public static class UpgradePanels
         var priceText = InterfaceStyle.Label(price, InterfaceStyle.BodyText, TextAnchor.MiddleLeft);
         priceText.Color = PriceColor;
         // The number key that buys this track, in the button's corner (after the two lines the track writes).
-        var hotkey = InterfaceStyle.Rect(scene, "Key", rect.Transform, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-10, 6), new Vector2(30, 28));
-        InterfaceStyle.Label(hotkey, InterfaceStyle.SmallText, TextAnchor.MiddleRight, key.ToString(System.Globalization.CultureInfo.InvariantCulture)).Color = KeyColor;
+        if (KeyCommands.HasDigitKey(key))
+        {
+            var hotkey = InterfaceStyle.Rect(scene, "Key", rect.Transform, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-10, 6), new Vector2(30, 28));
+            InterfaceStyle.Label(hotkey, InterfaceStyle.SmallText, TextAnchor.MiddleRight, key.ToString(System.Globalization.CultureInfo.InvariantCulture)).Color = KeyColor;
+        }
 
         var look = rect.GameObject.AddComponent<AffordanceLook>();
         (look.button, look.fill, look.title, look.price, look.icon) = (button, fill, titleText, priceText, iconImage);
         track.btn = button;
     }
 
-    /// <summary>Covers the three bonus tracks (slots 1 to 3) and takes the pointer, so they cannot be hovered or pressed.</summary>
-    private static RectTransform LockCover(Scene scene, RectTransform panel)
+    /// <summary>Covers the locked tracks (from the first to the last of them) and takes the pointer, so they cannot be hovered or pressed.</summary>
+    private static RectTransform LockCover(Scene scene, RectTransform panel, MenuTrack[] tracks)
     {
         const float margin = 4f;
-        float height = 3 * ButtonHeight + 2 * ButtonGap + 2 * margin;
+        int first = Array.FindIndex(tracks, t => t.Locked);
+        int last = Array.FindLastIndex(tracks, t => t.Locked);
+        if (first < 0) throw new InvalidDataException($"{panel.GameObject.Name}: a lock cover needs a locked track to cover.");
+        float height = ButtonTop(last + 1) - ButtonGap - ButtonTop(first) + 2 * margin;
         var cover = InterfaceStyle.Rect(scene, "Lock Cover", panel.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f),
-            new Vector2(Padding - margin, -(ButtonTop(1) - margin)), new Vector2(Width - 2 * Padding + 2 * margin, height));
+            new Vector2(Padding - margin, -(ButtonTop(first) - margin)), new Vector2(Width - 2 * Padding + 2 * margin, height));
         var fill = InterfaceStyle.Panel(cover);
         fill.Color = CoverFill;
         fill.CornerRadius = 8f;

@@ -349,6 +349,36 @@ public class UpgradeTests
     }
 
     [Fact]
+    public void TheButtonsTheKeyHelpAndTheLockCoverFollowTheMenusTrackLists()
+    {
+        var game = new TestGame();
+        var (clicks, workers) = (Clicks(game), Workers(game));
+        MenuTrack[] onScreen = [.. clicks.Tracks, .. workers.Tracks];
+        Rect ButtonRect(MenuTrack t) => t.Track.btn!.GetComponent<RectTransform>()!.ScreenRect;
+
+        for (int i = 0; i < onScreen.Length; i++)
+        {
+            var key = onScreen[i].Track.btn!.Transform.Find("Key")!.GameObject.GetComponent<Text>()!;
+            Assert.Equal($"{i + 1}", key.Content);
+        }
+
+        var help = game.Host.Scene.FindObjectOfType<KeyCommands>()!.help!;
+        var helpKeys = help.GetComponentsInChildren<Text>(includeInactive: true).Select(t => t.Content).ToList();
+        Assert.Contains("1 – 4", helpKeys);
+        Assert.Contains("5 – 8", helpKeys);
+
+        var cover = workers.lockHack!.ScreenRect;
+        foreach (var track in workers.Tracks)
+        {
+            var button = ButtonRect(track);
+            bool covered = cover.Contains(button.Min) && cover.Contains(button.Max);
+            bool touched = cover.Contains(button.Center);
+            Assert.Equal(track.Locked, covered);
+            Assert.Equal(track.Locked, touched);
+        }
+    }
+
+    [Fact]
     public void HOrF1ShowsAndHidesTheKeyHelp()
     {
         var game = new TestGame();

@@ -85,7 +85,7 @@ internal static class GameProcess
 
     public static bool IsInstalled(string tool) => FindOnPath(tool) is not null;
 
-    private static string RepositoryRoot()
+    public static string RepositoryRoot()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Strata.slnx"))) dir = dir.Parent;

@@ -1,13 +1,12 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace Strata.Engine.RaylibBackend;
 
 /// <summary>
 /// Clears one colour buffer of the bound framebuffer to a value of its own (raylib's clear gives
-/// every buffer the same colour), or its depth alone. glClearBuffer is GL 3.0, so its address comes from GLX.
+/// every buffer the same colour), or its depth alone. glClearBuffer is GL 3.0, which raylib does not wrap.
 /// </summary>
-internal static unsafe partial class BufferClear
+internal static unsafe class BufferClear
 {
     private static delegate* unmanaged<int, int, float*, void> clearBuffer;
 
@@ -27,14 +26,7 @@ internal static unsafe partial class BufferClear
 
     private static delegate* unmanaged<int, int, float*, void> ClearBuffer()
     {
-        if (clearBuffer == null)
-        {
-            clearBuffer = (delegate* unmanaged<int, int, float*, void>)glXGetProcAddressARB("glClearBufferfv");
-            if (clearBuffer == null) throw new InvalidOperationException("the GL driver offers no glClearBufferfv (GL 3.0)");
-        }
+        if (clearBuffer == null) clearBuffer = (delegate* unmanaged<int, int, float*, void>)GlEntryPoints.Require("glClearBufferfv");
         return clearBuffer;
     }
-
-    [LibraryImport("libGL.so.1", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr glXGetProcAddressARB(string name);
 }

@@ -1,0 +1,42 @@
+#!/usr/bin/env bash
+# Makes the release archives a player unpacks and runs, in dist/: ./publish.sh (all four systems)
+# or ./publish.sh RID... (linux-x64, win-x64, osx-arm64, osx-x64). Each holds one folder with the
+# game, self-contained (no .NET needed), its assets and one launcher.
+set -euo pipefail
+cd "$(dirname "$0")"
+source scripts/deps.sh
+ensure_dotnet
+ensure_packages "${PUBLISH_PACKAGES[@]}"
+source scripts/release.sh
+
+rids=("$@")
+[ ${#rids[@]} -eq 0 ] && rids=("${RELEASE_RIDS[@]}")
+for rid in "${rids[@]}"; do
+    if ! release_rid_known "$rid"; then
+        echo "publish: unknown system '$rid'; choose from: ${RELEASE_RIDS[*]}" >&2
+        exit 2
+    fi
+done
+version=$(release_version)
+mkdir -p dist
+for rid in "${rids[@]}"; do
+    archive=$(release_archive "$version" "$rid")
+    # An archive that could not be made again is gone rather than left over from an older build.
+    rm -f "dist/$archive"
+    work=$(mktemp -d)
+    trap 'rm -rf "$work"' EXIT
+    if ! log=$(dotnet publish src/Strata/Strata.csproj -c Release -r "$rid" --self-contained -o "$work/app" -nologo -v quiet 2>&1); then
+        echo "$log" >&2
+        echo "publish: the $rid build failed" >&2
+        exit 1
+    fi
+    release_layout "$rid" "$version" "$work/app" "$work/strata-$version-$rid"
+    case "$archive" in
+        *.tar.gz) tar -czf "dist/$archive" -C "$work" "strata-$version-$rid" ;;
+        # -y keeps symbolic links as links; zip keeps the launcher's execute bit for unzip and macOS.
+        *.zip) (cd "$work" && zip -qry "$OLDPWD/dist/$archive" "strata-$version-$rid") ;;
+    esac
+    rm -rf "$work"
+    trap - EXIT
+    echo "dist/$archive ($(du -h "dist/$archive" | cut -f1))"
+done
