@@ -8,8 +8,9 @@ namespace Strata.Bench;
 /// <summary>
 /// `away`: what keeping a run costs and whether a coarse step plays time away as the 1/60 s step
 /// does. Saves are made by the scripted player (several seeds, ten minutes each); then it times the
-/// save and the load (repeated, interleaved), plays an hour away from each save at several steps and
-/// counts the blocks dug, and times eight hours away at the game's step. The last line is JSON.
+/// save and the load (repeated, interleaved), plays an hour away from each save at several steps (the
+/// physics at the same step, as the game plays time away) and counts the blocks dug, and times eight
+/// hours away at the game's step. The last line is JSON.
 /// </summary>
 internal static class AwayRun
 {
@@ -33,10 +34,12 @@ internal static class AwayRun
             {
                 foreach (var step in Steps)
                 {
-                    var (dug, seconds) = PlayAway(save, 3600, step);
+                    var (dug, seconds) = PlayAway(save, 3600, step, physicsStep: step);
                     blocks[step].Add(dug);
                     if (step == AwayPlayback.StepSeconds) hourSeconds.Add(seconds);
                 }
+                var (fineBodies, _) = PlayAway(save, 3600, AwayPlayback.StepSeconds, physicsStep: null);
+                Console.WriteLine($"{Path.GetFileName(save)}: at {Label(AwayPlayback.StepSeconds)} with the physics left at 1/60 s: {fineBodies} blocks");
                 Console.WriteLine($"{Path.GetFileName(save)}: blocks dug in an hour away by step: {string.Join(", ", Steps.Select(s => $"{Label(s)} {blocks[s][^1]}"))}");
             }
             var fine = blocks[Steps[0]];
@@ -46,7 +49,7 @@ internal static class AwayRun
                 Console.WriteLine($"step {Label(step)}: {string.Join(", ", diffs.Select(d => d.ToString("+0.0;-0.0", CultureInfo.InvariantCulture) + "%"))} against 1/60 s");
             }
             Console.WriteLine($"an hour away at {Label(AwayPlayback.StepSeconds)} with the miners at work all along: {string.Join(", ", hourSeconds.Select(h => h.ToString("F1", CultureInfo.InvariantCulture) + " s"))}");
-            var (eightHourBlocks, eightHourSeconds) = PlayAway(saves[0], 8 * 3600, AwayPlayback.StepSeconds);
+            var (eightHourBlocks, eightHourSeconds) = PlayAway(saves[0], 8 * 3600, AwayPlayback.StepSeconds, AwayPlayback.StepSeconds);
             Console.WriteLine($"8 h away at {Label(AwayPlayback.StepSeconds)}: {eightHourSeconds:F1} s, {eightHourBlocks} blocks dug (the run reaches its bottom within the time; the credits then wait for a key)");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{{\"saveMs\":{saveMs:F2},\"loadMs\":{loadMs:F2},\"eightHoursAwaySeconds\":{eightHourSeconds:F2},\"step\":{AwayPlayback.StepSeconds}}}"));
@@ -104,8 +107,8 @@ internal static class AwayRun
         return (Median(save), Median(load), Median(read));
     }
 
-    /// <summary>Continues a save and plays <paramref name="seconds"/> away at <paramref name="step"/>: blocks dug and the wall time it took.</summary>
-    private static (int Blocks, double Seconds) PlayAway(string path, double seconds, float step)
+    /// <summary>Continues a save and plays <paramref name="seconds"/> away at <paramref name="step"/> (the physics at <paramref name="physicsStep"/>, none: 1/60 s): blocks dug and the wall time it took.</summary>
+    private static (int Blocks, double Seconds) PlayAway(string path, double seconds, float step, float? physicsStep)
     {
         var host = new HeadlessHost(1280, 720, 1);
         host.Graphics.Recording = false;
@@ -113,6 +116,7 @@ internal static class AwayRun
         host.Step();
         int before = game.Journal.State.BlocksMined;
         game.Away.Step = step;
+        game.Away.PhysicsStep = physicsStep;
         var clock = Stopwatch.StartNew();
         game.Away.Begin(seconds);
         while (host.Scene.CatchUp.Active) host.Step();

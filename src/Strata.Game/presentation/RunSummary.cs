@@ -16,6 +16,9 @@ public sealed class RunSummary : Component
     /// <summary>Shown while the credits take a key for the next run, which the summary covers.</summary>
     public Text? creditsPrompt;
     public RunJournal? journal;
+    /// <summary>The pause panel: a summary opened over it closes with it (Escape resumes both at once).</summary>
+    public PauseMenu? pause;
+    private bool overPause;
     /// <summary>The resources' icons, by kind.</summary>
     public IReadOnlyDictionary<Content.ResourceIcon, Sprite>? icons;
     /// <summary>Seconds of game time between the credits coming up and the summary over them.</summary>
@@ -55,6 +58,7 @@ public sealed class RunSummary : Component
         Draw(resourceChart, box => SummaryCharts.Resources(Scene, box, figures, icons));
         Draw(layerChart, box => SummaryCharts.TimePerLayer(Scene, box, figures));
         Draw(recordsRow, box => SummaryCharts.AgainstRecords(Scene, box, figures));
+        overPause = pause is { IsOpen: true };
         holder?.SetActive(true);
     }
 
@@ -63,6 +67,7 @@ public sealed class RunSummary : Component
     protected override void Update()
     {
         if (creditsPrompt is not null) creditsPrompt.Enabled = CreditMenu.instance is { AcceptsInput: true };
+        if (overPause && IsOpen && pause is { IsOpen: false }) Close();
     }
 
     private void Draw(RectTransform? box, Action<RectTransform> chart)

@@ -11,10 +11,11 @@ namespace Strata.Game;
 public sealed class AwayPlayback
 {
     /// <summary>
-    /// Game time of one played frame. Measured against the 1/60 s step from the same saves (the
-    /// away benchmark): an hour away digs 2 to 6 % fewer blocks at 1/30 s, 15 to 22 % fewer at
-    /// 1/20 s and half as many at 1/10 s (a miner's work takes whole frames between its steps), so
-    /// 1/30 s, half the frames of play, is the coarsest step within 10 %.
+    /// Game time of one played frame, and of one physics step while away. Measured against the
+    /// 1/60 s step from the same saves (the away benchmark): an hour away digs 1 to 4 % fewer
+    /// blocks at 1/30 s, about a fifth fewer at 1/20 s and half as many at 1/10 s (a miner's work
+    /// takes whole frames between its steps), so 1/30 s, half the frames of play and a third of
+    /// its physics steps, is the coarsest step well within 10 %.
     /// </summary>
     public const float StepSeconds = 1f / 30f;
 
@@ -39,6 +40,9 @@ public sealed class AwayPlayback
     public RunJournal Journal { get; }
     /// <summary>Game time of one played frame (<see cref="StepSeconds"/>; benchmarks compare others).</summary>
     public float Step { get; set; } = StepSeconds;
+    /// <summary>The physics' fixed step while away (the game's own comes back after); none keeps the game's (benchmarks compare).</summary>
+    public float? PhysicsStep { get; set; } = StepSeconds;
+    private float physicsStepBefore;
     public double CapSeconds { get; }
     public AwayPanel? Panel { get; }
 
@@ -61,6 +65,9 @@ public sealed class AwayPlayback
         game.Loot.creditAtOnce = true;
         catchUp.Progressed += Progressed;
         catchUp.Finished += End;
+        var physics = PhysicsWorld.Of(game.Scene);
+        physicsStepBefore = physics.FixedStepSeconds;
+        if (PhysicsStep is { } coarse) physics.FixedStepSeconds = coarse;
         Panel?.Show(played);
         catchUp.Begin(played, Step);
     }
@@ -74,6 +81,7 @@ public sealed class AwayPlayback
         game.Loot.creditAtOnce = false;
         game.Loot.LandAll();
         game.Mixer.SetFloat("volume", volumeBefore);
+        PhysicsWorld.Of(game.Scene).FixedStepSeconds = physicsStepBefore;
         var world = game.World;
         Result = new AwayResult(catchUp.PlayedSeconds, catchUp.StoppedEarly, Journal.State.BlocksMined - blocksBefore,
             [.. Enumerable.Range(0, 5).Select(k => world.Held((LootRange.Type)k) - heldBefore[k])]);

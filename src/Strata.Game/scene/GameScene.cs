@@ -126,6 +126,7 @@ public sealed class GameScene
             Journal.world = World;
             Summary = SummaryScreen.Create(scene, Journal, content);
             Pause.summary!.OnClick += Summary.Open;
+            Summary.pause = Pause;
             var kept = new KeptRun(this, Journal);
             Continued = options.Save?.Load(kept.Problem);
             World.generateOnStart = Continued is null;

@@ -59,6 +59,10 @@ public class AwayTests
         Assert.True(result.StoppedEarly);
         Assert.Equal(2 * 300 * AwayPlayback.StepSeconds, result.Seconds, 1);
         Assert.False(stopped.Host.Scene.FindObject("Away Progress")!.ActiveSelf);
+        // Play goes on as before: the physics' own step, the sound, the loot flying.
+        Assert.Equal(1f / 60f, PhysicsWorld.Of(stopped.Host.Scene).FixedStepSeconds);
+        Assert.False(stopped.Game.Loot.creditAtOnce);
+        Assert.True(stopped.Game.Mixer.LinearGain("volume") > 0f);
     }
 
     private static string MakeSave(SaveFolder folder, int miners)

@@ -54,6 +54,12 @@ public class RunSummaryTests
         Assert.True(game.Game.Summary.depthChart!.Transform.Children.Count > 4);
         game.ClickAt(Centre(game, "Close"));
         Assert.False(game.Game.Summary.IsOpen);
+        // Opened again, it goes with the pause panel when Escape resumes the game.
+        game.ClickAt(Centre(game, "Summary"));
+        game.Host.Input.PressEscape();
+        game.Host.Step(2);
+        Assert.False(game.Game.Summary.IsOpen);
+        Assert.Equal(1f, game.Host.Time.TimeScale);
         Assert.Equal(0, game.Host.Log.ErrorCount);
         CommonConst.Instance.isChinesization = true;
     }
