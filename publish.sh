@@ -16,6 +16,10 @@ for rid in "${rids[@]}"; do
         echo "publish: unknown system '$rid'; choose from: ${RELEASE_RIDS[*]}" >&2
         exit 2
     fi
+    if [[ "$(release_archive 0 "$rid")" == *.zip ]] && ! command -v zip >/dev/null 2>&1; then
+        echo "publish: the $rid archive is a zip file, and zip is missing (sudo apt-get install zip)" >&2
+        exit 1
+    fi
 done
 version=$(release_version)
 mkdir -p dist

@@ -8,6 +8,8 @@ RUNTIME_PACKAGES=(libgl1-mesa-dri libxrandr2 libxinerama1 libxcursor1 libxi6 lib
 TEST_PACKAGES=(xvfb xauth xdotool wine wine64)
 # zip packs the Windows and macOS release archives.
 PUBLISH_PACKAGES=(zip)
+# The sound capture check (scripts/sound/capture-levels.sh): a virtual display, and pv to pace the file sink.
+CAPTURE_PACKAGES=(xvfb xauth pv)
 
 ensure_dotnet() {
     if ! command -v dotnet >/dev/null 2>&1; then

@@ -17,9 +17,9 @@ public static class ConsoleText
         {
             Console.OutputEncoding = utf8;
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // No console to switch (output redirected, or none attached): write UTF-8 bytes all the same.
+            // No console to switch (a window program, output sent to a file or a pipe): write UTF-8 bytes all the same.
             Console.SetOut(new StreamWriter(Console.OpenStandardOutput(), utf8) { AutoFlush = true });
             Console.SetError(new StreamWriter(Console.OpenStandardError(), utf8) { AutoFlush = true });
         }

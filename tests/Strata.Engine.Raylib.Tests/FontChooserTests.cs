@@ -27,7 +27,7 @@ public class FontChooserTests
             Assert.NotNull(chosen);
             Assert.Equal(good, chosen.Value.File.Path);
             chosen.Value.Face.Dispose();
-            string[] reasons = ["not a regular file", "not a regular file", "is a folder", "no such file", "larger than 64 MB", "lacks glyphs the interface needs (中文"];
+            string[] reasons = ["not a regular file", "not a regular file", "is a folder", "no such file", "larger than 128 MB", "lacks glyphs the interface needs (中文"];
             Assert.Equal(reasons.Length, problems.Count);
             for (int i = 0; i < reasons.Length; i++)
             {

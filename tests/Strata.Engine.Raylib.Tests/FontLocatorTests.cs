@@ -57,6 +57,28 @@ public class FontLocatorTests
     }
 
     [Fact]
+    public void MacFontsComeFromTheUsersFontsFolderTooPingFangFirst()
+    {
+        if (OperatingSystem.IsMacOS()) return; // the system's own folders would come in too
+        string home = Path.Combine(Path.GetTempPath(), $"strata-machome-{Guid.NewGuid():N}");
+        string fonts = Directory.CreateDirectory(Path.Combine(home, "Library", "Fonts")).FullName;
+        try
+        {
+            byte[] chinese = TinyFont.Build(FontChooser.NeededCharacters);
+            File.WriteAllBytes(Path.Combine(fonts, "Another.ttf"), chinese);
+            File.WriteAllBytes(Path.Combine(fonts, "PingFang.ttc"), chinese);
+
+            var found = SystemFonts.For(DesktopSystem.MacOS, name => name == "HOME" ? home : null).Candidates().Select(f => Path.GetFileName(f.Path));
+
+            Assert.Equal(["PingFang.ttc", "Another.ttf"], found);
+        }
+        finally
+        {
+            Directory.Delete(home, recursive: true);
+        }
+    }
+
+    [Fact]
     public void WithoutItsFoldersAWindowsOrMacSystemOffersNothingRatherThanFailing()
     {
         Assert.Empty(SystemFonts.For(DesktopSystem.Windows, _ => null).Candidates());

@@ -43,4 +43,15 @@ public class InputAndAudioTests
         Assert.Equal(new short[] { 0, 32767, -32767, 32767, -16384 }, samples);
         Assert.Equal(samples, Pcm.ToInt16(clip.Samples));
     }
+
+    [Theory]
+    [InlineData(-1f, 1f)]
+    [InlineData(-0.5f, 0.75f)]
+    [InlineData(0f, 0.5f)]
+    [InlineData(1f, 0f)]
+    [InlineData(3f, 0f)]
+    public void TheGamesPanFromLeftToRightRunsRaylibsPanFromOneToZero(float pan, float raylibPan)
+    {
+        Assert.Equal(raylibPan, ClipSound.RaylibPan(pan), 5);
+    }
 }

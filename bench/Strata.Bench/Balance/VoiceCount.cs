@@ -7,7 +7,7 @@ internal sealed class VoiceCount(HeadlessHost host)
 {
     private readonly Dictionary<AudioClip, List<int>> endFrames = [];
 
-    /// <summary>The peak per clip list name (the clip name without its variant number).</summary>
+    /// <summary>The peak per clip family (a clip's variants together).</summary>
     public SortedDictionary<string, int> Peak { get; } = [];
 
     public void Frame()
@@ -22,8 +22,7 @@ internal sealed class VoiceCount(HeadlessHost host)
         foreach (var (clip, ends) in endFrames)
         {
             ends.RemoveAll(end => end <= now);
-            string kind = clip.Name.TrimEnd('0', '1', '2', '3', '4', '5', '6', '7', '8', '9', ' ', '-', '_', '#');
-            Peak[kind] = Math.Max(Peak.GetValueOrDefault(kind), ends.Count);
+            Peak[clip.Family] = Math.Max(Peak.GetValueOrDefault(clip.Family), ends.Count);
         }
     }
 }

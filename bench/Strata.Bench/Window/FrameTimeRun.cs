@@ -228,8 +228,10 @@ internal static class FrameTimeRun
         return new FrameTime(Stopwatch.GetElapsedTime(start).TotalMilliseconds, ProcessCpuMilliseconds() - cpu);
     }
 
+    /// <summary>The process's CPU time (Linux's per-process clock; elsewhere none, and the figure reads NaN).</summary>
     private static unsafe double ProcessCpuMilliseconds()
     {
+        if (!OperatingSystem.IsLinux()) return double.NaN;
         const int processCpuTimeClock = 2;
         long* time = stackalloc long[2];
         return clock_gettime(processCpuTimeClock, time) == 0 ? time[0] * 1e3 + time[1] / 1e6 : double.NaN;

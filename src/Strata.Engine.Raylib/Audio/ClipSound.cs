@@ -37,13 +37,20 @@ internal sealed unsafe class ClipSound : IDisposable
 
     public bool IsValid { get; }
 
-    /// <summary>Plays on a free voice; with every voice busy up to the limit, the one-shot is left out.</summary>
-    public void PlayOneShot(float volume)
+    /// <summary>
+    /// Plays on a free voice, <paramref name="pan"/> from -1 (left) to 1 (right); with every voice
+    /// busy up to the limit, the one-shot is left out.
+    /// </summary>
+    public void PlayOneShot(float volume, float pan)
     {
         if (voices?.Free() is not { } voice) return;
         Raylib.SetSoundVolume(voice, volume);
+        Raylib.SetSoundPan(voice, RaylibPan(pan));
         Raylib.PlaySound(voice);
     }
+
+    /// <summary>raylib's pan runs the other way, from 1 (left) through 0.5 (centre) to 0 (right).</summary>
+    public static float RaylibPan(float pan) => 0.5f - 0.5f * Math.Clamp(pan, -1f, 1f);
 
     /// <summary>A voice of its own for a source's non-looping Play; the caller unloads it with <see cref="Raylib.UnloadSoundAlias"/>.</summary>
     public Sound? NewVoice() => IsValid ? Raylib.LoadSoundAlias(source) : null;

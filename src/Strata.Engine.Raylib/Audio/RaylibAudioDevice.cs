@@ -4,7 +4,8 @@ namespace Strata.Engine.RaylibBackend;
 
 /// <summary>
 /// Plays the scene's sounds through raylib. It opens the audio device on first use; with no sound
-/// card it logs one warning and stays silent.
+/// card it logs one warning and stays silent. One-shots pass the <see cref="OneShotMix"/> (voice
+/// limits, music ducking) and the whole mix ends in a peak limiter (<see cref="MixLimiter"/>).
 /// </summary>
 public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -12,6 +13,8 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly Dictionary<AudioSource, MusicTrack> tracks = [];
     private readonly Dictionary<AudioSource, Sound> singles = [];
     private readonly List<AudioSource> finished = [];
+    private readonly OneShotMix oneShots = new();
+    private readonly MixLimiter mixLimiter = new();
     private DeviceState state;
 
     private enum DeviceState { Closed, Ready, Silent, Disposed }
@@ -30,19 +33,21 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         if (singles.Remove(source, out var voice)) UnloadVoice(voice);
     }
 
-    public void PlayOneShot(AudioSource source, AudioClip clip, float volume)
+    public void PlayOneShot(AudioSource source, AudioClip clip, float volume, float pan)
     {
         ArgumentNullException.ThrowIfNull(source);
         ArgumentNullException.ThrowIfNull(clip);
         if (!Open(source.Log)) return;
-        SoundOf(clip).PlayOneShot(Math.Clamp(volume, 0f, 1f));
+        float played = oneShots.Admit(source, clip, volume);
+        if (played > 0f) SoundOf(clip).PlayOneShot(played, float.IsFinite(pan) ? pan : 0f);
     }
 
     public void Update(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         if (state != DeviceState.Ready) return; // nothing has played yet, or nothing can
-        foreach (var (source, track) in tracks) track.Update(source.EffectiveVolume);
+        float duck = oneShots.MusicGain(scene.Time.UnscaledTimeSeconds);
+        foreach (var (source, track) in tracks) track.Update(source.EffectiveVolume * duck);
         foreach (var (source, voice) in singles)
         {
             if (Raylib.IsSoundPlaying(voice)) Raylib.SetSoundVolume(voice, source.EffectiveVolume);
@@ -101,6 +106,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             Raylib.InitAudioDevice();
             state = Raylib.IsAudioDeviceReady() ? DeviceState.Ready : DeviceState.Silent;
             if (state == DeviceState.Silent) log.Warning("no audio device could be opened; the game runs silent");
+            else mixLimiter.Attach();
         }
         return state == DeviceState.Ready;
     }
@@ -115,6 +121,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             tracks.Clear();
             singles.Clear();
             sounds.Clear();
+            mixLimiter.Detach();
             Raylib.CloseAudioDevice();
         }
         state = DeviceState.Disposed;

@@ -6,8 +6,11 @@ namespace Strata.Engine.RaylibBackend;
 /// </summary>
 internal static class FontChooser
 {
-    /// <summary>Larger than any font meant for the screen (full CJK collections are about 20-30 MB); anything bigger is not read.</summary>
-    public const long LargestFileBytes = 64L << 20;
+    /// <summary>
+    /// Larger than any font meant for the screen (full CJK collections are about 20-30 MB; macOS's
+    /// PingFang, eighteen faces in one file, about 80); anything bigger is not read.
+    /// </summary>
+    public const long LargestFileBytes = 128L << 20;
 
     /// <summary>
     /// Latin letters and digits, and the commonest Chinese characters: a font lacking any of them

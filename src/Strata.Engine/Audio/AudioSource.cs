@@ -13,7 +13,10 @@ public sealed class AudioSource : Component
     public string MixerParameter { get; set; } = "volume";
     public bool IsPlaying { get; private set; }
 
-    public float EffectiveVolume => Math.Clamp(Volume, 0f, 1f) * (Mixer?.LinearGain(MixerParameter) ?? 1f);
+    /// <summary>The gain of the mixer parameter this source is routed to (1 without a mixer).</summary>
+    public float MixerGain => Mixer?.LinearGain(MixerParameter) ?? 1f;
+
+    public float EffectiveVolume => Math.Clamp(Volume, 0f, 1f) * MixerGain;
 
     public void Play()
     {
@@ -29,11 +32,14 @@ public sealed class AudioSource : Component
         Scene.Audio.Stop(this);
     }
 
-    /// <summary>Plays a clip once over whatever is playing; <paramref name="volumeScale"/> multiplies the source volume.</summary>
-    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    /// <summary>
+    /// Plays a clip once over whatever is playing; <paramref name="volumeScale"/> multiplies the
+    /// source volume, <paramref name="pan"/> places it from -1 (left) through 0 (centre) to 1 (right).
+    /// </summary>
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f, float pan = 0f)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        Scene.Audio.PlayOneShot(this, clip, EffectiveVolume * volumeScale);
+        Scene.Audio.PlayOneShot(this, clip, EffectiveVolume * volumeScale, Math.Clamp(pan, -1f, 1f));
     }
 
     protected internal override void OnDestroy() => Stop();

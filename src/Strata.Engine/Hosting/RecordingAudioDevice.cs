@@ -6,7 +6,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
     private readonly List<PlayedSound> oneShots = [];
     private readonly HashSet<AudioSource> playing = [];
 
-    public readonly record struct PlayedSound(AudioClip Clip, float Volume, int Frame);
+    public readonly record struct PlayedSound(AudioClip Clip, float Volume, int Frame, float Pan);
 
     public IReadOnlyList<PlayedSound> OneShots => oneShots;
 
@@ -18,10 +18,10 @@ public sealed class RecordingAudioDevice : IAudioDevice
 
     public void Stop(AudioSource source) => playing.Remove(source);
 
-    public void PlayOneShot(AudioSource source, AudioClip clip, float volume)
+    public void PlayOneShot(AudioSource source, AudioClip clip, float volume, float pan)
     {
         if (!Recording) return;
-        oneShots.Add(new PlayedSound(clip, volume, source.Time.FrameCount));
+        oneShots.Add(new PlayedSound(clip, volume, source.Time.FrameCount, pan));
         if (oneShots.Count > 10000) oneShots.RemoveRange(0, 5000); // long soak runs keep only recent history
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Strata.Engine;
 
 namespace Strata.Game;
@@ -6,7 +7,8 @@ namespace Strata.Game;
 /// Plays the game's short effects as one-shots on one source, a random clip from each list, and
 /// owns the two music tracks, which play from creation on; every frame their volumes follow the
 /// depth gauge: the surface track fades out over the first half of the run, the deep track rises
-/// from a third of the way down.
+/// from a third of the way down. Hits and breaks come from where their block is on screen, panned
+/// gently left or right (<see cref="ScreenPan"/>).
 /// </summary>
 public sealed class AudioManager : Component
 {
@@ -54,10 +56,14 @@ public sealed class AudioManager : Component
         if (instance == this) instance = null;
     }
 
-    public void PlayBlockClickGround() => PlayFrom(blockClickGround, 0.25f);
-    public void PlayBlockClickStone() => PlayFrom(blockClickStone, 0.25f);
-    public void PlayGroundClear() => PlayFrom(groundClear, 0.75f);
-    public void PlayStoneClear() => PlayFrom(stoneClear, 0.8f);
+    /// <param name="block">Where the block is in the world.</param>
+    public void PlayBlockClickGround(Vector3 block) => PlayFrom(blockClickGround, 0.25f, PanOf(block));
+    /// <inheritdoc cref="PlayBlockClickGround"/>
+    public void PlayBlockClickStone(Vector3 block) => PlayFrom(blockClickStone, 0.25f, PanOf(block));
+    /// <inheritdoc cref="PlayBlockClickGround"/>
+    public void PlayGroundClear(Vector3 block) => PlayFrom(groundClear, 0.75f, PanOf(block));
+    /// <inheritdoc cref="PlayBlockClickGround"/>
+    public void PlayStoneClear(Vector3 block) => PlayFrom(stoneClear, 0.8f, PanOf(block));
     public void PlayLayerClear() => PlayFrom(layerClear, 0.75f);
     public void PlayRessourceCollect() => PlayFrom(ressourceCollect, 0.5f);
     public void PlayUIHover() => PlayFrom(UIHover, 0.5f);
@@ -79,10 +85,14 @@ public sealed class AudioManager : Component
     }
 
     /// <summary>Every clip of the list is equally likely.</summary>
-    private void PlayFrom(List<AudioClip> clips, float volumeScale)
+    private void PlayFrom(List<AudioClip> clips, float volumeScale, float pan = 0f)
     {
         if (clips.Count == 0) throw new InvalidOperationException("An effect list holds no clip.");
         var clip = clips[Random.Range(0, clips.Count)];
-        ASS?.PlayOneShot(clip, volumeScale);
+        ASS?.PlayOneShot(clip, volumeScale, pan);
     }
+
+    /// <summary>The pan of a point in the world, by where the main camera shows it; centred without a camera.</summary>
+    private float PanOf(Vector3 world) =>
+        Scene.Rendering.MainCamera is { } camera ? ScreenPan.At(camera.WorldToScreenPoint(world).X, Scene.Screen.Width) : 0f;
 }

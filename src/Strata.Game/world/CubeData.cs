@@ -45,11 +45,11 @@ public sealed class CubeData
         }
         else if (own.GameObject.Tag == "Block")
         {
-            AudioManager.instance?.PlayBlockClickGround();
+            AudioManager.instance?.PlayBlockClickGround(own.Position);
         }
         else
         {
-            AudioManager.instance?.PlayBlockClickStone();
+            AudioManager.instance?.PlayBlockClickStone(own.Position);
         }
         if (FindShakeTarget(own, own) is { } target)
         {

@@ -156,6 +156,7 @@ public sealed partial class WorldRendering
     {
         if (!tiles.TryGetValue(v, out var g)) return;
         var layer = layers[v.y]!;
+        var place = g.Transform.Position;
         OnBlockRemoved?.Invoke(g, layer[v.x, v.z]!);
         layer[v.x, v.z] = null;
         Scene.Destroy(g);
@@ -163,7 +164,7 @@ public sealed partial class WorldRendering
         // A layer with blocks always has one exposed (its first column is), so only an emptied layer goes.
         if (HoldsBlocks(v.y)) UpdateRenderingAround(v);
         else UpdateRendering();
-        if (g.Tag == "Block") AudioManager.instance?.PlayGroundClear();
-        else AudioManager.instance?.PlayStoneClear();
+        if (g.Tag == "Block") AudioManager.instance?.PlayGroundClear(place);
+        else AudioManager.instance?.PlayStoneClear(place);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Strata.Engine;
 
 namespace Strata.Game.Tests.Presentation;
@@ -42,9 +43,30 @@ public class AudioManagerTests
         var audio = game.Game.Audio;
         Assert.True(audio.stoneClear.Count >= 2);
 
-        for (int i = 0; i < 200; i++) game.Host.Scene.Invoke(audio.PlayStoneClear);
+        for (int i = 0; i < 200; i++) game.Host.Scene.Invoke(() => audio.PlayStoneClear(Vector3.Zero));
 
         Assert.Equal(audio.stoneClear.ToHashSet(), game.Host.Audio.OneShots.Select(s => s.Clip).ToHashSet());
+    }
+
+    [Fact]
+    public void HitsAndBreaksComeFromWhereTheirBlockIsOnScreen()
+    {
+        var game = new TestGame();
+        var played = game.Host.Audio;
+        var top = game.World.tiles.Where(t => t.Key.y == 0).Select(t => t.Value).OrderBy(b => game.ScreenOf(b).X).ToList();
+        var (left, right) = (top[0], top[^1]);
+
+        foreach (var block in new[] { left, right })
+        {
+            var data = game.World.layers[0]![BlockCoordinates.FromPosition(block.Transform.Position).x, BlockCoordinates.FromPosition(block.Transform.Position).z]!;
+            float expected = ScreenPan.At(game.ScreenOf(block).X, game.Host.Scene.Screen.Width);
+            played.ClearOneShots();
+            game.Host.Scene.Invoke(() => data.DoDamage(0.01f));
+            game.Mine(data);
+            Assert.Equal(2, played.OneShots.Count);
+            Assert.All(played.OneShots, s => Assert.Equal(expected, s.Pan, 4));
+        }
+        Assert.True(played.OneShots[0].Pan > 0f && ScreenPan.At(game.ScreenOf(left).X, 1280f) < 0f, "the shaft's sides play on their own sides");
     }
 
     [Fact]

@@ -31,6 +31,8 @@ public class ReleaseLayoutTests
         Assert.True(files.TryGetValue(launcher, out var start), $"no launcher {launcher} in {rid}");
         Assert.True(start.Executable, $"{launcher} is not marked executable");
         Assert.Equal(ExpectedFormat(rid), start.Format);
+        // macOS on Apple silicon runs no program without at least an ad-hoc signature.
+        if (rid.StartsWith("osx", StringComparison.Ordinal)) Assert.True(start.Signed, $"{launcher} carries no code signature");
         string gameFolder = Path.GetDirectoryName(launcher)!.Replace('\\', '/');
         foreach (string library in libraries) Assert.True(files.ContainsKey(library), $"{library} is missing from {rid}");
         string assets = Path.Combine(GameProcess.RepositoryRoot(), "src", "Strata.Game", "assets");
@@ -48,7 +50,7 @@ public class ReleaseLayoutTests
         }
     }
 
-    private sealed record Entry(bool Executable, string Format, byte[]? Bytes);
+    private sealed record Entry(bool Executable, string Format, bool Signed, byte[]? Bytes);
 
     private static string ExpectedFormat(string rid) => rid switch
     {
@@ -94,12 +96,29 @@ public class ReleaseLayoutTests
         if (keep) stream.CopyTo(buffer);
         else
         {
-            var head = new byte[512];
+            var head = new byte[64 * 1024]; // a Mach-O program's load commands sit in its first pages
             int read = stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
             buffer.Write(head, 0, read);
         }
         var bytes = buffer.ToArray();
-        return new Entry(executable, Format(bytes), keep ? bytes : null);
+        return new Entry(executable, Format(bytes), HasCodeSignature(bytes), keep ? bytes : null);
+    }
+
+    /// <summary>Whether a 64-bit Mach-O header lists a code signature among its load commands.</summary>
+    private static bool HasCodeSignature(byte[] head)
+    {
+        const uint CodeSignature = 0x1D;
+        if (head.Length < 32 || BinaryPrimitives.ReadUInt32LittleEndian(head) != 0xFEEDFACF) return false;
+        int commands = (int)BinaryPrimitives.ReadUInt32LittleEndian(head.AsSpan(16));
+        int at = 32;
+        for (int i = 0; i < commands && at + 8 <= head.Length; i++)
+        {
+            if (BinaryPrimitives.ReadUInt32LittleEndian(head.AsSpan(at)) == CodeSignature) return true;
+            int size = (int)BinaryPrimitives.ReadUInt32LittleEndian(head.AsSpan(at + 4));
+            if (size < 8) return false;
+            at += size;
+        }
+        return false;
     }
 
     /// <summary>The executable format and processor its header names, or "" for anything else.</summary>

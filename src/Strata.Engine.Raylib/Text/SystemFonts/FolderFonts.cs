@@ -20,9 +20,10 @@ internal sealed class FolderFonts(IReadOnlyList<string> folders, IReadOnlyList<s
             "add the Chinese supplemental fonts (Settings, Apps, Optional features), or pass --font PATH");
     }
 
-    /// <summary>/System/Library/Fonts (and its Supplemental folder), then /Library/Fonts; PingFang, Hiragino Sans GB and STHeiti first.</summary>
-    public static FolderFonts MacOS() => new(
-        ["/System/Library/Fonts", "/System/Library/Fonts/Supplemental", "/Library/Fonts"],
+    /// <summary>/System/Library/Fonts (and its Supplemental folder), /Library/Fonts and the user's own; PingFang, Hiragino Sans GB and STHeiti first.</summary>
+    public static FolderFonts MacOS(Func<string, string?> environment) => new(
+        ["/System/Library/Fonts", "/System/Library/Fonts/Supplemental", "/Library/Fonts",
+            .. Rooted(environment("HOME")) is { } home ? [Path.Combine(home, "Library", "Fonts")] : Array.Empty<string>()],
         ["PingFang.ttc", "Hiragino Sans GB.ttc", "STHeiti Light.ttc", "STHeiti Medium.ttc"],
         "pass --font PATH with a font that has Chinese glyphs");
 

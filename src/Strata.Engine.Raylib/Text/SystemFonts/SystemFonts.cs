@@ -9,7 +9,7 @@ internal static class SystemFonts
     public static ISystemFonts For(DesktopSystem system, Func<string, string?> environment) => system switch
     {
         DesktopSystem.Windows => FolderFonts.Windows(environment),
-        DesktopSystem.MacOS => FolderFonts.MacOS(),
+        DesktopSystem.MacOS => FolderFonts.MacOS(environment),
         _ => new FontconfigFonts(),
     };
 }

@@ -36,7 +36,7 @@ public static class SoundEffects
         };
         Samples.FadeEdges(samples, (int)(FadeInSeconds * SampleRate), (int)(FadeOutSeconds * SampleRate));
         Samples.Normalise(samples, peak);
-        return new AudioClip($"{kind}#{variant}", samples, SampleRate);
+        return new AudioClip($"{kind}#{variant}", samples, SampleRate, family: kind.ToString());
     }
 
     internal static float[] Buffer(float seconds) => new float[(int)(seconds * SampleRate)];
