@@ -38,8 +38,9 @@ internal static class AwayRun
                     blocks[step].Add(dug);
                     if (step == AwayPlayback.StepSeconds) hourSeconds.Add(seconds);
                 }
-                var (fineBodies, _) = PlayAway(save, 3600, AwayPlayback.StepSeconds, physicsStep: null);
-                Console.WriteLine($"{Path.GetFileName(save)}: at {Label(AwayPlayback.StepSeconds)} with the physics left at 1/60 s: {fineBodies} blocks");
+                var (fineBodies, fineSeconds) = PlayAway(save, 3600, AwayPlayback.StepSeconds, physicsStep: null);
+                var (coarseBodies, coarseSeconds) = PlayAway(save, 3600, AwayPlayback.StepSeconds, physicsStep: AwayPlayback.StepSeconds);
+                Console.WriteLine($"{Path.GetFileName(save)}: an hour at {Label(AwayPlayback.StepSeconds)} with the physics left at 1/60 s: {fineBodies} blocks in {fineSeconds:F1} s; the physics at {Label(AwayPlayback.StepSeconds)} too: {coarseBodies} blocks in {coarseSeconds:F1} s");
                 Console.WriteLine($"{Path.GetFileName(save)}: blocks dug in an hour away by step: {string.Join(", ", Steps.Select(s => $"{Label(s)} {blocks[s][^1]}"))}");
             }
             var fine = blocks[Steps[0]];
