@@ -36,7 +36,12 @@ public static class RunCheck
         float[] values = [run.AttackPower, run.AutoClickPower, run.ClickMultiplier, run.ClickRadius, run.GlobalWorkerAttack, run.GlobalWorkerSpeed, run.GlobalWorkerInterval, run.CameraHeight];
         if (values.Any(v => !float.IsFinite(v))) return "a value that is not a number";
         if (run.Miners is null || run.Miners.Count > 10_000 || run.WorldItems is null || run.UnlockedRecipes is null || run.Bench is null || run.Journal is null) return "missing parts";
-        if (run.WorldItems.Any(i => i.Position is not { Length: 3 } p || p.Any(v => !float.IsFinite(v)))) return "an item out of the world";
+        if (run.WorldItems.Any(i => i?.Item is null || i.Position is not { Length: 3 } p || p.Any(v => !float.IsFinite(v)))) return "an item out of the world";
+        if (run.Miners.Any(m => m?.Worn is null)) return "a miner without its equipment";
+        var items = run.WorldItems.Select(i => i.Item).Concat(run.Miners.SelectMany(m => m.Worn)).Append(run.Bench.Finished).OfType<SavedItem>();
+        if (items.Any(i => i.Effects is null || i.Effects.Any(e => e is null || !float.IsFinite(e.Boost)))) return "an item without its effects";
+        var journal = run.Journal;
+        if (journal.Records is null || journal.LayerSeconds is null || journal.CreditedAtStart?.Length != Kinds || journal.SpentAtStart?.Length != Kinds) return "a summary without its figures";
         if (!double.IsFinite(run.DamageByPlayer) || !double.IsFinite(run.DamageByMiners) || !double.IsFinite(run.Journal.RunSeconds)) return "a figure that is not a number";
         return null;
     }

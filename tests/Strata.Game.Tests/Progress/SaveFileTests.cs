@@ -6,7 +6,7 @@ namespace Strata.Game.Tests.Progress;
 /// <summary>The save file: written whole or not at all, read with bounds, and a file that cannot be continued is kept aside, never overwritten.</summary>
 public class SaveFileTests
 {
-    public enum Damage { Truncated, NotJson, HandEdited, NewerVersion, UnknownVersion, OtherFormat, Empty, BooksThatDoNotAddUp }
+    public enum Damage { Truncated, NotJson, HandEdited, NewerVersion, UnknownVersion, OtherFormat, Empty, BooksThatDoNotAddUp, AMinerWithoutEquipment }
 
     [Theory]
     [InlineData(Damage.Truncated, "not readable JSON")]
@@ -17,6 +17,7 @@ public class SaveFileTests
     [InlineData(Damage.OtherFormat, "not a save of this game")]
     [InlineData(Damage.Empty, "empty")]
     [InlineData(Damage.BooksThatDoNotAddUp, "do not add up")]
+    [InlineData(Damage.AMinerWithoutEquipment, "a miner without its equipment")]
     public void AFileThatCannotBeContinuedIsKeptAsideWithOneLineAndTheBackupIsLoaded(Damage damage, string said)
     {
         using var folder = new SaveFolder();
@@ -132,6 +133,7 @@ public class SaveFileTests
             Damage.OtherFormat => Encoding.UTF8.GetBytes(text.Replace("strata-run", "other-game", StringComparison.Ordinal)),
             Damage.Empty => [],
             Damage.BooksThatDoNotAddUp => ResealedWith(text.Replace("\"spent\":[4,", "\"spent\":[40,", StringComparison.Ordinal)),
+            Damage.AMinerWithoutEquipment => ResealedWith(text.Replace("\"miners\":[]", "\"miners\":[{\"worn\":null}]", StringComparison.Ordinal)),
             _ => good,
         };
     }
