@@ -68,8 +68,9 @@ public static class CommandLine
           --fresh                play as at a first launch: no save and no settings are read or written
           --away SECONDS         with --save: play this much time away before the run goes on (headless: none unless asked)
 
-        Exit codes: 0 a clean run; 1 the run logged errors, could not save its screenshot or could
-        not open a window; 2 a bad command line (an unknown, repeated or bad option, an unusable path).
+        Exit codes: 0 a clean run; 1 the run logged errors, could not save its screenshot, could not
+        open a window or could not write its report; 2 a bad command line (an unknown, repeated or
+        bad option, an unusable path).
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -146,11 +147,19 @@ public static class CommandLine
     {
         string name = args[i];
         string text = Value(args, ref i);
-        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) || value < min || value > max)
+        if (!IsPlainNumber(text, negativeAllowed: min < 0) || !int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value)
+            || value < min || value > max)
         {
             throw new CommandLineException($"{name} takes a whole number from {min} to {max}, not '{text}'");
         }
         return value;
+    }
+
+    /// <summary>Digits only (a minus first where negatives are allowed): no spaces, no plus sign, nothing a shell or a typo slipped in.</summary>
+    private static bool IsPlainNumber(string text, bool negativeAllowed)
+    {
+        var digits = negativeAllowed && text.StartsWith('-') ? text.AsSpan(1) : text.AsSpan();
+        return !digits.IsEmpty && !digits.ContainsAnyExcept("0123456789");
     }
 
     private static string LookName(IReadOnlyList<string> args, ref int i)

@@ -2,6 +2,7 @@ using Strata;
 using Strata.Game;
 
 ConsoleText.UseUtf8();
+Terminal.Install();
 LaunchOptions options;
 try
 {
@@ -12,18 +13,18 @@ catch (CommandLineException e)
 {
     Console.Error.WriteLine($"strata: {e.Message}");
     Console.Error.WriteLine("Try --help for the options.");
-    return RunEnd.BadCommandLine;
+    return Terminal.ExitCode(RunEnd.BadCommandLine);
 }
 if (options.Help)
 {
     Console.WriteLine(CommandLine.Usage);
-    return 0;
+    return Terminal.ExitCode(RunEnd.Clean);
 }
 foreach (string warning in CommandLine.Warnings(options)) Console.Error.WriteLine($"strata: warning: {warning}");
 if (options.Headless)
 {
     // Check runs do not depend on what a player saved.
     CommonConst.Instance.isChinesization = options.Language != GameSettings.English;
-    return HeadlessRun.Run(options);
+    return Terminal.ExitCode(HeadlessRun.Run(options));
 }
-return WindowRun.Run(options);
+return Terminal.ExitCode(WindowRun.Run(options));

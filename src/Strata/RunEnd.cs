@@ -22,7 +22,7 @@ public static class RunEnd
         }
         catch (Exception e)
         {
-            log.Error($"the run stopped: {e}");
+            log.Error("the run stopped", e);
         }
     }
 

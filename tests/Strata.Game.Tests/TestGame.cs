@@ -13,11 +13,13 @@ internal sealed class TestGame
     /// <param name="title">Keep the title screen, which waits for a key before play.</param>
     /// <param name="stepSeconds">Game time of one frame (a frame rate to play at).</param>
     /// <param name="chinese">The interface language (process-wide, as in the game; a test that switched it leaves it for the next).</param>
+    /// <param name="assetsRoot">An assets folder of the test's own instead of the game's.</param>
     public TestGame(GameSceneOptions? options = null, int seed = 1, Action<GameScene>? beforeStart = null, int width = 1280, int height = 720,
-        Action<HeadlessHost>? beforeLoad = null, bool title = false, float stepSeconds = HeadlessHost.DefaultStepSeconds, bool chinese = true)
+        Action<HeadlessHost>? beforeLoad = null, bool title = false, float stepSeconds = HeadlessHost.DefaultStepSeconds, bool chinese = true,
+        string? assetsRoot = null)
     {
         CommonConst.Instance.isChinesization = chinese;
-        Host = new HeadlessHost(width, height, seed, stepSeconds);
+        Host = new HeadlessHost(width, height, seed, stepSeconds, assetsRoot);
         beforeLoad?.Invoke(Host);
         Game = GameScene.Load(Host, (options ?? new GameSceneOptions()) with { TitleScreen = title });
         beforeStart?.Invoke(Game);

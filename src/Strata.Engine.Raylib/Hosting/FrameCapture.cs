@@ -32,12 +32,57 @@ internal static unsafe class FrameCapture
         }
     }
 
-    /// <summary>Half a picture is no picture: a write that fails part way (a full disk) leaves no file behind.</summary>
-    private static void Write(string path, byte[] png)
+    /// <summary>
+    /// Call before EndDrawing: saves what has been drawn as a PNG under a new name in
+    /// <paramref name="folder"/> (see <see cref="ScreenshotName"/>), never over another file. The
+    /// outcome is logged, a failure as a warning: the run goes on, only the picture is lost.
+    /// </summary>
+    public static ScreenshotResult SaveNewPng(string folder, DateTime taken, GameLog log)
     {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
         try
         {
-            File.WriteAllBytes(path, png);
+            byte[] png = EncodePng(image);
+            for (int counter = 1; ; counter++)
+            {
+                string path = Path.Combine(folder, ScreenshotName.For(taken, counter));
+                if (File.Exists(path)) continue;
+                if (!Write(path, png, FileMode.CreateNew)) continue; // taken meanwhile
+                log.Info($"screenshot saved to {path}");
+                return new ScreenshotResult(path, null);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        {
+            log.Warning($"could not save the screenshot in {folder}: {e.Message}");
+            return new ScreenshotResult(null, e.Message);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>
+    /// Half a picture is no picture: a write that fails part way (a full disk) leaves no file behind.
+    /// False when <paramref name="mode"/> is CreateNew and the name is taken.
+    /// </summary>
+    private static bool Write(string path, byte[] png, FileMode mode = FileMode.Create)
+    {
+        FileStream stream;
+        try
+        {
+            stream = new FileStream(path, mode, FileAccess.Write, FileShare.None);
+        }
+        catch (IOException) when (mode == FileMode.CreateNew && File.Exists(path))
+        {
+            return false;
+        }
+        try
+        {
+            using (stream) stream.Write(png);
+            return true;
         }
         catch (IOException)
         {

@@ -23,19 +23,8 @@ internal static class NativeWindow
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        // raylib saves its built-in F12 screenshot in the folder that is current when the window
-        // opens; opening it from the pictures folder puts those pictures there, not in ours.
-        string current = Environment.CurrentDirectory;
-        Environment.CurrentDirectory = ScreenshotFolder.Path;
-        try
-        {
-            RaylibLog.WhileOpening(() => Raylib.InitWindow(options.Width, options.Height, options.Title),
-                options.ReportFatalOpenFailure ?? Console.Error.WriteLine);
-        }
-        finally
-        {
-            Environment.CurrentDirectory = current;
-        }
+        RaylibLog.WhileOpening(() => Raylib.InitWindow(options.Width, options.Height, options.Title),
+            options.ReportFatalOpenFailure ?? Console.Error.WriteLine);
         if (!Raylib.IsWindowReady())
         {
             throw new WindowUnavailableException(

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Strata.Engine.RaylibBackend;
@@ -7,14 +6,13 @@ namespace Strata.Engine.RaylibBackend;
 /// The game in a desktop window: raylib's window, input, GL drawing and audio around one scene.
 /// Open it, build the scene into <see cref="GameHost.Scene"/>, then <see cref="Run"/> (or call
 /// <see cref="Tick"/> in a loop of your own); dispose it to release the window. Ctrl+C or a
-/// termination signal ends the run after the frame in progress, like closing the window.
+/// stop signal (<see cref="StopSignals"/>) ends the run after the frame in progress, like closing the window.
 /// </summary>
 public sealed class RaylibHost : GameHost, IDisposable
 {
     private const int CatchUpSliceMs = 30;
     private readonly WindowOptions options;
-    private readonly PosixSignalRegistration[] stopSignals;
-    private volatile bool stopSignalled;
+    private readonly StopSignals stopSignals = new();
     private bool disposed;
 
     private RaylibHost(WindowOptions options, RaylibGraphicsDevice graphics, RaylibAudioDevice audio, Screen screen)
@@ -23,15 +21,8 @@ public sealed class RaylibHost : GameHost, IDisposable
         this.options = options;
         Graphics = graphics;
         Audio = audio;
-        stopSignals = [.. new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM }.Select(signal => PosixSignalRegistration.Create(signal, Stop))];
         // Time caught up is played in slices short enough for the window to redraw its progress and stay responsive.
         Scene.CatchUp.BatchBudget = TimeSpan.FromMilliseconds(CatchUpSliceMs);
-    }
-
-    private void Stop(PosixSignalContext context)
-    {
-        context.Cancel = true; // the frame loop closes the window and the run reports as usual
-        stopSignalled = true;
     }
 
     public RaylibGraphicsDevice Graphics { get; }
@@ -73,7 +64,9 @@ public sealed class RaylibHost : GameHost, IDisposable
         RunFrame(options.FixedStepSeconds ?? Raylib.GetFrameTime());
         FramesRun++;
         // A close asked for while the previous frame polled events makes this frame the last, so it still gets its screenshot.
-        bool last = Screen.QuitRequested || stopSignalled || FramesRun >= options.FrameLimit || Raylib.WindowShouldClose();
+        bool stopped = stopSignals.Received is not null;
+        bool last = Screen.QuitRequested || stopped || FramesRun >= options.FrameLimit || Raylib.WindowShouldClose();
+        if (stopped) Log.Info($"stopped by {stopSignals.Received} after {FramesRun} frames");
         if (last && options.ScreenshotPath is { } path)
         {
             FrameCapture.SavePng(path, Log);
@@ -84,6 +77,8 @@ public sealed class RaylibHost : GameHost, IDisposable
             FrameCapture.SavePng(requested, Log);
             screenshotRequest = null;
         }
+        if (Screen.TakeScreenshotRequest() is { } asked) asked(FrameCapture.SaveNewPng(Screen.ScreenshotFolder!, DateTime.Now, Log));
+        KeepRaylibFromCapturing();
         Raylib.EndDrawing();
         return !last;
     }
@@ -102,7 +97,21 @@ public sealed class RaylibHost : GameHost, IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         Raylib.BeginDrawing();
         other.RunFrame(options.FixedStepSeconds ?? HeadlessHost.DefaultStepSeconds, InputState.Idle);
+        KeepRaylibFromCapturing();
         Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// raylib saves a picture of its own when the input it polls inside EndDrawing brings F12 down
+    /// (in the folder that was current at start, under names it reuses every launch, and it misses
+    /// quick taps). The game takes its own, so F12 is marked down for raylib before each poll: a
+    /// press is then never new to raylib, while the game still reads it from the key queue.
+    /// </summary>
+    private static unsafe void KeepRaylibFromCapturing()
+    {
+        var keyDown = new AutomationEvent { Type = 2 }; // INPUT_KEY_DOWN
+        keyDown.Params[0] = (int)KeyboardKey.F12;
+        Raylib.PlayAutomationEvent(keyDown);
     }
 
     private void FollowScreenRequests()
@@ -124,7 +133,7 @@ public sealed class RaylibHost : GameHost, IDisposable
     {
         if (disposed) return;
         disposed = true;
-        foreach (var registration in stopSignals) registration.Dispose();
+        stopSignals.Dispose();
         Graphics.Dispose();
         Audio.Dispose();
         NativeWindow.Close();

@@ -44,29 +44,22 @@ internal static class FontChooser
     }
 
     /// <summary>
-    /// The bytes of one font (a collection's face extracted), read only from a regular file of at most
-    /// <see cref="LargestFileBytes"/>: pipes and devices report no size, and are never opened (a pipe
-    /// would wait for a writer for ever, a device could be read without end).
+    /// The bytes of one font (a collection's face extracted), read through <see cref="BoundedFile"/>
+    /// from a file of at most <see cref="LargestFileBytes"/>. A font is never empty, and pipes and
+    /// devices report no size, so those are refused without being opened.
     /// </summary>
     public static byte[]? Read(FontFile candidate, List<string> problems)
     {
         try
         {
             var info = new FileInfo(candidate.Path);
-            string? refusal = Directory.Exists(candidate.Path) ? "it is a folder"
-                : !info.Exists ? "there is no such file"
-                : info.Length == 0 ? "it is empty or not a regular file"
-                : info.Length > LargestFileBytes ? $"it is larger than {LargestFileBytes >> 20} MB"
-                : null;
-            if (refusal is not null)
+            string? refusal = null;
+            byte[]? bytes = info.Exists && info.Length == 0 ? null : BoundedFile.ReadBytes(candidate.Path, LargestFileBytes, out refusal);
+            if (bytes is null)
             {
+                refusal ??= info.Exists ? "it is empty or not a regular file" : "there is no such file";
                 problems.Add($"the font file {candidate.Path} is not read ({refusal})");
                 return null;
-            }
-            var bytes = new byte[info.Length];
-            using (var stream = new FileStream(candidate.Path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan))
-            {
-                stream.ReadExactly(bytes);
             }
             var font = TtcFace.IsCollection(bytes) ? TtcFace.Extract(bytes, candidate.Face ?? TtcFace.PreferredFace(bytes)) : bytes;
             if (SfntCheck.Problem(font) is not { } problem) return font;

@@ -410,7 +410,7 @@ public sealed class Scene
             var c = list[i];
             if (!c.Started || !c.EnabledAndActive || c.IsDestroyed) continue;
             try { call(c); }
-            catch (Exception e) { Log.Error($"{c}: {e}"); }
+            catch (Exception e) { Log.Error($"{c}", e); }
         }
     }
 
@@ -483,7 +483,7 @@ public sealed class Scene
                 case Lifecycle.OnDestroy: c.OnDestroy(); break;
             }
         }
-        catch (Exception e) { Log.Error($"{c} {phase}: {e}"); }
+        catch (Exception e) { Log.Error($"{c} {phase}", e); }
         finally
         {
             if (swap) SynchronizationContext.SetSynchronizationContext(previousContext);
@@ -493,6 +493,6 @@ public sealed class Scene
     private void Guard(Action call, string phase)
     {
         try { call(); }
-        catch (Exception e) { Log.Error($"{phase}: {e}"); }
+        catch (Exception e) { Log.Error(phase, e); }
     }
 }

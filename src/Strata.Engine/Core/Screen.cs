@@ -1,5 +1,8 @@
 namespace Strata.Engine;
 
+/// <summary>What became of a screenshot the game asked for: the file written, or why none was.</summary>
+public sealed record ScreenshotResult(string? Path, string? Problem);
+
 /// <summary>The window as the game sees it: size in pixels and the requests the game makes of it.</summary>
 public sealed class Screen
 {
@@ -14,8 +17,25 @@ public sealed class Screen
     /// <summary>False while the game draws its own cursor.</summary>
     public bool SystemCursorVisible { get; set; } = true;
 
-    /// <summary>Where the window's own screenshot key (F12) saves its pictures; none without a window.</summary>
-    public string? ScreenshotFolder { get; init; }
+    /// <summary>Where the game's screenshots (F12) go; none without a window, which has nothing to capture.</summary>
+    public string? ScreenshotFolder { get; set; }
+
+    private Action<ScreenshotResult>? screenshotRequest;
+
+    /// <summary>
+    /// Asks for a picture of the frame being drawn: the window saves it under a new name in
+    /// <see cref="ScreenshotFolder"/> once the frame is drawn, and tells <paramref name="done"/>
+    /// (on the frame loop, before the next frame) what became of it.
+    /// </summary>
+    public void RequestScreenshot(Action<ScreenshotResult> done) => screenshotRequest += done;
+
+    /// <summary>The screenshot asked for this frame, taken away; the window calls it with the outcome.</summary>
+    public Action<ScreenshotResult>? TakeScreenshotRequest()
+    {
+        var request = screenshotRequest;
+        screenshotRequest = null;
+        return request;
+    }
 
     public bool QuitRequested { get; private set; }
 

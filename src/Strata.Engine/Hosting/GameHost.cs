@@ -11,7 +11,7 @@ public abstract class GameHost
         Time = new GameTime();
         Screen = screen;
         Scene = new Scene(new SceneServices(Time, Random, Log,
-            new ResourceStore(assetsRoot ?? Path.Combine(AppContext.BaseDirectory, "assets")), screen, graphics, audio));
+            new ResourceStore(assetsRoot ?? Path.Combine(AppContext.BaseDirectory, "assets"), Log), screen, graphics, audio));
     }
 
     public Scene Scene { get; }

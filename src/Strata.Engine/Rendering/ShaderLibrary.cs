@@ -6,13 +6,17 @@ namespace Strata.Engine;
 /// Shaders by name, for one scene: <see cref="IndexPath"/> in the assets maps each shader name to
 /// its GLSL file (see <see cref="ShaderSource"/> for the file's sections), or to a list of files
 /// read as one, in order (shaders that share passes share a file); the graphics device builds each
-/// one once, and a shader it cannot build is kept as not supported.
+/// one once, and a shader it cannot build is kept as not supported. A name the index does not
+/// hold is reported once: whatever asked for it is drawn without it.
 /// </summary>
 public sealed class ShaderLibrary(ResourceStore resources, IGraphicsDevice device, GameLog log)
 {
     public const string IndexPath = "shaders/shaders.json";
     private readonly Dictionary<string, Shader?> shaders = new(StringComparer.Ordinal);
     private Dictionary<string, string[]>? index;
+
+    /// <summary>The names asked for so far, found or not.</summary>
+    public IEnumerable<string> Requested => shaders.Keys;
 
     /// <summary>The shader called <paramref name="name"/>, or none when the assets have no such shader.</summary>
     public Shader? Find(string name)
@@ -40,7 +44,11 @@ public sealed class ShaderLibrary(ResourceStore resources, IGraphicsDevice devic
 
     private Shader? Load(string name)
     {
-        if (!Index().TryGetValue(name, out var files)) return null;
+        if (!Index().TryGetValue(name, out var files))
+        {
+            log.Warning($"no shader is called {name} in {IndexPath}; what asks for it is drawn without it");
+            return null;
+        }
         var text = new System.Text.StringBuilder();
         foreach (var file in files)
         {

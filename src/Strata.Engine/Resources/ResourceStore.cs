@@ -5,10 +5,14 @@ public sealed record TextAsset(string Path, string Text);
 
 /// <summary>
 /// Assets by path (text files under the assets folder, cached after the first load) and object
-/// templates by name.
+/// templates by name. A file that is too big, not a file, or cannot be read is no asset, with a
+/// warning saying why.
 /// </summary>
-public sealed class ResourceStore(string assetsRoot)
+public sealed class ResourceStore(string assetsRoot, GameLog? log = null)
 {
+    /// <summary>Far above any table or shader the game ships; a bigger file is not read.</summary>
+    public const long LargestTextBytes = 16L << 20;
+
     private readonly Dictionary<string, TextAsset?> texts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ObjectTemplate> templates = new(StringComparer.Ordinal);
 
@@ -30,11 +34,15 @@ public sealed class ResourceStore(string assetsRoot)
     private TextAsset? ReadText(string path)
     {
         if (Path.IsPathRooted(path) || path.Split('/', '\\').Contains("..")) return null; // stay inside the assets folder
+        string? refused = null;
         foreach (var candidate in new[] { path, path + ".json", path + ".txt" })
         {
             var full = Path.Combine(AssetsRoot, candidate);
-            if (File.Exists(full)) return new TextAsset(path, File.ReadAllText(full));
+            if (BoundedFile.ReadText(full, LargestTextBytes, out string? problem) is { } text) return new TextAsset(path, text);
+            // A folder "data" beside "data.json" is no refusal: the next candidate is the asset.
+            refused ??= problem is null ? null : $"{full} ({problem})";
         }
+        if (refused is not null) log?.Warning($"the asset {path} is not read: {refused}");
         return null;
     }
 }

@@ -58,7 +58,7 @@ public sealed class FrameScheduler
         {
             Task task;
             try { task = work(); }
-            catch (Exception e) when (e is not OperationCanceledException) { log.Error($"Task failed: {e}"); return; }
+            catch (Exception e) when (e is not OperationCanceledException) { log.Error("Task failed", e); return; }
             catch (OperationCanceledException) { return; }
             if (task.IsCompleted) Observe(task);
             else task.ContinueWith(Observe, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
@@ -78,7 +78,7 @@ public sealed class FrameScheduler
         {
             foreach (var e in aggregate.InnerExceptions)
             {
-                if (e is not OperationCanceledException) log.Error($"Task failed: {e}");
+                if (e is not OperationCanceledException) log.Error("Task failed", e);
             }
         }
     }
@@ -114,7 +114,7 @@ public sealed class FrameScheduler
                 continue;
             }
             try { p.Resume(); }
-            catch (Exception e) { log.Error($"Task continuation failed: {e}"); }
+            catch (Exception e) { log.Error("Task continuation failed", e); }
         }
         due.Clear();
         spareList = due;

@@ -79,7 +79,7 @@ internal abstract class FrameTaskBox
         var log = forgottenBy!;
         var error = failure?.SourceException;
         Recycle();
-        if (error is not null and not OperationCanceledException) log.Error($"Task failed: {error}");
+        if (error is not null and not OperationCanceledException) log.Error("Task failed", error);
     }
 
     private void Check(int version)

@@ -1,10 +1,13 @@
 using System.Text.Json;
+using Strata.Engine;
 
 namespace Strata.Game;
 
 /// <summary>
 /// The localization table "UILanguageTextConfig", read once on first use. A missing, unreadable
-/// or malformed table leaves every label with its scene text and says so in one warning.
+/// or malformed table leaves every label with its scene text and says so in one warning; a table
+/// that lacks entries the interface needs says which in one warning (see <see cref="LocalizationCheck"/>),
+/// and a text whose placeholders do not fit is dropped for the built-in text, with a warning naming it.
 /// </summary>
 public sealed class JsonDataManager : Singleton2<JsonDataManager>
 {
@@ -14,10 +17,9 @@ public sealed class JsonDataManager : Singleton2<JsonDataManager>
     /// <summary>Texts the code writes: formats, tooltips and messages.</summary>
     public const int MessageSection = 1;
 
-    private static readonly JsonSerializerOptions Reader = new() { IncludeFields = true, AllowTrailingCommas = true, ReadCommentHandling = JsonCommentHandling.Skip };
-    private readonly Dictionary<int, Dictionary<string, List<string>>> LocalizationDic = [];
+    internal static readonly JsonSerializerOptions Reader = new() { IncludeFields = true, AllowTrailingCommas = true, ReadCommentHandling = JsonCommentHandling.Skip };
+    private readonly Dictionary<int, Dictionary<string, List<string?>>> LocalizationDic = [];
     private JsonLocalizationModel? LocalizationData;
-    private readonly HashSet<string> reportedShortEntries = [];
 
     private JsonDataManager() => ParseLocalizationData();
 
@@ -29,7 +31,7 @@ public sealed class JsonDataManager : Singleton2<JsonDataManager>
         var asset = AssetsManager.Instance.GetAsset(TableName);
         if (asset is null)
         {
-            log?.Warning($"localization: the table {TableName} is missing; the interface keeps its built-in texts");
+            log?.Warning($"localization: the table {TableName} is missing or could not be read; the interface keeps its built-in texts");
             return;
         }
         try
@@ -42,19 +44,43 @@ public sealed class JsonDataManager : Singleton2<JsonDataManager>
             return;
         }
         var sections = LocalizationData?.AllData ?? [];
+        int unreadable = 0;
         for (int i = 0; i < sections.Count; i++)
         {
-            var keys = new Dictionary<string, List<string>>(StringComparer.Ordinal);
+            var keys = new Dictionary<string, List<string?>>(StringComparer.Ordinal);
             foreach (var entry in sections[i]?.Data ?? [])
             {
-                if (entry?.TextName is null || entry.TextLanguage is null) continue;
-                keys.TryAdd(entry.TextName, entry.TextLanguage);
+                if (string.IsNullOrEmpty(entry?.TextName) || entry.TextLanguage is null)
+                {
+                    unreadable++;
+                    continue;
+                }
+                keys.TryAdd(entry.TextName, [.. entry.TextLanguage]);
             }
             LocalizationDic[i] = keys;
         }
+        if (LocalizationCheck.Gaps(LocalizationDic, unreadable) is { } gaps)
+        {
+            log?.Warning($"localization: the table {TableName} {gaps}; the interface shows its built-in texts there");
+        }
+        if (LocalizationDic.TryGetValue(MessageSection, out var messages)) DropUnfitTexts(messages, log);
     }
 
-    public List<string>? FindLocalizationText(string TextName, int scenceID) =>
+    /// <summary>The code formats its texts with the arguments of the built-in text, so a text with other placeholders would throw when shown.</summary>
+    private static void DropUnfitTexts(Dictionary<string, List<string?>> messages, GameLog? log)
+    {
+        foreach (var (key, texts) in messages)
+        {
+            for (int language = 0; language < Math.Min(texts.Count, LocalizationCheck.Languages); language++)
+            {
+                if (texts[language] is not { } text || LocalizationCheck.PlaceholderProblem(key, text) is not { } problem) continue;
+                texts[language] = null;
+                log?.Warning($"localization: the {LocalizationCheck.LanguageName(language)} text of '{key.ReplaceLineEndings(" ")}' is not used ({problem}: '{text.ReplaceLineEndings(" ")}'); the built-in text is shown instead");
+            }
+        }
+    }
+
+    public List<string?>? FindLocalizationText(string TextName, int scenceID) =>
         LocalizationDic.TryGetValue(scenceID, out var keys) && keys.TryGetValue(TextName, out var texts) ? texts : null;
 
     /// <summary>The text of <paramref name="key"/> in the language in use, or none (see the other overload).</summary>
@@ -62,17 +88,12 @@ public sealed class JsonDataManager : Singleton2<JsonDataManager>
 
     /// <summary>
     /// The Chinese or the English text of <paramref name="key"/>, or none when the table has no such
-    /// entry. An entry without a text for that language counts as absent, with one warning per key.
+    /// entry; an entry without a text for that language counts as absent (the load said so).
     /// </summary>
     public string? Find(string key, int section, bool chinese)
     {
         if (FindLocalizationText(key, section) is not { } texts) return null;
         int index = chinese ? 0 : 1;
-        if (index < texts.Count && texts[index] is { } text) return text;
-        if (reportedShortEntries.Add($"{section}/{key}"))
-        {
-            AssetsManager.Instance.Log?.Warning($"localization: '{key}' has no text for language {index}; it keeps its built-in text");
-        }
-        return null;
+        return index < texts.Count ? texts[index] : null;
     }
 }

@@ -6,7 +6,8 @@ namespace Strata.Game;
 /// The keyboard's shortcuts. The number keys from 1 buy the upgrade tracks in their on-screen order
 /// (the click menu's from the top, then the worker menu's), with Shift as many levels as the money
 /// covers, like a Shift-click; tracks under the lock cover cannot be bought. H or F1 shows and
-/// hides the key help. The window's F12 screenshot is announced with where it went.
+/// hides the key help. F12 takes a screenshot of the frame, announced with the file it went to or
+/// why it could not be saved.
 /// </summary>
 public sealed class KeyCommands : Component
 {
@@ -20,13 +21,16 @@ public sealed class KeyCommands : Component
     /// <summary>The number keys 1 to 9, which buy the tracks numbered so on their buttons.</summary>
     private static readonly Key[] Digits = [.. Enumerable.Range(0, Key.Digit9 - Key.Digit1 + 1).Select(i => Key.Digit1 + i)];
     private readonly List<UpgradeTracker?> tracks = [];
+    /// <summary>What became of the last screenshot, told by the window after its frame; shown at the next update.</summary>
+    private ScreenshotResult? screenshotResult;
 
     protected override void Update()
     {
+        if (screenshotResult is { } result) Announce(result);
         if (world is null || world.isIntro) return;
         if ((Input.GetKeyDown(Key.H) || Input.GetKeyDown(Key.F1)) && help is not null) help.SetActive(!help.ActiveSelf);
         if (Time.TimeScale <= 0f) return; // the pause panel is up
-        if (Input.GetKeyDown(Key.F12)) AnnounceScreenshot();
+        if (Input.GetKeyDown(Key.F12) && Scene.Screen.ScreenshotFolder is not null) Scene.Screen.RequestScreenshot(r => screenshotResult = r);
         if (!AnyDigitDown()) return;
         var tracks = Tracks();
         for (int i = 0; i < Digits.Length && i < tracks.Count; i++)
@@ -59,10 +63,14 @@ public sealed class KeyCommands : Component
         return list;
     }
 
-    private void AnnounceScreenshot()
+    private void Announce(ScreenshotResult result)
     {
-        if (Scene.Screen.ScreenshotFolder is not { } folder || screenshotNotice is null) return;
-        if (screenshotText is not null) screenshotText.Content = Localized.Format("截图已保存到 {0}", folder);
+        screenshotResult = null;
+        if (screenshotNotice is null) return;
+        if (screenshotText is not null)
+        {
+            screenshotText.Content = result.Problem is null ? Localized.Format("截图已保存到 {0}", result.Path) : Localized.Format("截图未能保存：{0}", result.Problem);
+        }
         screenshotNotice.SetActive(false);
         screenshotNotice.SetActive(true);
     }

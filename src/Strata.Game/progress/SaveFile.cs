@@ -149,7 +149,8 @@ public sealed class SaveFile(string path, GameLog log)
             if (!info.Exists || (info.Attributes & (FileAttributes.Directory | FileAttributes.Device)) != 0) return (null, "is not a regular file");
             if (info.Length == 0) return (null, "is empty (or not a regular file)");
             if (info.Length > MaxBytes) return (null, $"is too large for a save ({info.Length} bytes, at most {MaxBytes})");
-            return Parse(File.ReadAllBytes(file), problem);
+            // Read through the bounded reader all the same: a file that grows or hangs while read is given up too.
+            return BoundedFile.ReadBytes(file, MaxBytes, out string? unread) is { } bytes ? Parse(bytes, problem) : (null, $"could not be read ({unread})");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -23,6 +23,8 @@ public sealed class CameraControl : Component
     private const float MotionSeconds = 1f;
 
     private WorldRendering? world;
+    /// <summary>The last spring refused, so a value left wrong is reported once, not at every layer.</summary>
+    private string? refusedSpring;
 
     /// <summary>Descents still running (several overlap when layers are emptied less than a second apart).</summary>
     public int MotionsRunning { get; private set; }
@@ -41,8 +43,14 @@ public sealed class CameraControl : Component
     /// <summary>The motion is the under-damped spring's: a damping of 1 or more (or below 0) has no such motion, so it is refused.</summary>
     public void Validate()
     {
-        if (damping is not (>= 0f and < 1f)) throw new InvalidDataException($"{this}: damping must be at least 0 and below 1, not {damping}.");
+        if (SpringProblem() is { } problem) throw new InvalidDataException($"{this}: {problem}.");
     }
+
+    /// <summary>What makes the spring's motion undefined (its height would be NaN), or none.</summary>
+    private string? SpringProblem() =>
+        damping is not (>= 0f and < 1f) ? $"damping must be at least 0 and below 1, not {damping}"
+        : !(omega > 0f && float.IsFinite(omega)) ? $"omega must be above 0, not {omega}"
+        : null;
 
     private void StartDescent() => RunTask(MoveWithSpringAsync);
 
@@ -51,6 +59,14 @@ public sealed class CameraControl : Component
     {
         float y0 = Transform.Position.Y;
         float target = y0 - distance;
+        // The fields can be changed while playing, so the spring is checked where it is used.
+        if (SpringProblem() is { } problem)
+        {
+            if (problem != refusedSpring) Log.Error($"{this}: {problem}; the camera moves straight to its target");
+            refusedSpring = problem;
+            SetHeight(target);
+            return;
+        }
         float a = y0 - target;
         float omegaD = omega * MathF.Sqrt(1f - damping * damping);
         float b = (initialUpwardVelocity + a * omega * damping) / omegaD;

@@ -20,7 +20,7 @@ public sealed class ShaderLibraryTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Test/Unknown", false, null)]
+    [InlineData("Test/Unknown", false, "no shader is called Test/Unknown in shaders/shaders.json")]
     [InlineData("Test/Missing", false, "which is missing")]
     [InlineData("Test/JoinedMissing", false, "shaders/missing.glsl, which is missing")]
     [InlineData("Test/Broken", true, "cannot be read")]
@@ -31,6 +31,15 @@ public sealed class ShaderLibraryTests : IDisposable
         Assert.Equal(found, shader is not null);
         Assert.False(shader?.IsSupported ?? false);
         if (warning is not null) Assert.True(assets.Host.Log.Contains(LogLevel.Warning, warning));
+    }
+
+    [Fact]
+    public void AnUnknownNameIsReportedOnceHoweverOftenItIsAskedFor()
+    {
+        var shaders = assets.Host.Scene.Shaders;
+        for (int i = 0; i < 3; i++) Assert.Null(shaders.Find("Test/Renamed"));
+
+        Assert.Single(assets.Host.Log.Entries, e => e.Message.Contains("Test/Renamed", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -60,4 +60,15 @@ public sealed class ResourceStoreTests : IDisposable
 
         Assert.Same(first, store.LoadText("names"));
     }
+
+    [Fact]
+    public void AFileTooBigToBeAnAssetIsNoneWithAWarningNamingIt()
+    {
+        var log = new GameLog();
+        using (var stream = File.Create(Path.Combine(root, "UILanguageTextConfig.json"))) stream.SetLength(1_200_000_000);
+
+        Assert.Null(new ResourceStore(root, log).LoadText("UILanguageTextConfig"));
+        var warning = Assert.Single(log.Entries);
+        Assert.Contains("UILanguageTextConfig.json (it is larger than 16 MB)", warning.Message);
+    }
 }

@@ -55,6 +55,34 @@ public class CameraDescentTests
         Assert.InRange(lowest, -5f - 1.14f, -5f - 1.1f); // about 1.13 past the target near 0.54 s
     }
 
+    [Theory]
+    [InlineData(1.5f, 8f, "damping")]
+    [InlineData(1f, 8f, "damping")]
+    [InlineData(float.NaN, 8f, "damping")]
+    [InlineData(0.5f, 0f, "omega")]
+    public void ASpringMadeUndefinedWhilePlayingIsRefusedOnceAndTheCameraGoesStraightDown(float damping, float omega, string field)
+    {
+        var depth = new DepthGame();
+        var control = Control(depth);
+        (control.damping, control.omega) = (damping, omega);
+        float start = depth.CameraTransform.Position.Y;
+
+        for (int layer = 1; layer <= 2; layer++)
+        {
+            depth.ClearTopLayer();
+            for (int frame = 0; frame < 70; frame++)
+            {
+                depth.Host.Step();
+                Assert.True(float.IsFinite(depth.CameraTransform.Position.Y), $"the camera's height is {depth.CameraTransform.Position.Y}");
+            }
+            Assert.Equal(start - layer * control.distance, depth.CameraTransform.Position.Y);
+        }
+
+        var error = Assert.Single(depth.Host.Log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Contains(field, error.Message);
+        Assert.Equal(1, depth.Host.Log.ErrorCount);
+    }
+
     [Fact]
     public void TwoDescentsAThirdOfASecondApartEndAtTheSecondMotionsTarget()
     {

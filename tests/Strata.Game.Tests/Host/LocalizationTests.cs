@@ -53,7 +53,9 @@ public sealed class LocalizationTests : IDisposable
         var host = HostWithTable(Table);
 
         Assert.Equal(expected, Localized(host, name, "scene text"));
-        Assert.Equal(0, host.Log.WarningCount);
+        // The only word: this small table lacks what the interface needs.
+        Assert.Equal(1, host.Log.WarningCount);
+        Assert.True(host.Log.Contains(LogLevel.Warning, "entries the interface needs"));
     }
 
     [Theory]
@@ -78,6 +80,7 @@ public sealed class LocalizationTests : IDisposable
         Assert.Equal("first", Localized(host, "OnlyChinese", "first"));
         Assert.Equal("second", Localized(host, "OnlyChinese", "second"));
         Assert.Equal(1, host.Log.WarningCount);
+        Assert.True(host.Log.Contains(LogLevel.Warning, "'OnlyChinese'"));
     }
 
     [Fact]

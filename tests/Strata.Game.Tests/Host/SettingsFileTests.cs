@@ -69,6 +69,84 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(1, log.WarningCount);
     }
 
+    /// <summary>What stands where the settings file should be, made by the test.</summary>
+    public enum InThePlace { Folder, HugeFile, Pipe }
+
+    [Theory]
+    [InlineData(InThePlace.Folder, "it is a folder")]
+    [InlineData(InThePlace.HugeFile, "it is larger than 64 KB")]
+    [InlineData(InThePlace.Pipe, "did not answer within")]
+    public void AFileThatCannotBeReadGivesTheDefaultsAndIsNeverOverwritten(InThePlace what, string reason)
+    {
+        if (what == InThePlace.Pipe && OperatingSystem.IsWindows()) return;
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        switch (what)
+        {
+            case InThePlace.Folder: Directory.CreateDirectory(FilePath); break;
+            case InThePlace.HugeFile: using (var huge = File.Create(FilePath)) huge.SetLength(1_200_000_000); break;
+            case InThePlace.Pipe: using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", FilePath)) mkfifo.WaitForExit(); break;
+        }
+        var file = new SettingsFile(FilePath, log);
+
+        Assert.Equal(new GameSettings(), file.Load());
+        Assert.False(file.Save(new GameSettings { MasterVolume = 0.5f }));
+
+        var warning = Assert.Single(log.Entries);
+        Assert.Contains(reason, warning.Message);
+        Assert.Contains("this session's choices will not be kept", warning.Message);
+        // Still there as it was: the folder, the whole huge file, the pipe.
+        Assert.Equal(what == InThePlace.Folder, Directory.Exists(FilePath));
+        Assert.Equal(what switch { InThePlace.HugeFile => 1_200_000_000, InThePlace.Pipe => 0, _ => -1 }, File.Exists(FilePath) ? new FileInfo(FilePath).Length : -1);
+        Assert.False(File.Exists(FilePath + ".new"));
+    }
+
+    [Fact]
+    public void AReadOnlyFileIsReadButNotReplaced()
+    {
+        var kept = new GameSettings { MasterVolume = 0.25f, Language = GameSettings.English };
+        Assert.True(new SettingsFile(FilePath, log).Save(kept));
+        File.SetAttributes(FilePath, FileAttributes.ReadOnly);
+        string before = File.ReadAllText(FilePath);
+        var file = new SettingsFile(FilePath, log);
+
+        Assert.Equal(kept, file.Load());
+        Assert.False(file.Save(kept with { MasterVolume = 1f }));
+
+        Assert.Equal(before, File.ReadAllText(FilePath));
+        var warning = Assert.Single(log.Entries);
+        Assert.Contains("is read-only", warning.Message);
+        Assert.Contains("this session's choices will not be kept", warning.Message);
+    }
+
+    [Fact]
+    public void ASaveThatFailsLeavesNoTemporaryFileBehind()
+    {
+        var file = new SettingsFile(FilePath, log);
+        Assert.Equal(new GameSettings(), file.Load());
+        // A folder appears where the file goes after the launch: the rename fails.
+        Directory.CreateDirectory(FilePath);
+
+        Assert.False(file.Save(new GameSettings { MasterVolume = 0.5f }));
+
+        Assert.Equal([FilePath], Directory.GetFileSystemEntries(Path.GetDirectoryName(FilePath)!));
+        Assert.Single(log.Entries);
+    }
+
+    [Fact]
+    public void ACorruptFileThatCannotBeKeptAsideIsNotOverwrittenEither()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        File.WriteAllText(FilePath, "not json");
+        Directory.CreateDirectory(FilePath + ".corrupt"); // taken, and then File.Exists says no: the move fails
+        var file = new SettingsFile(FilePath, log);
+
+        Assert.Equal(new GameSettings(), file.Load());
+        Assert.False(file.Save(new GameSettings()));
+
+        Assert.Equal("not json", File.ReadAllText(FilePath));
+        Assert.Contains("could not be kept aside", Assert.Single(log.Entries).Message);
+    }
+
     [Fact]
     public void TheFileLivesInTheUsersConfigurationFolder()
     {

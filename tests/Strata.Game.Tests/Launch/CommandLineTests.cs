@@ -35,6 +35,15 @@ public class CommandLineTests
     [InlineData("--frames is given more than once", "--frames", "10", "--stats", "--frames", "20")]
     [InlineData("--stats is given more than once", "--stats", "--stats")]
     [InlineData("--help is given more than once", "-h", "--help")]
+    // Numbers are plain digits, as the help says.
+    [InlineData("--frames takes a whole number from 1 to 2147483647, not ' 5'", "--frames", " 5")]
+    [InlineData("--frames takes a whole number from 1 to 2147483647, not '+5'", "--frames", "+5")]
+    [InlineData("--frames takes a whole number from 1 to 2147483647, not '5 '", "--frames", "5 ")]
+    [InlineData("--width takes a whole number from 320 to 7680, not '1e3'", "--width", "1e3")]
+    [InlineData("--miners takes a whole number from 0 to 500, not '٣'", "--miners", "٣")]
+    [InlineData("--seed takes a whole number from -2147483648 to 2147483647, not '-'", "--seed", "-")]
+    [InlineData("--seed takes a whole number from -2147483648 to 2147483647, not '+7'", "--seed", "+7")]
+    [InlineData("--seed takes a whole number from -2147483648 to 2147483647, not '- 7'", "--seed", "- 7")]
     public void BadArgumentsSayWhatIsWrong(string message, params string[] args)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));

@@ -47,6 +47,7 @@ internal static class GameProcess
         foreach (var argument in command.Skip(1)) start.ArgumentList.Add(argument);
         // A settings folder of its own, so what a player saved never changes a check and a check saves nothing for the player.
         start.Environment["XDG_CONFIG_HOME"] = SettingsFolder;
+        start.Environment["XDG_STATE_HOME"] = StateFolder;
         // And a data folder of its own for each launch: a run one check kept is never continued by the next.
         var dataFolder = Directory.CreateTempSubdirectory("strata-test-data-");
         start.Environment["XDG_DATA_HOME"] = dataFolder.FullName;
@@ -75,6 +76,9 @@ internal static class GameProcess
     }
 
     private static readonly string SettingsFolder = Directory.CreateTempSubdirectory("strata-test-config-").FullName;
+
+    /// <summary>The state folder the games started here write their log file in.</summary>
+    public static readonly string StateFolder = Directory.CreateTempSubdirectory("strata-test-state-").FullName;
 
     /// <summary>The game's own build output, next to this test's (same configuration).</summary>
     public static string BuildFolder()

@@ -22,7 +22,7 @@ internal static class PointerEvents
         {
             if (c is not T handler || !c.IsActiveAndEnabled) continue;
             try { call(handler, data); }
-            catch (Exception e) { log.Error($"{c} {typeof(T).Name}: {e}"); }
+            catch (Exception e) { log.Error($"{c} {typeof(T).Name}", e); }
         }
     }
 
