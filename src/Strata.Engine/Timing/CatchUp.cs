@@ -60,13 +60,21 @@ public sealed class CatchUp
         if (!Active) Finished?.Invoke();
     }
 
-    /// <summary>Ends the catch-up now, keeping what was played.</summary>
+    /// <summary>Ends the catch-up, keeping what was played; asked for from inside a played frame, once that frame is over.</summary>
     public void Stop()
     {
         if (!Active) return;
+        if (inBatch)
+        {
+            stopAsked = true;
+            return;
+        }
         StoppedEarly = true;
         End();
     }
+
+    private bool inBatch;
+    private bool stopAsked;
 
     /// <summary>One host frame of a catch-up: the stop key, then one batch of played frames, then the picture as it stands.</summary>
     internal void RunBatch(Scene scene, InputState input)
@@ -77,11 +85,25 @@ public sealed class CatchUp
             return;
         }
         var clock = BatchBudget is null ? null : Stopwatch.StartNew();
-        for (int frames = 0; frames < MaxFramesPerBatch && playedSeconds < totalSeconds; frames++)
+        inBatch = true;
+        try
         {
-            scene.Simulate(StepSeconds);
-            playedSeconds += StepSeconds;
-            if (clock is not null && clock.Elapsed >= BatchBudget) break;
+            for (int frames = 0; frames < MaxFramesPerBatch && playedSeconds < totalSeconds && !stopAsked; frames++)
+            {
+                scene.Simulate(StepSeconds);
+                playedSeconds += StepSeconds;
+                if (clock is not null && clock.Elapsed >= BatchBudget) break;
+            }
+        }
+        finally
+        {
+            inBatch = false;
+        }
+        if (stopAsked)
+        {
+            stopAsked = false;
+            Stop();
+            return;
         }
         Progressed?.Invoke();
         if (playedSeconds >= totalSeconds) End();

@@ -6,7 +6,8 @@ namespace Strata.Game;
 /// The time the player was away, played by the real simulation before play goes on: miners walk,
 /// dig and climb at a fixed step of <see cref="StepSeconds"/>, nothing is clicked or bought, loot
 /// is credited at once and nothing is heard. A panel shows the progress (Escape stops early and
-/// keeps what was played); then a notice sums it up and the run is saved.
+/// keeps what was played); the miners reaching the run's bottom ends it too. Then a notice sums it
+/// up and the run is saved.
 /// </summary>
 public sealed class AwayPlayback
 {
@@ -65,6 +66,7 @@ public sealed class AwayPlayback
         game.Loot.creditAtOnce = true;
         catchUp.Progressed += Progressed;
         catchUp.Finished += End;
+        world.OnFinalLayerCleard += ReachedBottom;
         var physics = PhysicsWorld.Of(game.Scene);
         physicsStepBefore = physics.FixedStepSeconds;
         if (PhysicsStep is { } coarse) physics.FixedStepSeconds = coarse;
@@ -74,24 +76,37 @@ public sealed class AwayPlayback
 
     private void Progressed() => Panel?.ShowProgress(catchUp.PlayedSeconds, catchUp.TotalSeconds);
 
+    /// <summary>
+    /// The miners dug the run to its bottom: the rest of the time away could bring nothing (the next
+    /// run waits for a key), so it ends here and the player watches the ending.
+    /// </summary>
+    private void ReachedBottom()
+    {
+        reachedBottom = true;
+        catchUp.Stop();
+    }
+
+    private bool reachedBottom;
+
     private void End()
     {
         catchUp.Progressed -= Progressed;
         catchUp.Finished -= End;
+        game.World.OnFinalLayerCleard -= ReachedBottom;
         game.Loot.creditAtOnce = false;
         game.Loot.LandAll();
         game.Mixer.SetFloat("volume", volumeBefore);
         PhysicsWorld.Of(game.Scene).FixedStepSeconds = physicsStepBefore;
         var world = game.World;
-        Result = new AwayResult(catchUp.PlayedSeconds, catchUp.StoppedEarly, Journal.State.BlocksMined - blocksBefore,
+        Result = new AwayResult(catchUp.PlayedSeconds, catchUp.StoppedEarly && !reachedBottom, reachedBottom, Journal.State.BlocksMined - blocksBefore,
             [.. Enumerable.Range(0, 5).Select(k => world.Held((LootRange.Type)k) - heldBefore[k])]);
         Panel?.Close(Result);
         Finished?.Invoke();
     }
 }
 
-/// <summary>What time away brought: game seconds played, whether it was stopped early, blocks dug and counters gained by resource kind.</summary>
-public sealed record AwayResult(double Seconds, bool StoppedEarly, int Blocks, int[] Gained)
+/// <summary>What time away brought: game seconds played, whether the player stopped it early or the miners reached the run's bottom, blocks dug and counters gained by resource kind.</summary>
+public sealed record AwayResult(double Seconds, bool StoppedEarly, bool ReachedBottom, int Blocks, int[] Gained)
 {
     /// <summary>"While you were away your miners dug 212 blocks: +1,830 coins, +44 stone" in the language in use.</summary>
     public string Summary()
@@ -99,9 +114,10 @@ public sealed record AwayResult(double Seconds, bool StoppedEarly, int Blocks, i
         var parts = Gained.Select((n, kind) => (n, kind)).Where(p => p.n > 0)
             .Select(p => Localized.Format(GainFormats[p.kind], Number(p.n)));
         string gains = string.Join(Localized.Text("、"), parts);
-        return gains.Length == 0
+        string dug = gains.Length == 0
             ? Localized.Format("你离开期间，矿工们挖掉了 {0} 个方块", Number(Blocks))
             : Localized.Format("你离开期间，矿工们挖掉了 {0} 个方块：{1}", Number(Blocks), gains);
+        return ReachedBottom ? dug + Localized.Text("；他们挖到了这一轮的最底层") : dug;
     }
 
     private static string Number(int n) => n.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);

@@ -65,6 +65,34 @@ public sealed class CatchUpTests
     }
 
     [Fact]
+    public void AStopAskedForInsideAPlayedFrameEndsItAfterThatFrame()
+    {
+        var host = new HeadlessHost();
+        var counter = host.Scene.CreateObject("Counter").AddComponent<Counter>();
+        host.Step();
+        var catchUp = host.Scene.CatchUp;
+        host.Scene.CreateObject("Stopper").AddComponent<Stopper>().At = () => counter.Updates == 11 ? catchUp : null;
+        int finished = 0;
+        catchUp.Finished += () => finished++;
+
+        catchUp.Begin(60.0, 0.1f);
+        host.Step();
+
+        Assert.False(catchUp.Active);
+        Assert.True(catchUp.StoppedEarly);
+        Assert.Equal(1, finished);
+        Assert.Equal(1.0, catchUp.PlayedSeconds, 4);
+        Assert.Equal(11, counter.Updates);
+    }
+
+    private sealed class Stopper : Component
+    {
+        public Func<CatchUp?>? At;
+
+        protected internal override void LateUpdate() => At?.Invoke()?.Stop();
+    }
+
+    [Fact]
     public void AStepOutsideTheFrameLimitsIsRefused()
     {
         var catchUp = new HeadlessHost().Scene.CatchUp;

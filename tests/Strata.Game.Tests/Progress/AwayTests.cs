@@ -65,6 +65,37 @@ public class AwayTests
         Assert.True(stopped.Game.Mixer.LinearGain("volume") > 0f);
     }
 
+    [Fact]
+    public void ReachingTheRunsBottomEndsTheTimeAwayAndThePlayerWatchesTheEnding()
+    {
+        using var folder = new SaveFolder();
+        string path = folder.PathOf("run.json");
+        var saved = new TestGame(new GameSceneOptions { Save = new SaveFile(path, new GameLog()), StartDepth = BlockCatalog.RunDepth - 1 });
+        saved.Host.StepUntil(() => saved.Game.StartDescent!.Done);
+        saved.Game.Keeper!.SaveAtEnd();
+
+        // The last layer goes a minute into the time away.
+        var away = new TestGame(new GameSceneOptions { Save = new SaveFile(path, new GameLog()), AwaySeconds = 8 * 3600 },
+            beforeStart: g => g.Scene.CreateObject("Last Layer").AddComponent<DigsTheLastLayer>());
+        while (away.Host.Scene.CatchUp.Active) away.Host.Step();
+
+        var result = away.Game.Away.Result!;
+        Assert.True(result.ReachedBottom);
+        Assert.False(result.StoppedEarly);
+        Assert.Equal(60, result.Seconds, 0);
+        Assert.EndsWith("；他们挖到了这一轮的最底层", result.Summary());
+        Assert.True(away.Game.Ending.Running > 0);
+        Assert.True(away.Host.StepUntil(() => CreditMenu.instance!.Showing, 1200));
+    }
+
+    private sealed class DigsTheLastLayer : Component
+    {
+        protected override void LateUpdate()
+        {
+            if (Scene.CatchUp is { Active: true, PlayedSeconds: >= 60 } && WorldRendering.instance!.LayersLeft > 0) WorldRendering.instance.ExcavateTopLayer();
+        }
+    }
+
     private static string MakeSave(SaveFolder folder, int miners)
     {
         string path = folder.PathOf("run.json");
