@@ -14,7 +14,7 @@ using Strata.Game;
 // headless [--allocations]: steady headless frames under a busy load, and the cost of a mined block (one JSON line);
 //   --allocations first lists the types the frames allocate.
 // miners [--miners N] [--seed S] [--minutes M]: a crew digging without clicks, headless.
-// balance: eight seeds of a first run played at a person's pace, in parallel processes.
+// balance [--runs N]: eight seeds of a first run (or of N runs in a row) played at a person's pace, in parallel processes.
 // Anything else goes to BenchmarkDotNet.
 // away: the cost of saving and loading a run, blocks dug in an hour away at several steps, and eight hours away timed.
 if (args.Length > 0 && args[0] == "away") return AwayRun.Run();

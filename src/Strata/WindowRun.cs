@@ -56,6 +56,7 @@ public static class WindowRun
                 {
                     MasterVolume = effective.MasterVolume,
                     Look = effective.Look,
+                    EyeRestReminder = effective.EyeRestReminder,
                     Settings = settings,
                     Save = options.Fresh ? null : new SaveFile(options.SavePath ?? SaveFile.DefaultPath(UserFolders.Current), host.Log),
                     Clock = () => DateTimeOffset.UtcNow,

@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using Strata.Engine;
 
 namespace Strata.Game;
@@ -24,7 +22,7 @@ public sealed partial class UI_CraftOutput
         isCrafting = false;
         if (localData is null) return;
         CraftedItem = Make(localData, Random);
-        if (resourceText is not null) resourceText.Content = Describe(CraftedItem);
+        ShowItem();
         if (spriteBorder is not null) spriteBorder.Color = FinishedBorder;
     }
 
@@ -47,7 +45,7 @@ public sealed partial class UI_CraftOutput
         if (finished is not null)
         {
             CraftedItem = finished;
-            if (resourceText is not null) resourceText.Content = Describe(finished);
+            ShowItem();
             if (spriteBorder is not null) spriteBorder.Color = FinishedBorder;
         }
         else if (craftSeconds is { } run)
@@ -68,7 +66,7 @@ public sealed partial class UI_CraftOutput
     /// </summary>
     internal static Item Make(Craftable recipe, GameRandom random)
     {
-        var item = new Item { type = recipe.type, sprite = recipe.sprite };
+        var item = new Item { type = recipe.type, sprite = recipe.sprite, Name = recipe.Name };
         item.effects.Add(recipe.BaseStat);
         foreach (var range in recipe.PossibleEffects)
         {
@@ -80,14 +78,16 @@ public sealed partial class UI_CraftOutput
         return item;
     }
 
-    /// <summary>The item's type, then one line per effect.</summary>
-    private static string Describe(Item item)
+    /// <summary>The waiting item's lines, written again when the language changes.</summary>
+    private void ShowItem()
     {
-        var text = new StringBuilder(Localized.Text(ChangeLan(item.type.ToString()))).Append('\n');
-        foreach (var effect in item.effects)
-        {
-            text.AppendFormat(CultureInfo.InvariantCulture, "- {0}: +{1}\n", Localized.Text(ChangeLan(effect.type.ToString())), DisplayNumber.Format(effect.boostAmount));
-        }
-        return text.ToString();
+        if (resourceText is null || CraftedItem is null) return;
+        if (CraftedItem == describedItem && describedInChinese == Localization.IsChinese && ReferenceEquals(resourceText.Content, describedText)) return;
+        (describedItem, describedInChinese) = (CraftedItem, Localization.IsChinese);
+        resourceText.Content = describedText = ItemTexts.Describe(CraftedItem);
     }
+
+    private Item? describedItem;
+    private bool describedInChinese;
+    private string? describedText;
 }

@@ -58,6 +58,7 @@ public sealed class ScreenLook : Component
         Set(outlineVolume, false);
         Set(blueprintVolume, false);
         if (camera is not null) camera.DepthTextureMode = DepthTextureMode.None;
+        Scene.Rendering.Globals.SetFloat(HatchingGlobal, name == Blueprint ? 1f : 0f);
         switch (name)
         {
             case Outline:
@@ -73,6 +74,9 @@ public sealed class ScreenLook : Component
                 break;
         }
     }
+
+    /// <summary>The block shader's switch for the looks' hatching, on in the blueprint.</summary>
+    public const string HatchingGlobal = "_Hatching";
 
     private static void Set(Component? component, bool on)
     {

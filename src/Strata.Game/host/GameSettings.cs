@@ -17,6 +17,8 @@ public sealed record GameSettings
     public string Look { get; init; } = DefaultLook;
     /// <summary>The most time away that is played when a kept run is continued, in hours (0 plays none).</summary>
     public double AwayCapHours { get; init; } = AwayPlayback.DefaultCapSeconds / 3600;
+    /// <summary>Whether the eye-rest reminder shows its notice now and then.</summary>
+    public bool EyeRestReminder { get; init; } = true;
 
     /// <summary>This with every value brought into its range; a value that cannot be read takes its default.</summary>
     public GameSettings Sanitised()

@@ -4,7 +4,8 @@ namespace Strata.Game;
 
 /// <summary>
 /// The pause panel: Escape or the pause button stops game time and shows it; it holds the master
-/// volume, the full-screen switch (also on F11 and Alt+Enter), the language, the drawn look, resume and quit.
+/// volume, the full-screen switch (also on F11 and Alt+Enter), the language, the drawn look, the
+/// eye-rest reminder's switch, resume and quit.
 /// </summary>
 public sealed class PauseMenu : Component
 {
@@ -25,6 +26,9 @@ public sealed class PauseMenu : Component
     public Button? lookButton;
     public Text? lookName;
     public PlayerSettings? settings;
+    public Toggle? eyeRest;
+    /// <summary>The reminder the eye-rest switch turns on and off.</summary>
+    public Add30AD? reminder;
     private bool open;
 
     /// <summary>Raised when the panel opens (the run is saved there).</summary>
@@ -54,6 +58,15 @@ public sealed class PauseMenu : Component
             if (mixer is not null && mixer.GetFloat("volume", out float db)) slider.Value = (db + DecibelRange) / DecibelRange;
             slider.OnValueChanged += v => mixer?.SetFloat("volume", Decibels(v));
         }
+        if (eyeRest is not null)
+        {
+            eyeRest.IsOn = reminder?.open ?? false;
+            eyeRest.OnValueChanged += v =>
+            {
+                if (reminder is not null) reminder.open = v;
+                settings?.Change(s => s with { EyeRestReminder = v });
+            };
+        }
         if (language is not null) language.OnClick += SwitchLanguage;
         if (lookButton is not null) lookButton.OnClick += SwitchLook;
         ShowLookName();
@@ -75,8 +88,8 @@ public sealed class PauseMenu : Component
     /// <summary>The mixer's level in decibels for a slider value.</summary>
     public static float Decibels(float volume) => volume * DecibelRange - DecibelRange;
 
-    /// <summary>Chinese and English in turn; the labels change where they are, and the run goes on.</summary>
-    private void SwitchLanguage()
+    /// <summary>Chinese and English in turn; the labels change where they are, and the run goes on. The title's switch calls it too.</summary>
+    public void SwitchLanguage()
     {
         bool chinese = !Localization.IsChinese;
         Localization.Switch(Scene, chinese);

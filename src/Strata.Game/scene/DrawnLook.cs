@@ -52,9 +52,12 @@ public static class DrawnLook
             e.mode.value = EdgeDetectPostProcessing.EdgeDetectMode.RobertsCrossDepthNormals;
             // Strong enough on the normals to draw the seams between the blocks of a floor.
             e.sensitivityNormals.value = 1.8f;
-            e.edgesOnly.value = 0.62f;
+            // Enough of each block's own colour under the blue that the types tell apart, and the
+            // vivid hover outline and miners kept as they are so they stand out on the paper.
+            e.edgesOnly.value = 0.5f;
             e.edgesOnlyBgColor.value = new Color(0.09f, 0.25f, 0.47f);
-            e.colorMult.value = 0.45f;
+            e.colorMult.value = 0.8f;
+            e.keepVivid.value = 0.9f;
             e.edgeColor.value = new Color(0.8f, 0.9f, 1f);
             e.outlineColor.value = new Color(0.92f, 0.96f, 1f, 0.95f);
         });

@@ -131,7 +131,8 @@ public sealed class GameScene
             Continued = options.Save?.Load(kept.Problem);
             World.generateOnStart = Continued is null;
             Title = options.TitleScreen ? TitleScreen.Create(scene, MainInterface, continuing: Continued is not null) : null;
-            HostServices(scene);
+            if (Title?.languageSwitch is { } languageSwitch) languageSwitch.OnClick += Pause.SwitchLanguage;
+            Pause.reminder = HostServices(scene, options);
             StartDescent = options.StartDepth > 0 && Continued is null ? StartAt(scene, options.StartDepth) : null;
             Away = new AwayPlayback(this, Journal, options.AwayCapSeconds, AwayScreen.Create(scene));
             // Last, so its first frame comes after every other component's start: a kept run replaces what they set up.
@@ -154,12 +155,17 @@ public sealed class GameScene
         return keeper;
     }
 
-    private static void HostServices(Scene scene)
+    /// <summary>Game seconds of play between two eye-rest notices.</summary>
+    public const float EyeRestSeconds = 20f * 60f;
+
+    private static Add30AD HostServices(Scene scene, GameSceneOptions options)
     {
         var go = scene.CreateObject("Host Services");
         var reminder = go.AddComponent<Add30AD>();
-        reminder.open = true;
+        reminder.open = options.EyeRestReminder;
+        reminder.showTime = EyeRestSeconds;
         go.AddComponent<JumpSceneOpenAD>().scene = true;
+        return reminder;
     }
 
     private static StartDepthDescent StartAt(Scene scene, int depth)

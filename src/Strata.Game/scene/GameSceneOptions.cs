@@ -15,6 +15,8 @@ public sealed record GameSceneOptions
     public float MasterVolume { get; init; } = 1f;
     /// <summary>The drawn style at the start (one of <see cref="ScreenLook.Names"/>).</summary>
     public string Look { get; init; } = GameSettings.DefaultLook;
+    /// <summary>Whether the eye-rest reminder shows its notice.</summary>
+    public bool EyeRestReminder { get; init; } = true;
     /// <summary>Where the pause panel's choices are kept between launches; none keeps them for this run only.</summary>
     public PlayerSettings? Settings { get; init; }
     /// <summary>Where the run is kept between launches; none keeps nothing (tests, check runs, --fresh).</summary>

@@ -5,7 +5,7 @@ namespace Strata.Game;
 
 /// <summary>
 /// The pause panel over a veil that holds the pointer: master volume, full screen, language, look,
-/// resume, back to the title and quit; and the pause button at the right end of the counters' row.
+/// the eye-rest reminder, resume, back to the title and quit; and the pause button at the right end of the counters' row.
 /// </summary>
 public static class PausePanel
 {
@@ -30,7 +30,7 @@ public static class PausePanel
         veil.RaycastTarget = true;
         holder.GameObject.AddComponent<JumpSceneOpenAD>().paus = true;
 
-        var panel = InterfaceStyle.Rect(scene, "Panel", holder.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, 660));
+        var panel = InterfaceStyle.Rect(scene, "Panel", holder.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, 730));
         InterfaceStyle.Panel(panel);
         var heading = InterfaceStyle.Rect(scene, "Heading", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(Width, 60));
         InterfaceStyle.Label(heading, InterfaceStyle.TitleText, TextAnchor.MiddleCenter, "暂停");
@@ -42,12 +42,13 @@ public static class PausePanel
         menu.fullscreen = FullScreenToggle(scene, panel, -190f);
         menu.language = LanguageButton(scene, panel, -260f);
         (menu.lookButton, menu.lookName) = LookButton(scene, panel, -330f);
-        menu.unpause = HalfButton(scene, panel, "Resume", "继续游戏", -410f, left: true);
-        menu.summary = HalfButton(scene, panel, "Summary", "本轮总结", -410f, left: false);
-        var home = HalfButton(scene, panel, "Home", "回到标题", -486f, left: true);
+        menu.eyeRest = Switch(scene, panel, "护眼提醒", "Eye Rest", -400f);
+        menu.unpause = HalfButton(scene, panel, "Resume", "继续游戏", -480f, left: true);
+        menu.summary = HalfButton(scene, panel, "Summary", "本轮总结", -480f, left: false);
+        var home = HalfButton(scene, panel, "Home", "回到标题", -556f, left: true);
         home.OnClick += root.AddComponent<ReturnHome>().LoadScence;
-        NewRunRow(scene, root, holder, HalfButton(scene, panel, "New Run", "新的一轮", -486f, left: false));
-        menu.quit = TextButton(scene, panel, "Quit", "退出游戏", -562f);
+        NewRunRow(scene, root, holder, HalfButton(scene, panel, "New Run", "新的一轮", -556f, left: false));
+        menu.quit = TextButton(scene, panel, "Quit", "退出游戏", -632f);
         root.AddComponent<ButtonOpenAD>().buttons.Add(new Buttons { tarnNames = "OpenQuit", button = [menu.quit] });
 
         var hint = InterfaceStyle.Rect(scene, "Keys", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(Width, 30));
@@ -92,13 +93,18 @@ public static class PausePanel
         slider.TargetGraphic = handleImage;
         slider.FillRect = fill;
         slider.HandleRect = handle;
+        // The row's first and last few pixels are silence and full volume, not a hair above or below.
+        slider.EndSnap = 0.02f;
         return slider;
     }
 
-    private static Toggle FullScreenToggle(Scene scene, RectTransform panel, float top)
+    private static Toggle FullScreenToggle(Scene scene, RectTransform panel, float top) => Switch(scene, panel, "全屏", "Full Screen", top);
+
+    /// <summary>A row with a label and a check box.</summary>
+    private static Toggle Switch(Scene scene, RectTransform panel, string label, string name, float top)
     {
-        RowLabel(scene, panel, "全屏", top);
-        var box = InterfaceStyle.Rect(scene, "Full Screen", panel.Transform, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(ControlLeft, top), new Vector2(44, 44));
+        RowLabel(scene, panel, label, top);
+        var box = InterfaceStyle.Rect(scene, name, panel.Transform, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(ControlLeft, top), new Vector2(44, 44));
         var frame = InterfaceStyle.Panel(box);
         frame.Color = Track;
         frame.CornerRadius = 8f;
@@ -115,8 +121,9 @@ public static class PausePanel
     private static Button LanguageButton(Scene scene, RectTransform panel, float top)
     {
         RowLabel(scene, panel, "语言", top);
-        var rect = InterfaceStyle.Rect(scene, "Language", panel.Transform, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(ControlLeft, top), new Vector2(200, 50));
-        return Clickable(scene, rect, "中文");
+        var rect = InterfaceStyle.Rect(scene, "Language", panel.Transform, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(ControlLeft, top), new Vector2(240, 50));
+        // Both names, so a player who reads neither the one in use nor the other still finds the way back.
+        return Clickable(scene, rect, "中文 / English");
     }
 
     /// <summary>The drawn look in use, by name; a click goes on to the next. The code writes the name, in the language in use.</summary>

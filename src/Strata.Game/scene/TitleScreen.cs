@@ -4,8 +4,8 @@ using Strata.Engine;
 namespace Strata.Game;
 
 /// <summary>
-/// The title screen over the shaft: the game's name large, its latin name beneath, and the prompt
-/// once a key starts the game. Its animations: "START" fades the title in, "PLAY" lifts it away
+/// The title screen over the shaft: the game's name large, its latin name beneath, the prompt
+/// once a key starts the game, and a small "中文 / English" switch near the bottom edge. Its animations: "START" fades the title in, "PLAY" lifts it away
 /// and lets the pointer through to the game.
 /// </summary>
 public static class TitleScreen
@@ -52,8 +52,16 @@ public static class TitleScreen
             kept.GameObject.AddComponent<KeptRunLine>().label = InterfaceStyle.Label(kept, InterfaceStyle.LargeText, TextAnchor.MiddleCenter);
         }
 
+        var switchRect = InterfaceStyle.Rect(scene, "Language Switch", group.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 48), new Vector2(260, 48));
+        var switchFill = InterfaceStyle.Panel(switchRect);
+        switchFill.CornerRadius = 24f;
+        var languageSwitch = switchRect.GameObject.AddComponent<Button>();
+        languageSwitch.HighlightedColor = new Color(1.4f, 1.4f, 1.4f);
+        InterfaceStyle.Label(InterfaceStyle.Stretch(scene, "Label", switchRect.Transform), InterfaceStyle.BodyText, TextAnchor.MiddleCenter, "中文 / English");
+
         var menu = root.AddComponent<StartMenu>();
         menu.mainCanvasCG = mainInterface;
+        menu.languageSwitch = languageSwitch;
         menu.startAnim = Animations(root, fade, name);
         prompt.GameObject.AddComponent<KeyPrompt>().isShown = () => menu.AcceptsInput;
         return menu;

@@ -1,7 +1,8 @@
 // The blocks: their picture lit by a fixed light per face direction, greyed toward a cold tone
 // as the shaft deepens ("_ColorLerp": 1 full colour, 0 grey), sunk into the sky's haze with
 // distance. Also writes the depth-normals buffer for the screen effects: the view-space normal's
-// x and y, and the distance along the view axis over the far plane in two bytes.
+// x and y, and the distance along the view axis over the far plane in two bytes. With "_Hatching"
+// on (the blueprint), the lines each look keeps in its picture's alpha are drawn in light ink.
 // common
 // tags RenderType=Opaque
 // 1 = full colour, 0 = greyed out.
@@ -9,6 +10,8 @@ uniform float _ColorLerp;
 // The haze colour (the sky's horizon), and where the haze starts, where it is full, how strong full is.
 uniform vec4 _FogColor;
 uniform vec4 _FogRange;
+// 1 draws the looks' hatching, 0 leaves it out.
+uniform float _Hatching;
 
 // vertex
 in vec3 vertexPosition;
@@ -70,9 +73,14 @@ layout(location = 1) out vec4 finalDepthNormal;
 
 void main()
 {
-    vec3 colour = texture(texture0, fragTexCoord).rgb * fragColor.rgb * colDiffuse.rgb * fragShade.x;
+    vec4 texel = texture(texture0, fragTexCoord);
+    vec3 colour = texel.rgb * fragColor.rgb * colDiffuse.rgb * fragShade.x;
     float luma = dot(colour, vec3(0.299, 0.587, 0.114));
     colour = mix(luma * vec3(0.86, 0.93, 1.08), colour, clamp(_ColorLerp, 0.0, 1.0));
+    // Where a texel is smaller than a pixel (the far walls) the lines would only shimmer: they fade out.
+    vec2 texels = fwidth(fragTexCoord * vec2(textureSize(texture0, 0)));
+    float legible = 1.0 - smoothstep(1.2, 2.0, max(texels.x, texels.y));
+    colour = mix(colour, vec3(0.9, 0.96, 1.0), step(texel.a, 0.75) * 0.75 * legible * clamp(_Hatching, 0.0, 1.0));
     // Blocks are opaque (neighbours leave out the faces between them), whatever the texture says.
     finalColor = vec4(mix(colour, _FogColor.rgb, fragShade.y), 1.0);
     // Neighbouring blocks lean their normals apart a little, alternately (a checkerboard in 3D),
