@@ -13,6 +13,8 @@ public sealed record LaunchOptions
     public string? Language { get; init; }
     /// <summary>The drawn style; none takes the player's saved choice (the pencil at first).</summary>
     public string? Look { get; init; }
+    /// <summary>How the looks are drawn (auto, full or fast); none takes the player's saved choice (auto at first).</summary>
+    public string? Graphics { get; init; }
     public int? Seed { get; init; }
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
@@ -25,13 +27,25 @@ public sealed record LaunchOptions
     /// <summary>Layers already cleared at launch; given, the game goes straight into the run (no title screen).</summary>
     public int? StartDepth { get; init; }
     public string? FontPath { get; init; }
+    /// <summary>Where the run is kept; none: the data folder's save for a window, no save at all headless.</summary>
+    public string? SavePath { get; init; }
+    /// <summary>Play as at a first launch: no save and no settings are read or written.</summary>
+    public bool Fresh { get; init; }
+    /// <summary>Seconds away to play when the kept run is continued; none: headless plays none, a window counts them from the save.</summary>
+    public int? AwaySeconds { get; init; }
     public bool Help { get; init; }
 
     /// <summary>The scripted player's pace: a person's at the clicks asked for, or the soak pace.</summary>
     public AutoPlayerPace Pace => ClicksPerSecond is { } cps ? AutoPlayerPace.Human with { ClicksPerSecond = cps } : AutoPlayerPace.Soak;
 
     /// <summary>What the scene builder is asked for.</summary>
-    public GameSceneOptions Scene => new() { StartDepth = StartDepth ?? 0, TitleScreen = StartDepth is null, Look = Look ?? GameSettings.DefaultLook };
+    public GameSceneOptions Scene => new()
+    {
+        StartDepth = StartDepth ?? 0,
+        TitleScreen = StartDepth is null,
+        Look = Look ?? GameSettings.DefaultLook,
+        Graphics = Graphics ?? GraphicsChoices.Default.Name,
+    };
 }
 
 /// <summary>Parses the command line; a bad argument is a <see cref="CommandLineException"/> with a message for the user.</summary>
@@ -40,14 +54,16 @@ public static class CommandLine
     /// <summary>Frames a headless run takes when --frames is not given.</summary>
     public const int DefaultHeadlessFrames = 600;
 
-    public const string Usage = """
+    public static string Usage { get; } = $"""
         Usage: ./run.sh [options]
 
           --help                 show this help and exit
           --width N, --height N  window size in pixels (default 1280 x 720)
           --fullscreen           start in full screen
           --lang zh|en           interface language (default: the saved choice, Chinese at first)
-          --look NAME            drawn style: pencil, outline or blueprint (default: the saved choice, pencil at first)
+          --look NAME            drawn style: {Either(Looks.Names)} (default: the saved choice, {Looks.Default.Name} at first)
+          --graphics MODE        how the looks are drawn: {Either(GraphicsChoices.Names)}; {GraphicsChoices.Auto} draws lines in the geometry
+                                 pass on a software rasteriser, with screen effects on a graphics card (default: the saved choice)
           --seed N               seed the random source (same seed, same world)
           --font PATH            font file with Chinese glyphs (.ttf, .otf or .ttc)
           --frames N             quit after N frames (each frame then steps 1/60 s of game time)
@@ -58,6 +74,9 @@ public static class CommandLine
           --clicks-per-second N  with --autoplay: play as a person would, N clicks a second (1 to 20)
           --miners N             hire N miners at the start
           --start-depth N        go straight into a run with N layers already cleared (0 to 29)
+          --save PATH            keep the run in PATH (a window keeps it in the data folder anyway; headless only with this)
+          --fresh                play as at a first launch: no save and no settings are read or written
+          --away SECONDS         with --save: play this much time away before the run goes on (headless: none unless asked)
 
         Exit codes: 0 a clean run; 1 the run logged errors, could not save its screenshot, could not
         open a window or could not write its report; 2 a bad command line (an unknown, repeated or
@@ -82,6 +101,7 @@ public static class CommandLine
                 "--fullscreen" => options with { FullScreen = true },
                 "--lang" => options with { Language = Language(args, ref i) },
                 "--look" => options with { Look = LookName(args, ref i) },
+                "--graphics" => options with { Graphics = GraphicsMode(args, ref i) },
                 "--seed" => options with { Seed = Int(args, ref i, int.MinValue, int.MaxValue) },
                 "--font" => options with { FontPath = Value(args, ref i) },
                 "--frames" => options with { Frames = Int(args, ref i, 1, int.MaxValue) },
@@ -92,12 +112,20 @@ public static class CommandLine
                 "--clicks-per-second" => options with { ClicksPerSecond = Int(args, ref i, 1, 20) },
                 "--miners" => options with { Miners = Int(args, ref i, 0, 500) },
                 "--start-depth" => options with { StartDepth = Int(args, ref i, 0, BlockCatalog.RunDepth - 1) },
+                "--save" => options with { SavePath = Value(args, ref i) },
+                "--fresh" => options with { Fresh = true },
+                "--away" => options with { AwaySeconds = Int(args, ref i, 0, 10 * 24 * 3600) },
                 _ => throw new CommandLineException($"unknown argument '{arg}'"),
             };
         }
         if (options.ClicksPerSecond is not null && !options.AutoPlay)
         {
             throw new CommandLineException("--clicks-per-second sets the scripted player's pace; add --autoplay");
+        }
+        if (options.Fresh && options.SavePath is not null) throw new CommandLineException("--fresh keeps no run; drop --save or --fresh");
+        if (options.AwaySeconds is not null && (options.SavePath is null && (options.Headless || options.Fresh)))
+        {
+            throw new CommandLineException("--away plays time away from a kept run; add --save PATH");
         }
         if (options.Headless && options.ScreenshotPath is not null)
         {
@@ -148,7 +176,20 @@ public static class CommandLine
     private static string LookName(IReadOnlyList<string> args, ref int i)
     {
         string text = Value(args, ref i);
-        return ScreenLook.IsKnown(text) ? text : throw new CommandLineException($"--look takes {string.Join(", ", ScreenLook.Names)}, not '{text}'");
+        return Looks.IsKnown(text) ? text : throw new CommandLineException($"--look takes {string.Join(", ", Looks.Names)}, not '{text}'");
+    }
+
+    private static string GraphicsMode(IReadOnlyList<string> args, ref int i)
+    {
+        string text = Value(args, ref i);
+        return GraphicsChoices.IsKnown(text) ? text : throw new CommandLineException($"--graphics takes {string.Join(", ", GraphicsChoices.Names)}, not '{text}'");
+    }
+
+    /// <summary>"a, b or c".</summary>
+    private static string Either(IEnumerable<string> names)
+    {
+        var list = names.ToList();
+        return list.Count < 2 ? string.Join("", list) : $"{string.Join(", ", list.Take(list.Count - 1))} or {list[^1]}";
     }
 
     private static string Language(IReadOnlyList<string> args, ref int i)

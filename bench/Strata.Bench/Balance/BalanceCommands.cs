@@ -13,8 +13,8 @@ internal static class BalanceCommands
         return args[0] switch
         {
             "miners" => MinerRun.Run(Number("--miners", 30), Number("--seed", 7), Number("--minutes", 10)),
-            "balance-seed" => BalanceSeed.Run(Number("--seed", 1), Number("--minutes", BalanceSeed.DefaultMinutes), crafts: !Flag("--no-crafting")),
-            _ => BalanceRun.Run(Number("--seeds", 8), Number("--minutes", BalanceSeed.DefaultMinutes)),
+            "balance-seed" => BalanceSeed.Run(Number("--seed", 1), Number("--minutes", BalanceSeed.DefaultMinutes), crafts: !Flag("--no-crafting"), Number("--runs", 1)),
+            _ => BalanceRun.Run(Number("--seeds", 8), Number("--minutes", BalanceSeed.DefaultMinutes), Number("--runs", 1)),
         };
     }
 }

@@ -7,15 +7,16 @@ namespace Strata.Bench.Balance;
 
 /// <summary>
 /// Eight first runs at a person's pace, each seed in its own process (the game keeps one world per
-/// process), plus the same seeds without crafting to see whether equipment pays for itself. Prints
-/// one line per seed and, last, one JSON object with the medians.
+/// process), plus the same seeds without crafting to see whether equipment pays for itself. With
+/// `--runs N` each seed plays N runs in a row, and a table per run follows (minutes, unused share,
+/// crafts). Prints one line per seed and, last, one JSON object with the medians.
 /// </summary>
 internal static class BalanceRun
 {
-    public static int Run(int seeds, int minutes)
+    public static int Run(int seeds, int minutes, int runCount)
     {
-        var withCrafting = Enumerable.Range(1, seeds).Select(s => Start(s, minutes, crafts: true)).ToList();
-        var withoutCrafting = Enumerable.Range(1, seeds).Select(s => Start(s, minutes, crafts: false)).ToList();
+        var withCrafting = Enumerable.Range(1, seeds).Select(s => Start(s, minutes, crafts: true, runCount)).ToList();
+        var withoutCrafting = Enumerable.Range(1, seeds).Select(s => Start(s, minutes, crafts: false, 1)).ToList();
         var runs = withCrafting.Select(Finish).ToList();
         var plain = withoutCrafting.Select(Finish).ToList();
 
@@ -33,12 +34,47 @@ internal static class BalanceRun
             ["median_minutes_to_depth30_without_crafting"] = Median(plain30),
             ["longest_stall_seconds"] = runs.Max(r => (double)r["longest_stall_seconds"]!),
             ["peak_voices"] = PeakVoices(runs),
+            ["median_first_miner_seconds"] = Median(runs.Select(r => r["first_miner_seconds"]?.GetValue<double>()).ToList()),
         };
+        if (runCount > 1) Series(runs, runCount, summary);
         Console.WriteLine(summary.ToJsonString());
         return stuck == 0 ? 0 : 1;
     }
 
-    private static Process Start(int seed, int minutes, bool crafts)
+    /// <summary>
+    /// The per-run table and its three figures: the median minutes of each run, the largest unused
+    /// share of any run of any seed, and the fewest items crafted in any run after the first.
+    /// </summary>
+    private static void Series(List<JsonObject> seeds, int runCount, JsonObject summary)
+    {
+        var table = seeds.SelectMany(s => s["runs"]!.AsArray().Select(r => r!.AsObject())).ToList();
+        List<JsonObject> Of(int run) => [.. table.Where(r => (int)r["run"]! == run)];
+        Console.WriteLine("run | median minutes (min-max) | unused share median (max) | crafts median (min)");
+        for (int run = 1; run <= runCount; run++)
+        {
+            var rows = Of(run);
+            if (rows.Count == 0) continue;
+            var minutes = rows.Select(r => (double)r["minutes"]!).ToList();
+            var unused = rows.Select(r => (double)r["unused_share"]!).ToList();
+            var crafts = rows.Select(r => (double)(int)r["crafts"]!).ToList();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{run} | {Median(minutes.Cast<double?>().ToList()):F1} ({minutes.Min():F1}-{minutes.Max():F1}) | {Median(unused.Cast<double?>().ToList()):F2} ({unused.Max():F2}) | {Median(crafts.Cast<double?>().ToList()):F0} ({crafts.Min():F0})"));
+        }
+        bool complete = seeds.All(s => s["runs"]!.AsArray().Count == runCount);
+        var medians = new JsonArray();
+        for (int run = 1; run <= runCount; run++)
+        {
+            medians.Add(complete ? Median(Of(run).Select(r => (double?)(double)r["minutes"]!).ToList()) : null);
+        }
+        summary["runs"] = runCount;
+        summary["median_run_minutes"] = medians;
+        summary["max_unused_share"] = table.Count == 0 ? null : table.Max(r => (double)r["unused_share"]!);
+        var later = table.Where(r => (int)r["run"]! >= 2).ToList();
+        summary["min_crafts_per_run"] = later.Count == 0 ? null : later.Min(r => (int)r["crafts"]!);
+        summary["runs_finished"] = table.Count;
+    }
+
+    private static Process Start(int seed, int minutes, bool crafts, int runCount)
     {
         var info = new ProcessStartInfo(Environment.ProcessPath!)
         {
@@ -47,7 +83,8 @@ internal static class BalanceRun
         };
         // Run as `dotnet Strata.Bench.dll` or as the apphost; either way the child gets the same entry.
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") info.ArgumentList.Add(typeof(BalanceRun).Assembly.Location);
-        foreach (var arg in new[] { "balance-seed", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--minutes", minutes.ToString(CultureInfo.InvariantCulture) }) info.ArgumentList.Add(arg);
+        foreach (var arg in new[] { "balance-seed", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--minutes", minutes.ToString(CultureInfo.InvariantCulture),
+            "--runs", runCount.ToString(CultureInfo.InvariantCulture) }) info.ArgumentList.Add(arg);
         if (!crafts) info.ArgumentList.Add("--no-crafting");
         return Process.Start(info) ?? throw new InvalidOperationException("could not start a seed's run");
     }

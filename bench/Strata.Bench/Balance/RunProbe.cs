@@ -33,9 +33,13 @@ internal sealed class RunProbe
     /// <summary>Game minutes when the run had cleared <paramref name="depth"/> layers; none if not yet.</summary>
     public double? MinutesToDepth(int depth) => depth <= depthSeconds.Count ? depthSeconds[depth - 1] / 60.0 : null;
 
+    /// <summary>Game seconds when the first miner was hired; none if not yet.</summary>
+    public double? FirstMinerSeconds { get; private set; }
+
     /// <summary>Call once a frame after the step, so a stall still going on counts.</summary>
     public void Frame()
     {
+        if (FirstMinerSeconds is null && world.Miners.Count > 0) FirstMinerSeconds = host.Time.TimeSeconds;
         LongestStallSeconds = Math.Max(LongestStallSeconds, host.Time.TimeSeconds - lastBlockSeconds);
     }
 

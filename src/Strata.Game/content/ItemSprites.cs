@@ -6,8 +6,9 @@ namespace Strata.Game.Content;
 
 /// <summary>
 /// Pictures of the crafted equipment: 32 x 32, bold shapes with a dark outline, each texture and sprite named
-/// after its item (the game matches worn visuals by sprite name). Every kind comes in three tiers that read
-/// apart by material: wood and leather, then iron, then crystal.
+/// after its item (the game matches worn visuals by sprite name). Every kind comes in five tiers that read
+/// apart by material: wood and leather, then iron, then crystal, then gold on iron's shapes, then starlight
+/// (rose and violet) on crystal's.
 /// </summary>
 public static class ItemSprites
 {
@@ -54,12 +55,20 @@ public static class ItemSprites
         new("Lamp Helmet", Kind.Hat, 1, HelmetYellow, Iron, Lamp),
         new("Iron Helmet", Kind.Hat, 2, Iron, Leather, Brass),
         new("Crystal Crown", Kind.Hat, 3, Gold, Crystal, Rose),
+        new("Gold Pickaxe", Kind.Pickaxe, 2, Gold, Amethyst, Leather),
+        new("Gold Plate", Kind.Chest, 2, Gold, Amethyst, Crystal),
+        new("Gold Boots", Kind.Shoes, 2, Gold, Sole, Crystal),
+        new("Gold Helmet", Kind.Hat, 2, Gold, Amethyst, Crystal),
+        new("Star Pickaxe", Kind.Pickaxe, 3, Rose, Amethyst, Feather),
+        new("Star Mail", Kind.Chest, 3, Rose, Amethyst, Feather),
+        new("Star Boots", Kind.Shoes, 3, Rose, Amethyst, Feather),
+        new("Star Crown", Kind.Hat, 3, Rose, Amethyst, Gold),
     ];
 
     private static readonly Lazy<Dictionary<string, Sprite>> Painted =
         new(() => Items.ToDictionary(item => item.Name, Paint));
 
-    /// <summary>All twelve item names, pickaxes, chest pieces, shoes and hats, lowest tier first.</summary>
+    /// <summary>Every item name, by kind within a tier, lowest tier first.</summary>
     public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Items, item => item.Name);
 
     /// <summary>The picture of the named item, painted once and shared.</summary>

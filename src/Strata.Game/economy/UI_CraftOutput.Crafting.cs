@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using Strata.Engine;
 
 namespace Strata.Game;
@@ -12,20 +10,53 @@ public sealed partial class UI_CraftOutput
     public async Task CraftingInc()
     {
         isCrafting = true;
-        float elapsedSeconds = 0f;
         if (resourceText is not null) resourceText.Content = Localized.Text("制作中...");
-        while (elapsedSeconds < CraftSeconds)
+        while (craftElapsedSeconds < CraftSeconds)
         {
             await NextUpdate();
-            if (craftTimer is not null) craftTimer.FillAmount = 1f - elapsedSeconds / CraftSeconds;
-            elapsedSeconds += Time.DeltaTime;
+            if (craftTimer is not null) craftTimer.FillAmount = 1f - craftElapsedSeconds / CraftSeconds;
+            craftElapsedSeconds += Time.DeltaTime;
         }
+        craftElapsedSeconds = 0f;
         if (craftTimer is not null) craftTimer.FillAmount = 0f;
         isCrafting = false;
         if (localData is null) return;
         CraftedItem = Make(localData, Random);
-        if (resourceText is not null) resourceText.Content = Describe(CraftedItem);
+        ShowItem();
         if (spriteBorder is not null) spriteBorder.Color = FinishedBorder;
+    }
+
+    /// <summary>How long the craft under way has run, in seconds of game time.</summary>
+    private float craftElapsedSeconds;
+
+    /// <summary>How long the craft under way has run; none when nothing is being made.</summary>
+    internal float? CraftSecondsRun => isCrafting ? craftElapsedSeconds : null;
+
+    /// <summary>
+    /// Puts a kept bench back: the recipe on it, a craft that had run <paramref name="craftSeconds"/>
+    /// (it goes on from there; its price was paid when it began) or the finished item waiting.
+    /// </summary>
+    internal void Restore(Craftable? recipe, float? craftSeconds, Item? finished)
+    {
+        localData = recipe;
+        if (spriteDisplay is not null) spriteDisplay.Sprite = recipe?.sprite;
+        if (itemDropper is not null) itemDropper.activeSprite = recipe?.sprite;
+        if (recipe is null) return;
+        if (finished is not null)
+        {
+            CraftedItem = finished;
+            ShowItem();
+            if (spriteBorder is not null) spriteBorder.Color = FinishedBorder;
+        }
+        else if (craftSeconds is { } run)
+        {
+            craftElapsedSeconds = Math.Clamp(run, 0f, CraftSeconds);
+            RunTask(CraftingInc);
+        }
+        else
+        {
+            ShowPrice();
+        }
     }
 
     /// <summary>
@@ -35,7 +66,7 @@ public sealed partial class UI_CraftOutput
     /// </summary>
     internal static Item Make(Craftable recipe, GameRandom random)
     {
-        var item = new Item { type = recipe.type, sprite = recipe.sprite };
+        var item = new Item { type = recipe.type, sprite = recipe.sprite, Name = recipe.Name };
         item.effects.Add(recipe.BaseStat);
         foreach (var range in recipe.PossibleEffects)
         {
@@ -47,14 +78,16 @@ public sealed partial class UI_CraftOutput
         return item;
     }
 
-    /// <summary>The item's type, then one line per effect.</summary>
-    private static string Describe(Item item)
+    /// <summary>The waiting item's lines, written again when the language changes.</summary>
+    private void ShowItem()
     {
-        var text = new StringBuilder(Localized.Text(ChangeLan(item.type.ToString()))).Append('\n');
-        foreach (var effect in item.effects)
-        {
-            text.AppendFormat(CultureInfo.InvariantCulture, "- {0}: +{1}\n", Localized.Text(ChangeLan(effect.type.ToString())), DisplayNumber.Format(effect.boostAmount));
-        }
-        return text.ToString();
+        if (resourceText is null || CraftedItem is null) return;
+        if (CraftedItem == describedItem && describedInChinese == Localization.IsChinese && ReferenceEquals(resourceText.Content, describedText)) return;
+        (describedItem, describedInChinese) = (CraftedItem, Localization.IsChinese);
+        resourceText.Content = describedText = ItemTexts.Describe(CraftedItem);
     }
+
+    private Item? describedItem;
+    private bool describedInChinese;
+    private string? describedText;
 }

@@ -50,6 +50,7 @@ public sealed partial class UI_CraftOutput : Component
         if (CraftButton is not null) CraftButton.Interactable = CanAfford() && CraftedItem is null && !isCrafting;
         if (CraftedItemButton is not null) CraftedItemButton.Interactable = CraftedItem is not null;
         if (!isCrafting && CraftedItem is null && localData is not null) ShowPrice();
+        if (CraftedItem is not null) ShowItem();
         spriteDisplay?.GameObject.SetActive(spriteDisplay.Sprite is not null);
     }
 
@@ -93,7 +94,7 @@ public sealed partial class UI_CraftOutput : Component
         var text = new StringBuilder();
         foreach (var line in localData.CraftRecipe)
         {
-            if (PriceLine(line.type) is { } format) text.AppendFormat(CultureInfo.InvariantCulture, Localized.Text(format), line.Held(world), line.amount);
+            if (PriceLine(line.type) is { } format) text.AppendFormat(CultureInfo.InvariantCulture, Localized.Text(format), DisplayNumber.Count(line.Held(world)), DisplayNumber.Count(line.amount));
         }
         resourceText.Content = pricedText = text.ToString();
     }

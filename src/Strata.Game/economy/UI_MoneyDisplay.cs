@@ -1,9 +1,8 @@
-using System.Globalization;
 using Strata.Engine;
 
 namespace Strata.Game;
 
-/// <summary>Shows the five resource counters as plain digits, written again whenever a counter changes.</summary>
+/// <summary>Shows the five resource counters as a player reads numbers (grouped, short from 100,000 on), written again whenever a counter changes.</summary>
 public sealed class UI_MoneyDisplay : Component
 {
     internal Text? Money;
@@ -30,6 +29,6 @@ public sealed class UI_MoneyDisplay : Component
         // Formatted again only when the count changed or something else wrote over the label.
         if (value == shown[slot] && ReferenceEquals(label.Content, written[slot])) return;
         shown[slot] = value;
-        label.Content = written[slot] = value.ToString(CultureInfo.InvariantCulture);
+        label.Content = written[slot] = DisplayNumber.Count(value);
     }
 }

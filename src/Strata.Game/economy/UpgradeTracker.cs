@@ -41,6 +41,9 @@ public sealed class UpgradeTracker
     /// <summary>The index of the level in force.</summary>
     public int CurrentLevel => currentLevel;
 
+    /// <summary>Puts a kept level in force without buying it; the values it wrote are kept with the world.</summary>
+    internal void RestoreLevel(int level) => currentLevel = Math.Clamp(level, 0, upgrades.Count - 1);
+
     public bool IsAtMax => currentLevel >= upgrades.Count - 1;
 
     /// <summary>Rejects data the track cannot start with; <paramref name="field"/> names it in the message.</summary>
@@ -112,7 +115,7 @@ public sealed class UpgradeTracker
         else
         {
             SetText(toolTipTitle, LevelTitle());
-            SetText(toolTipCost, Price(upgrades[currentLevel + 1].Cost));
+            SetText(toolTipCost, ExactPrice(upgrades[currentLevel + 1].Cost));
         }
         return true;
     }
@@ -132,7 +135,7 @@ public sealed class UpgradeTracker
         SetText(toolTipTitle, LevelTitle());
         SetText(toolTipDescription, TooltipDescription());
         int shown = currentLevel + 1 < upgrades.Count ? currentLevel + 1 : currentLevel;
-        SetText(toolTipCost, Price(upgrades[shown].Cost));
+        SetText(toolTipCost, ExactPrice(upgrades[shown].Cost));
         if (Button.IsInteractable) AudioManager.instance?.PlayUIHover();
     }
 
@@ -152,7 +155,10 @@ public sealed class UpgradeTracker
 
     private string MaxTitle() => Localized.Text(Name) + " (MAX)";
 
-    private static string Price(int cost) => string.Format(CultureInfo.InvariantCulture, "${0}", cost);
+    private static string Price(int cost) => "$" + DisplayNumber.Count(cost);
+
+    /// <summary>The tooltip gives the price in full, also where the button shortens it.</summary>
+    private static string ExactPrice(int cost) => "$" + DisplayNumber.Exact(cost);
 
     /// <summary>The title and price lines: the first two enabled labels under the button.</summary>
     private bool TryLabels(out Text title, out Text price)

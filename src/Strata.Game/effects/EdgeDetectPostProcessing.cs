@@ -41,4 +41,10 @@ public class EdgeDetectPostProcessing : PostProcessEffectSettings
     public ColorParameter edgesOnlyBgColor = new(Color.White);
     public ColorParameter edgeColor = new(Color.White);
     public ColorParameter outlineColor = new(new Color(0f, 0f, 0f, 1f));
+    /// <summary>
+    /// How much vivid colour (the hover outline, the miners, the crystals) is spared the fade to
+    /// the background and the greying, so the things a player follows stand out; 0 spares nothing.
+    /// </summary>
+    [Range(0f, 1f)]
+    public FloatParameter keepVivid = new(0f);
 }

@@ -43,6 +43,7 @@ public class EdgeDetectPostProcessingRenderer<T> : PostProcessEffectRenderer<T> 
         properties.SetFloat("_Exponent", settings.edgeExp.value);
         properties.SetFloat("_Threshold", settings.lumThreshold.value);
         properties.SetFloat("_ColorMult", settings.colorMult.value);
+        properties.SetFloat("_KeepVivid", settings.keepVivid.value);
         context.command.BlitFullscreenTriangle(context.source, context.destination, sheet, (int)settings.mode.value);
     }
 

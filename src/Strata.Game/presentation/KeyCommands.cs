@@ -7,7 +7,8 @@ namespace Strata.Game;
 /// (the click menu's from the top, then the worker menu's), with Shift as many levels as the money
 /// covers, like a Shift-click; tracks under the lock cover cannot be bought. H or F1 shows and
 /// hides the key help. F12 takes a screenshot of the frame, announced with the file it went to or
-/// why it could not be saved.
+/// why it could not be saved. While the end sequence and the credits lock the interface, no key
+/// buys or opens anything.
 /// </summary>
 public sealed class KeyCommands : Component
 {
@@ -20,6 +21,7 @@ public sealed class KeyCommands : Component
     /// <summary>The number keys 1 to 9, which buy the tracks numbered so on their buttons.</summary>
     private static readonly Key[] Digits = [.. Enumerable.Range(0, Key.Digit9 - Key.Digit1 + 1).Select(i => Key.Digit1 + i)];
     private readonly List<UpgradeTracker?> tracks = [];
+    private bool wasLocked;
     /// <summary>What became of the last screenshot, told by the window after its frame; shown at the next update.</summary>
     private ScreenshotResult? screenshotResult;
 
@@ -27,10 +29,14 @@ public sealed class KeyCommands : Component
     {
         if (screenshotResult is { } result) Announce(result);
         if (WorldRendering.instance is not { } world || world.isIntro) return;
-        if ((Input.GetKeyDown(Key.H) || Input.GetKeyDown(Key.F1)) && help is not null) help.SetActive(!help.ActiveSelf);
+        // Locked last frame counts too: the key that dismisses the credits does nothing else.
+        bool lockedNow = FUCK.instance?.menuCG is { Interactable: false };
+        bool locked = lockedNow || wasLocked;
+        wasLocked = lockedNow;
+        if (!locked && (Input.GetKeyDown(Key.H) || Input.GetKeyDown(Key.F1)) && help is not null) help.SetActive(!help.ActiveSelf);
         if (Time.TimeScale <= 0f) return; // the pause panel is up
         if (Input.GetKeyDown(Key.F12) && Scene.Screen.ScreenshotFolder is not null) Scene.Screen.RequestScreenshot(r => screenshotResult = r);
-        if (!AnyDigitDown()) return;
+        if (locked || !AnyDigitDown()) return;
         var tracks = Tracks();
         for (int i = 0; i < Digits.Length && i < tracks.Count; i++)
         {

@@ -5,7 +5,7 @@ namespace Strata.Game;
 /// <summary>
 /// The title screen: hides the main interface and holds the world's clicks while it waits for a
 /// key, then plays its start animation, fades the interface in and switches itself off. It runs
-/// once per launch.
+/// once per launch. A click on its language switch changes the language and starts nothing.
 /// </summary>
 public sealed class StartMenu : Component
 {
@@ -18,6 +18,8 @@ public sealed class StartMenu : Component
 
     public Animator? startAnim;
     public CanvasGroup? mainCanvasCG;
+    /// <summary>The title's language switch: a press on it is no key to start.</summary>
+    public Button? languageSwitch;
     private bool waitInput;
     private bool isPlay;
 
@@ -40,13 +42,16 @@ public sealed class StartMenu : Component
 
     protected override void Update()
     {
-        if (waitInput && Input.AnyKeyDown)
+        if (waitInput && Input.AnyKeyDown && !PressOnLanguageSwitch())
         {
             PlayTheFuckingGame();
             waitInput = false;
         }
         if (isPlay && mainCanvasCG is not null) mainCanvasCG.Alpha += FadeInPerSecond * Time.DeltaTime;
     }
+
+    private bool PressOnLanguageSwitch() =>
+        Input.PrimaryDown && languageSwitch?.GetComponent<RectTransform>() is { } rect && rect.ScreenRect.Contains(Input.PointerPosition);
 
     private void PlayTheFuckingGame()
     {

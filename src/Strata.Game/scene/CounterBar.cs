@@ -3,7 +3,10 @@ using Strata.Engine;
 
 namespace Strata.Game;
 
-/// <summary>The bar along the top of the screen: the five counters, each beside its icon, and the collection point.</summary>
+/// <summary>
+/// The bar along the top of the screen: the five counters, each beside its icon, and the collection
+/// point; a counter in short form gives its exact value in a tooltip under the bar.
+/// </summary>
 public static class CounterBar
 {
     public const float Height = 64f;
@@ -25,6 +28,7 @@ public static class CounterBar
 
         Sprite?[] icons = [world.MoneySprite, world.StoneSprite, world.MetalSprite, world.GemSprite, world.RareSprite];
         var labels = new Text[icons.Length];
+        var tooltip = Tooltip(scene, bar);
         for (int i = 0; i < icons.Length; i++)
         {
             float x = 80 + GroupWidth * i;
@@ -32,8 +36,24 @@ public static class CounterBar
             InterfaceStyle.Picture(icon, icons[i]);
             var number = InterfaceStyle.Rect(scene, $"Count {i}", bar.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(x + 52, 0), new Vector2(GroupWidth - 60, Height));
             labels[i] = InterfaceStyle.Label(number, InterfaceStyle.LargeText, TextAnchor.MiddleLeft, "0");
+            var area = InterfaceStyle.Rect(scene, $"Hover {i}", bar.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(x - 22, 0), new Vector2(GroupWidth, Height));
+            area.GameObject.AddComponent<Image>().Color = Color.Clear;
+            tooltip.Watch(area.GameObject.AddComponent<PointerEventTrigger>(), (LootRange.Type)i);
         }
         (display.Money, display.Stone, display.Metal, display.Gems, display.Rare) = (labels[0], labels[1], labels[2], labels[3], labels[4]);
         return bag;
+    }
+
+    /// <summary>A small dark box hanging under the bar's left end, hidden until a shortened counter is pointed at.</summary>
+    private static CounterTooltip Tooltip(Scene scene, RectTransform bar)
+    {
+        var box = InterfaceStyle.Rect(scene, "Counter Tooltip", bar.Transform, new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(64, -6), new Vector2(260, 44));
+        InterfaceStyle.Panel(box).RaycastTarget = false;
+        var label = InterfaceStyle.Label(InterfaceStyle.Stretch(scene, "Exact", box.Transform), InterfaceStyle.BodyText, TextAnchor.MiddleCenter);
+        label.RaycastTarget = false;
+        var tooltip = bar.GameObject.AddComponent<CounterTooltip>();
+        (tooltip.panel, tooltip.text) = (box.GameObject, label);
+        box.GameObject.SetActive(false);
+        return tooltip;
     }
 }

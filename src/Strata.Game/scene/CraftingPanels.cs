@@ -5,8 +5,8 @@ using Strata.Game.Content;
 namespace Strata.Game;
 
 /// <summary>
-/// The right-hand column under the counters bar: the recipe catalogue (a 4 x 3 grid with its
-/// tooltip opening to the left) above the craft bench, plus what the bench needs in the world: the
+/// The right-hand column under the counters bar: the recipe catalogue (a grid of four columns, a
+/// row per tier, with its tooltip opening to the left) above the craft bench, plus what the bench needs in the world: the
 /// drop zone over the shaft, the drop preview and the template of items let go there. A strip at
 /// the far right stays free for the depth gauge.
 /// </summary>
@@ -21,19 +21,22 @@ public static class CraftingPanels
     private const float Top = -(10f + CounterBar.Height + 10f);
     private const float Gap = 12f;
     private const int Columns = 4;
-    private const int Rows = 3;
     private const float Cell = 74f;
     private const float Spacing = 10f;
-    private const float GridHeight = Rows * Cell + (Rows - 1) * Spacing;
-    private const float CatalogueHeight = HeaderHeight + GridHeight + Padding;
+
+    private static int Rows(int recipes) => (recipes + Columns - 1) / Columns;
+
+    private static float GridHeight(int rows) => rows * Cell + (rows - 1) * Spacing;
 
     private static readonly Color TooltipFill = new(12 / 255f, 14 / 255f, 20 / 255f, 0.94f);
     private static readonly Color PreviewTint = new(0.3f, 0.95f, 1f, 0.9f);
 
     public static UI_Crafting Create(Scene scene, Transform canvas, WorldRendering world, GameContent content)
     {
-        var catalogue = InterfaceStyle.Rect(scene, "Crafting Catalogue", canvas, Vector2.One, Vector2.One, new Vector2(-EdgeMargin, Top), new Vector2(Width, CatalogueHeight));
-        var bench = CraftBenchPanel.Create(scene, canvas, new Vector2(-EdgeMargin, Top - CatalogueHeight - Gap));
+        var recipes = RecipeCatalog.Create(content);
+        float catalogueHeight = HeaderHeight + GridHeight(Rows(recipes.Count)) + Padding;
+        var catalogue = InterfaceStyle.Rect(scene, "Crafting Catalogue", canvas, Vector2.One, Vector2.One, new Vector2(-EdgeMargin, Top), new Vector2(Width, catalogueHeight));
+        var bench = CraftBenchPanel.Create(scene, canvas, new Vector2(-EdgeMargin, Top - catalogueHeight - Gap));
         bench.itemDropper = DropPreview(scene, content);
         bench.worldItemPrefab = WorldItemTemplate.Create(content);
         DropZone.Create(scene, world);
@@ -44,9 +47,9 @@ public static class CraftingPanels
         Title(scene, catalogue, "配方");
         var crafting = catalogue.GameObject.AddComponent<UI_Crafting>();
         crafting.output = bench;
-        crafting.Craftables = RecipeCatalog.Create(content);
+        crafting.Craftables = recipes;
         crafting.CraftBtnPrefab = RecipeButton.Create(Cell);
-        crafting.CraftButtonContainer = Grid(scene, catalogue, crafting.CraftBtnPrefab);
+        crafting.CraftButtonContainer = Grid(scene, catalogue, crafting.CraftBtnPrefab, recipes.Count);
         (crafting.ToolTipRect, crafting.tooltipTitle, crafting.tooltipText) = Tooltip(scene, catalogue);
         return crafting;
     }
@@ -58,10 +61,10 @@ public static class CraftingPanels
         return InterfaceStyle.Label(rect, InterfaceStyle.LargeText, TextAnchor.MiddleCenter, title);
     }
 
-    private static GameObject Grid(Scene scene, RectTransform catalogue, ObjectTemplate button)
+    private static GameObject Grid(Scene scene, RectTransform catalogue, ObjectTemplate button, int count)
     {
-        var grid = InterfaceStyle.Rect(scene, "Recipes", catalogue.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(Padding, -HeaderHeight), new Vector2(Width - 2 * Padding, GridHeight));
-        for (int i = 0; i < Columns * Rows; i++)
+        var grid = InterfaceStyle.Rect(scene, "Recipes", catalogue.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(Padding, -HeaderHeight), new Vector2(Width - 2 * Padding, GridHeight(Rows(count))));
+        for (int i = 0; i < count; i++)
         {
             var rect = scene.Instantiate(button, grid.Transform).GetComponent<RectTransform>()!;
             rect.AnchoredPosition = new Vector2(i % Columns * (Cell + Spacing), -(i / Columns) * (Cell + Spacing));

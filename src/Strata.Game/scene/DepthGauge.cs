@@ -15,6 +15,7 @@ public static class DepthGauge
     private const float TrackWidth = 6f;
     private const float RightInset = 4f;
     private const float MarkerHeight = 30f;
+    private const float CaptionText = 17f;
 
     private static readonly Color Accent = new(1f, 0.82f, 0.36f, 1f);
     private static readonly Color TrackFill = new(0.08f, 0.09f, 0.13f, 0.85f);
@@ -42,7 +43,8 @@ public static class DepthGauge
             image.RaycastTarget = false;
         }
         var title = InterfaceStyle.Rect(scene, "Title", root.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(Width, 24f));
-        InterfaceStyle.Label(title, InterfaceStyle.SmallText, TextAnchor.MiddleCenter, "深度");
+        // Small enough that "Depth" fits the strip beside the panels as "深度" does.
+        InterfaceStyle.Label(title, CaptionText, TextAnchor.MiddleCenter, "深度");
 
         var meter = root.GameObject.AddComponent<DepthMeter>();
         meter.yMin = TrackLength / 2f;

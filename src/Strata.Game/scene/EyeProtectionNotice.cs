@@ -3,7 +3,7 @@ using Strata.Engine;
 
 namespace Strata.Game;
 
-/// <summary>The eye-protection reminder: a small pill near the bottom edge that comes and goes by itself, never in the way.</summary>
+/// <summary>The eye-protection reminder: a small pill in the bottom left corner that comes and goes by itself, never in the way.</summary>
 public static class EyeProtectionNotice
 {
     public static ObjectTemplate Template() => new(Add30AD.PanelTemplate, scene =>
@@ -11,11 +11,11 @@ public static class EyeProtectionNotice
         var root = scene.CreateObject(Add30AD.PanelTemplate);
         root.AddComponent<Canvas>().SortingOrder = 90;
         root.AddComponent<RectTransform>();
-        var pill = InterfaceStyle.Rect(scene, "Notice", root.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 28), new Vector2(440, 44));
+        var pill = InterfaceStyle.Rect(scene, "Notice", root.Transform, Vector2.Zero, Vector2.Zero, new Vector2(16, 16), new Vector2(440, 40));
         var group = pill.GameObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         var fill = InterfaceStyle.Panel(pill);
-        fill.CornerRadius = 22f;
+        fill.CornerRadius = 20f;
         fill.BorderWidth = 1.5f;
         var label = InterfaceStyle.Stretch(scene, "Label", pill.Transform);
         InterfaceStyle.Label(label, InterfaceStyle.SmallText, TextAnchor.MiddleCenter, "适度游戏，记得让眼睛休息一下").Color = new Color(0.86f, 0.9f, 0.95f);

@@ -15,6 +15,9 @@ public static class GameInterface
         root.AddComponent<RectTransform>();
         root.AddComponent<FUCK>().menuCG = root.AddComponent<CanvasGroup>();
 
+        // First child, so damage numbers draw under every panel, title and help; they never take the pointer.
+        world.damageNumberLayer = InterfaceStyle.Stretch(scene, "Damage Numbers", root.Transform);
+        world.damageNumberLayer.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var bag = CounterBar.Create(scene, root.Transform, world);
         var (clicks, workers) = UpgradePanels.Create(scene, root.Transform, content);
         var collectionPoint = InterfaceStyle.Rect(scene, "Loot Target", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 10));
@@ -33,6 +36,7 @@ public static class GameInterface
         loot.iconLayer.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         CraftingPanels.Create(scene, root.Transform, world, content);
         KeyHelp.Create(scene, root.Transform, clicks, workers);
+        MinerTooltipPanel.Create(scene, root.Transform);
 
         var indicator = scene.CreateObject("Click Indicator").AddComponent<UI_ClickIIndicator>();
         indicator.canvas = canvas;

@@ -76,6 +76,7 @@ public static class MinerTemplate
         miner.baseMoveSpeed = 3f;
         miner.attackAnimationWaitTime = 0.6f;
         miner.dropLayer = LayerMask.GetMask(PhysicsLayers.Blocks);
+        root.AddComponent<MinerInfo>().miner = miner;
         var animation = root.AddComponent<CharacterAnimation>();
         animation.miner = miner;
         animation.anim = animator;

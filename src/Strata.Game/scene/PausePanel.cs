@@ -5,7 +5,8 @@ namespace Strata.Game;
 
 /// <summary>
 /// The pause panel over a veil that holds the pointer: master volume, full screen, language, look,
-/// resume, back to the title and quit; and the pause button at the right end of the counters' row.
+/// the eye-rest reminder, frame rate, graphics, resume, back to the title and quit; and the pause button at the right
+/// end of the counters' row.
 /// </summary>
 public static class PausePanel
 {
@@ -30,7 +31,7 @@ public static class PausePanel
         veil.RaycastTarget = true;
         holder.GameObject.AddComponent<JumpSceneOpenAD>().paus = true;
 
-        var panel = InterfaceStyle.Rect(scene, "Panel", holder.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, 660));
+        var panel = InterfaceStyle.Rect(scene, "Panel", holder.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, 870));
         InterfaceStyle.Panel(panel);
         var heading = InterfaceStyle.Rect(scene, "Heading", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(Width, 60));
         InterfaceStyle.Label(heading, InterfaceStyle.TitleText, TextAnchor.MiddleCenter, "暂停");
@@ -41,11 +42,16 @@ public static class PausePanel
         menu.slider = VolumeSlider(scene, panel, -120f);
         menu.fullscreen = FullScreenToggle(scene, panel, -190f);
         menu.language = LanguageButton(scene, panel, -260f);
-        (menu.lookButton, menu.lookName) = LookButton(scene, panel, -330f);
-        menu.unpause = TextButton(scene, panel, "Resume", "继续游戏", -410f);
-        var home = TextButton(scene, panel, "Home", "回到标题", -486f);
+        (menu.lookButton, menu.lookName) = ChoiceButton(scene, panel, "画面", "Look", -330f);
+        menu.eyeRest = Switch(scene, panel, "护眼提醒", "Eye Rest", -400f);
+        (menu.frameRateButton, menu.frameRateName) = ChoiceButton(scene, panel, "帧率", "Frame Rate", -470f);
+        (menu.graphicsButton, menu.graphicsName) = ChoiceButton(scene, panel, "图形", "Graphics", -540f);
+        menu.unpause = HalfButton(scene, panel, "Resume", "继续游戏", -620f, left: true);
+        menu.summary = HalfButton(scene, panel, "Summary", "本轮总结", -620f, left: false);
+        var home = HalfButton(scene, panel, "Home", "回到标题", -696f, left: true);
         home.OnClick += root.AddComponent<ReturnHome>().LoadScence;
-        menu.quit = TextButton(scene, panel, "Quit", "退出游戏", -562f);
+        NewRunRow(scene, root, holder, HalfButton(scene, panel, "New Run", "新的一轮", -696f, left: false));
+        menu.quit = TextButton(scene, panel, "Quit", "退出游戏", -772f);
         root.AddComponent<ButtonOpenAD>().buttons.Add(new Buttons { tarnNames = "OpenQuit", button = [menu.quit] });
 
         var hint = InterfaceStyle.Rect(scene, "Keys", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(Width, 30));
@@ -90,13 +96,18 @@ public static class PausePanel
         slider.TargetGraphic = handleImage;
         slider.FillRect = fill;
         slider.HandleRect = handle;
+        // The row's first and last few pixels are silence and full volume, not a hair above or below.
+        slider.EndSnap = 0.02f;
         return slider;
     }
 
-    private static Toggle FullScreenToggle(Scene scene, RectTransform panel, float top)
+    private static Toggle FullScreenToggle(Scene scene, RectTransform panel, float top) => Switch(scene, panel, "全屏", "Full Screen", top);
+
+    /// <summary>A row with a label and a check box.</summary>
+    private static Toggle Switch(Scene scene, RectTransform panel, string label, string name, float top)
     {
-        RowLabel(scene, panel, "全屏", top);
-        var box = InterfaceStyle.Rect(scene, "Full Screen", panel.Transform, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(ControlLeft, top), new Vector2(44, 44));
+        RowLabel(scene, panel, label, top);
+        var box = InterfaceStyle.Rect(scene, name, panel.Transform, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(ControlLeft, top), new Vector2(44, 44));
         var frame = InterfaceStyle.Panel(box);
         frame.Color = Track;
         frame.CornerRadius = 8f;
@@ -113,15 +124,16 @@ public static class PausePanel
     private static Button LanguageButton(Scene scene, RectTransform panel, float top)
     {
         RowLabel(scene, panel, "语言", top);
-        var rect = InterfaceStyle.Rect(scene, "Language", panel.Transform, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(ControlLeft, top), new Vector2(200, 50));
-        return Clickable(scene, rect, "中文");
+        var rect = InterfaceStyle.Rect(scene, "Language", panel.Transform, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(ControlLeft, top), new Vector2(240, 50));
+        // Both names, so a player who reads neither the one in use nor the other still finds the way back.
+        return Clickable(scene, rect, "中文 / English");
     }
 
-    /// <summary>The drawn look in use, by name; a click goes on to the next. The code writes the name, in the language in use.</summary>
-    private static (Button, Text) LookButton(Scene scene, RectTransform panel, float top)
+    /// <summary>A choice in use (the drawn look, the frame rate, ...), by name; a click goes on to the next. The code writes the name, in the language in use.</summary>
+    private static (Button, Text) ChoiceButton(Scene scene, RectTransform panel, string label, string name, float top)
     {
-        RowLabel(scene, panel, "画面", top);
-        var rect = InterfaceStyle.Rect(scene, "Look", panel.Transform, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(ControlLeft, top), new Vector2(200, 50));
+        RowLabel(scene, panel, label, top);
+        var rect = InterfaceStyle.Rect(scene, name, panel.Transform, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(ControlLeft, top), new Vector2(200, 50));
         var button = Clickable(scene, rect, "");
         return (button, rect.GameObject.GetComponentInChildren<Text>(includeInactive: true)!);
     }
@@ -130,6 +142,34 @@ public static class PausePanel
     {
         var rect = InterfaceStyle.Rect(scene, name, panel.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0, top), new Vector2(Width - 2 * RowLeft, 60));
         return Clickable(scene, rect, label);
+    }
+
+    /// <summary>One of two buttons side by side in a row.</summary>
+    private static Button HalfButton(Scene scene, RectTransform panel, string name, string label, float top, bool left)
+    {
+        const float Gap = 16f;
+        float width = (Width - 2 * RowLeft - Gap) / 2;
+        float x = (width + Gap) / 2 * (left ? -1 : 1);
+        var rect = InterfaceStyle.Rect(scene, name, panel.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(x, top), new Vector2(width, 60));
+        return Clickable(scene, rect, label);
+    }
+
+    /// <summary>"New run" asks first, over the panel: the run in progress is lost.</summary>
+    private static void NewRunRow(Scene scene, GameObject root, RectTransform holder, Button newRun)
+    {
+        var ask = InterfaceStyle.Stretch(scene, "New Run Question", holder.Transform);
+        var veil = InterfaceStyle.Picture(ask, null);
+        veil.Color = Veil;
+        veil.RaycastTarget = true;
+        var box = InterfaceStyle.Rect(scene, "Box", ask.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width + 80, 280));
+        InterfaceStyle.Panel(box);
+        var question = InterfaceStyle.Rect(scene, "Question", box.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(Width, 110));
+        InterfaceStyle.Label(question, InterfaceStyle.LargeText, TextAnchor.MiddleCenter, "开始新的一轮？\n这一轮的进度会丢失（最佳记录保留）。");
+        var confirmation = root.AddComponent<NewRunConfirmation>();
+        confirmation.question = ask.GameObject;
+        confirmation.ask = newRun;
+        confirmation.yes = HalfButton(scene, box, "Start Over", "开始新的一轮", -200f, left: true);
+        confirmation.no = HalfButton(scene, box, "Keep Playing", "取消", -200f, left: false);
     }
 
     private static Button Clickable(Scene scene, RectTransform rect, string label)

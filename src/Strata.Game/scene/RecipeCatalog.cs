@@ -7,12 +7,17 @@ using static Strata.Game.LootMaterial.Type;
 namespace Strata.Game;
 
 /// <summary>
-/// The twelve recipes, one row per tier and one column per kind (pickaxe, chest piece, shoes, hat).
+/// The recipes, one row per tier and one column per kind (pickaxe, chest piece, shoes, hat).
 /// Prices follow the depths where resources appear: the first row costs a little money and the
 /// stone that clay gives from depth 2; the iron row needs the metal of the ores from depth 8; the
 /// crystal row needs the gems from depth 18 and the rare crystal from depth 22. Most of each price
 /// is in those resources, which buy nothing else, so a piece that helps a miner pays for itself; a
 /// tier's base effect is about four times the one before, to keep up with tougher blocks.
+/// The gold and star rows are for the runs after the first: each piece costs about what a run
+/// yields of every resource in the proportions the shaft gives them, so a crew is fitted over
+/// several runs and nothing piles up unused; they open when a run's haul first covers them. Their
+/// effect is all strength, at least twice what the piece below them gives in all, so a fitted
+/// crew hits harder without walking faster or resting less than the tougher blocks allow.
 /// </summary>
 public static class RecipeCatalog
 {
@@ -56,6 +61,24 @@ public static class RecipeCatalog
         Recipe(content, "Crystal Crown", "水晶冠", Hat, "矿工之王的冠冕，\n样样都更强。", (Damage, 40f),
             [Cost(Money, 250), Cost(Gem, 60), Cost(Rare, 20)],
             Extra(Damage, 50f, 10f, 20f), Extra(Rest, 50f, 0.5f, 1f), Extra(Speed, 50f, 0.5f, 1f)),
+
+        Recipe(content, "Gold Pickaxe", "金镐", Pickaxe, "沉甸甸的金镐，\n一镐下去山石开裂。", (Damage, 170f),
+            [Cost(Money, 300), Cost(Stone, 130), Cost(Metal, 110), Cost(Gem, 30), Cost(Rare, 25)]),
+        Recipe(content, "Gold Plate", "金甲", Chest, "金片缀成的甲，\n穿上浑身是劲。", (Damage, 40f),
+            [Cost(Money, 250), Cost(Stone, 115), Cost(Metal, 95), Cost(Gem, 25), Cost(Rare, 25)]),
+        Recipe(content, "Gold Boots", "金靴", Shoe, "包金的靴子，\n站得稳才挖得狠。", (Damage, 12f),
+            [Cost(Money, 200), Cost(Stone, 90), Cost(Metal, 75), Cost(Gem, 20), Cost(Rare, 20)]),
+        Recipe(content, "Gold Helmet", "金盔", Hat, "金光闪闪的头盔，\n矿工的力气都涨了。", (Damage, 125f),
+            [Cost(Money, 300), Cost(Stone, 120), Cost(Metal, 100), Cost(Gem, 30), Cost(Rare, 25)]),
+
+        Recipe(content, "Star Pickaxe", "星辰镐", Pickaxe, "用星辰之石打成，\n最深的岩层也挡不住。", (Damage, 340f),
+            [Cost(Money, 600), Cost(Stone, 205), Cost(Metal, 170), Cost(Gem, 50), Cost(Rare, 40)]),
+        Recipe(content, "Star Mail", "星辰甲", Chest, "闪着星光的甲衣，\n力气用不完。", (Damage, 80f),
+            [Cost(Money, 500), Cost(Stone, 175), Cost(Metal, 145), Cost(Gem, 40), Cost(Rare, 35)]),
+        Recipe(content, "Star Boots", "星辰靴", Shoe, "踩着星光下矿，\n每一镐都更重。", (Damage, 24f),
+            [Cost(Money, 400), Cost(Stone, 145), Cost(Metal, 120), Cost(Gem, 35), Cost(Rare, 30)]),
+        Recipe(content, "Star Crown", "星辰冠", Hat, "群星之冠，\n戴上它的矿工无坚不摧。", (Damage, 250f),
+            [Cost(Money, 600), Cost(Stone, 190), Cost(Metal, 160), Cost(Gem, 45), Cost(Rare, 40)]),
     ];
 
     /// <summary>A recipe: its picture, name, kind, flavour text, base effect, price and the effects it may roll.</summary>

@@ -34,22 +34,21 @@ public static class UpgradeCatalog
         : throw new InvalidDataException($"upgrade track {field}: the upgrade catalogue has no entry for it.");
 
     public static void ClickDamage(UpgradeTracker track) => Fill(track, "点击伤害", "每次点击对方块造成的伤害。",
-        (_, v) => Localized.Format("{0} 点", Number(v)), Levels(8, 1.6f, 18, 2f, i => Round(2f * MathF.Pow(1.3f, i))));
+        (_, v) => Localized.Format("{0} 点", Number(v)), Levels(8, 1.6f, 24, 2f, i => Round(2f * MathF.Pow(1.3f, i)), lateFrom: 14, lateGrowth: 3f));
 
     /// <summary>A value v clicks once, then waits 0.5 / v seconds: about 2v clicks a second.</summary>
     public static void AutoClick(UpgradeTracker track) => Fill(track, "自动点击", "指针停在方块上时自动敲击。",
-        (_, v) => v <= 0f ? Localized.Text("关闭") : Localized.Format("每秒约 {0} 次", Number(2f * v)), Levels(40, 1.8f, 12, 0f, i => 0.25f * i));
+        (_, v) => v <= 0f ? Localized.Text("关闭") : Localized.Format("每秒约 {0} 次", Number(2f * v)), Levels(40, 1.8f, 16, 0f, i => 0.25f * i, lateFrom: 9, lateGrowth: 3f));
 
     public static void ClickMultiplier(UpgradeTracker track) => Fill(track, "伤害倍率", "点击伤害乘以这个倍率，\n自动点击也一样。",
-        (_, v) => "×" + Number(v), Levels(80, 1.85f, 10, 1f, i => 1f + 0.25f * i));
+        (_, v) => "×" + Number(v), Levels(80, 1.85f, 14, 1f, i => 1f + 0.25f * i, lateFrom: 8, lateGrowth: 3f));
 
     /// <summary>
-    /// Reference pixels between the pointer and a block's centre. The start is a little under the
-    /// spacing of the farthest blocks, so the block under the pointer is the one hit; the last level
-    /// stays under twice that, so a click still lands on that block or a neighbour.
+    /// Reference pixels between the pointer and a block's centre. The block nearest the pointer is
+    /// the one hit, so a larger radius only reaches further past holes and the shaft's edge.
     /// </summary>
     public static void ClickRadius(UpgradeTracker track) => Fill(track, "拾取范围",
-        "指针离方块多远仍能选中它。\n范围越大越不必对准，\n停着的指针也能敲到旁边的方块。",
+        "指针离方块多远仍能选中它。\n总是选中离指针最近的方块，\n范围越大，指在空洞旁或边缘外也能敲到。",
         (_, v) => Localized.Format("{0} 像素", Number(v)), [(0, 30f), (15, 36f), (33, 42f), (70, 48f), (150, 56f), (330, 64f)]);
 
     /// <summary>Every paid level hires one miner; level 0 hires nobody.</summary>
@@ -58,7 +57,7 @@ public static class UpgradeCatalog
 
     /// <summary>Added to every miner's base attack of 2.</summary>
     public static void WorkerAttack(UpgradeTracker track) => Fill(track, "矿工力量", "所有矿工每一镐额外造成的伤害。",
-        (_, v) => Localized.Format("+{0} 点", Number(v)), Levels(30, 1.6f, 16, 0f, i => Round(MathF.Pow(1.4f, i - 1))));
+        (_, v) => Localized.Format("+{0} 点", Number(v)), Levels(30, 1.6f, 22, 0f, i => Round(MathF.Pow(1.4f, i - 1)), lateFrom: 12, lateGrowth: 3f));
 
     /// <summary>Added to every miner's base walking speed of 3.</summary>
     public static void WorkerSpeed(UpgradeTracker track) => Fill(track, "矿工速度", "所有矿工走得更快，\n更早赶到下一个方块。",
@@ -68,9 +67,16 @@ public static class UpgradeCatalog
     public static void WorkerInterval(UpgradeTracker track) => Fill(track, "挖掘频率", "所有矿工两镐之间休息得更短。",
         (_, v) => "+" + Number(v), Levels(40, 1.75f, 10, 0f, i => 0.3f * i));
 
-    /// <summary>Level 0 at <paramref name="start"/>, then <paramref name="count"/> levels whose prices grow by <paramref name="growth"/>.</summary>
-    private static (int Cost, float Value)[] Levels(float firstCost, float growth, int count, float start, Func<int, float> value) =>
-        [(0, start), .. Enumerable.Range(1, count).Select(i => (RoundPrice(firstCost * MathF.Pow(growth, i - 1)), value(i)))];
+    /// <summary>
+    /// Level 0 at <paramref name="start"/>, then <paramref name="count"/> levels whose prices grow by
+    /// <paramref name="growth"/>, and from level <paramref name="lateFrom"/> on (past what a first run
+    /// buys) by <paramref name="lateGrowth"/>: the later runs, paid the same each, keep buying levels
+    /// a few at a time instead of outgrowing their tougher blocks.
+    /// </summary>
+    private static (int Cost, float Value)[] Levels(float firstCost, float growth, int count, float start, Func<int, float> value,
+        int lateFrom = int.MaxValue, float lateGrowth = 1f) =>
+        [(0, start), .. Enumerable.Range(1, count).Select(i => (RoundPrice(firstCost * MathF.Pow(growth, Math.Min(i, lateFrom) - 1)
+            * MathF.Pow(lateGrowth, Math.Max(0, i - lateFrom))), value(i)))];
 
     /// <summary>Prices keep two significant digits: 1234 reads as 1200.</summary>
     private static int RoundPrice(float price)

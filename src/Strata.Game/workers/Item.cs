@@ -6,6 +6,8 @@ namespace Strata.Game;
 public sealed class Item
 {
     public Sprite? sprite;
+    /// <summary>The name of the recipe it was made from (its Chinese text, read through the localization table).</summary>
+    public string Name = "";
     public Craftable.ItemType type;
     public List<ItemEffects> effects = [];
 }

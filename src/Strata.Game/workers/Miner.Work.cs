@@ -154,7 +154,7 @@ public sealed partial class Miner
         {
             // Over the miner's head rather than on its body, where the figure would hide it.
             var screen = camera.WorldToScreenPoint(Transform.Position + new Vector3(0f, NumberAboveHead, 0f));
-            world.ShowDamageNumber(new Vector2(screen.X, screen.Y), damage, DamageSource.Miner);
+            world.ShowDamageNumber(new Vector2(screen.X, screen.Y), damage, DamageSource.Miner, data);
         }
         currentState = State.IDLE;
         return Delay(2.0 / Math.Max(GetAttackInterval, SlowestAttackInterval) * 1000.0);

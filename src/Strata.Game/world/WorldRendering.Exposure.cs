@@ -39,9 +39,19 @@ public sealed partial class WorldRendering
                 AudioManager.instance?.PlayLayerClear();
             }
         }
-        if (allEmpty) OnFinalLayerCleard?.Invoke();
+        if (allEmpty && !finalLayerAnnounced)
+        {
+            finalLayerAnnounced = true;
+            OnFinalLayerCleard?.Invoke();
+        }
         OnWorldUpdated?.Invoke();
     }
+
+    /// <summary>
+    /// The emptied shaft is announced once: a later pass over it (a click on a block whose object
+    /// goes at the end of the frame) must not start a second ending. A new layer rearms it.
+    /// </summary>
+    private bool finalLayerAnnounced;
 
     /// <summary>
     /// The exposure pass after one block went, when its layer still holds blocks: only the blocks it

@@ -41,6 +41,7 @@ public sealed partial class WorldRendering
             }
         }
         layers.Add(grid);
+        finalLayerAnnounced = false;
     }
 
     /// <summary>How many pool entries a type gets at a depth: its curve value times 10, between 1 and 100.</summary>

@@ -64,12 +64,13 @@ public class ArtTests
     }
 
     [Fact]
-    public void TheTwelveItemsEachHaveTheirOwnNamedPicture()
+    public void EveryItemHasItsOwnNamedPicture()
     {
         string[] expected =
         [
             "Wooden Pickaxe", "Iron Pickaxe", "Crystal Pickaxe", "Leather Vest", "Iron Plate", "Crystal Mail",
             "Work Boots", "Iron Boots", "Swift Boots", "Lamp Helmet", "Iron Helmet", "Crystal Crown",
+            "Gold Pickaxe", "Gold Plate", "Gold Boots", "Gold Helmet", "Star Pickaxe", "Star Mail", "Star Boots", "Star Crown",
         ];
         Assert.Equal(expected.Order(), ItemSprites.Names.Order());
         foreach (string name in expected)
@@ -77,7 +78,7 @@ public class ArtTests
             Assert.Equal(name, ItemSprites.Get(name).Name);
             Assert.Same(ItemSprites.Get(name), ItemSprites.Get(name));
         }
-        Assert.Equal(12, expected.Select(name => ItemSprites.Get(name).Texture).Distinct().Count());
+        Assert.Equal(expected.Length, expected.Select(name => ItemSprites.Get(name).Texture).Distinct().Count());
     }
 
     [Fact]

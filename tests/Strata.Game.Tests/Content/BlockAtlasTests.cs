@@ -13,7 +13,7 @@ public class BlockAtlasTests
     };
 
     [Fact]
-    public void EachPictureLiesUnchangedInItsRegionWithItsOwnEdgeAroundIt()
+    public void EachPictureLiesUnchangedInItsRegionWithItsOwnEdgeAroundItItsAlphaTheLooksHatching()
     {
         var atlas = new BlockAtlas(Pictures);
         var texture = atlas.Texture;
@@ -25,7 +25,13 @@ public class BlockAtlasTests
             Assert.Equal((32f, 32f), (region.Width * texture.Width, region.Height * texture.Height));
             for (int y = -1; y <= 32; y++)
             for (int x = -1; x <= 32; x++)
-                Assert.Equal(picture.GetPixel(Math.Clamp(x, 0, 31), Math.Clamp(y, 0, 31)), texture.GetPixel(left + x, top + y));
+            {
+                var expected = picture.GetPixel(Math.Clamp(x, 0, 31), Math.Clamp(y, 0, 31));
+                var actual = texture.GetPixel(left + x, top + y);
+                Assert.Equal((expected.R, expected.G, expected.B), (actual.R, actual.G, actual.B));
+                float alpha = BlueprintHatch.OnLine(look, Math.Clamp(x, 0, 31), Math.Clamp(y, 0, 31)) ? BlueprintHatch.LineAlpha / 255f : 1f;
+                Assert.Equal(alpha, actual.A, 3);
+            }
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Globalization;
 using Strata.Engine;
 
@@ -24,12 +25,13 @@ public class CounterDisplayTests
     }
 
     [Theory]
-    [InlineData(LootRange.Type.Money, 12345, 0)]
-    [InlineData(LootRange.Type.Stone, 1000, 1)]
-    [InlineData(LootRange.Type.Metal, 7, 2)]
-    [InlineData(LootRange.Type.Gem, 10, 3)]
-    [InlineData(LootRange.Type.Rare, 1, 4)]
-    public void ACounterShowsItsValueAsPlainDigitsFromTheNextFrameOn(LootRange.Type type, int units, int label)
+    [InlineData(LootRange.Type.Money, 12345, 0, "12,345")]
+    [InlineData(LootRange.Type.Stone, 1000, 1, "1,000")]
+    [InlineData(LootRange.Type.Metal, 7, 2, "7")]
+    [InlineData(LootRange.Type.Gem, 10, 3, "10")]
+    [InlineData(LootRange.Type.Rare, 1, 4, "1")]
+    [InlineData(LootRange.Type.Money, 123456, 0, "123K")]
+    public void ACounterShowsItsValueGroupedOrShortFromTheNextFrameOn(LootRange.Type type, int units, int label, string shown)
     {
         var game = new TestGame();
         game.Host.Scene.Invoke(() =>
@@ -41,8 +43,31 @@ public class CounterDisplayTests
         game.Host.Step();
 
         var expected = new[] { "0", "0", "0", "0", "0" };
-        expected[label] = units.ToString(CultureInfo.InvariantCulture);
+        expected[label] = shown;
         Assert.Equal(expected, Shown(game));
+    }
+
+    [Theory]
+    [InlineData(123456, true)]
+    [InlineData(99999, false)]
+    public void PointingAtAShortenedCounterGivesItsExactValueUnderTheBar(int units, bool tooltip)
+    {
+        var game = new TestGame();
+        game.Host.Scene.Invoke(() =>
+        {
+            for (int i = 0; i < units; i++) game.World.Credit(LootRange.Type.Stone);
+        });
+        var hover = game.Host.Scene.FindObject("Hover 1")!.GetComponent<RectTransform>()!;
+        var box = game.Host.Scene.FindObject("Counter Tooltip")!;
+
+        game.Host.Input.MovePointer(hover.ScreenRect.Center);
+        game.Host.Step(2);
+        Assert.Equal(tooltip, box.ActiveSelf);
+        if (tooltip) Assert.Equal("123,456", box.GetComponentInChildren<Text>()!.Content);
+
+        game.Host.Input.MovePointer(new Vector2(640, 300));
+        game.Host.Step(2);
+        Assert.False(box.ActiveSelf);
     }
 
     [Fact]

@@ -84,11 +84,33 @@ public class CraftBenchTests
         Assert.Equal(Craftable.ItemType.Pickaxe, item.type);
         Assert.Same(game.Recipe(Slot).sprite, item.sprite);
         Assert.Equal(0.75f, item.effects[1].boostAmount);
-        Assert.Equal("镐\n- 伤害: +2\n- 速度: +0.75\n", game.Bench.resourceText!.Content);
+        Assert.Equal(game.Recipe(Slot).Name, item.Name);
+        Assert.Equal(game.Recipe(Slot).Name + " · 镐\n- 伤害: +2\n- 速度: +0.75\n", game.Bench.resourceText!.Content);
         game.Host.Step();
         Assert.Equal(new Color(1f, 0.7926317f, 0f, 1f), game.Bench.spriteBorder!.Color);
         Assert.True(game.Bench.CraftedItemButton!.Interactable);
         Assert.False(game.Bench.CraftButton!.Interactable);
+    }
+
+    [Fact]
+    public void AWaitingItemReadsInTheLanguageInUseWithItsRecipesNameAndOneLinePerStat()
+    {
+        var game = FreePickaxe(extras: [Range(Damage, 100f, 18.08f, 18.08f), Range(Rest, 100f, 0.5f, 0.5f), Range(Damage, 100f, 40f, 40f)]);
+        game.Recipe(Slot).Name = "水晶镐";
+        game.Recipe(Slot).BaseStat.boostAmount = 60f;
+        game.Make(Slot);
+        Assert.Equal("水晶镐 · 镐\n- 伤害: +118\n- 挖掘频率: +0.5\n", game.Bench.resourceText!.Content);
+
+        Localization.Switch(game.Host.Scene, chinese: false);
+        try
+        {
+            game.Host.Step();
+            Assert.Equal("Crystal pickaxe · Pickaxe\n- Damage: +118\n- Dig rate: +0.5\n", game.Bench.resourceText!.Content);
+        }
+        finally
+        {
+            Localization.Switch(game.Host.Scene, chinese: true);
+        }
     }
 
     [Theory]
@@ -129,10 +151,10 @@ public class CraftBenchTests
         Assert.Equal("制作中...", text.Content);
 
         game.Host.StepSeconds(3f);
-        Assert.Equal("Chest\n- Luck: +1.5\n", text.Content);
+        Assert.Equal("木镐 · 护甲\n- 运气: +1.5\n", text.Content);
         game.Give("Stone:4");
         game.Host.Step();
-        Assert.Equal("Chest\n- Luck: +1.5\n", text.Content);
+        Assert.Equal("木镐 · 护甲\n- 运气: +1.5\n", text.Content);
     }
 
     [Fact]

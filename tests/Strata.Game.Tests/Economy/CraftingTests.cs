@@ -18,8 +18,9 @@ public class CraftingTests
     {
         var game = new CraftingGame();
 
-        Assert.Equal(12, game.Catalogue.CraftButtonContainer!.Transform.Children.Count);
-        for (int i = 0; i < 12; i++)
+        int recipes = game.Catalogue.Craftables.Count;
+        Assert.Equal(recipes, game.Catalogue.CraftButtonContainer!.Transform.Children.Count);
+        for (int i = 0; i < recipes; i++)
         {
             Assert.Same(game.Recipe(i), game.Button(i).Data);
             Assert.Same(game.Recipe(i).sprite, game.Button(i).sprite!.Sprite);
@@ -83,7 +84,7 @@ public class CraftingTests
         game.Pick(Slot);
         Assert.Same(recipe, game.Bench.Recipe);
         Assert.Same(recipe.sprite, game.Bench.spriteDisplay!.Sprite);
-        Assert.Equal("珍品 0/1000\n", game.Bench.resourceText!.Content);
+        Assert.Equal("珍品 0/1,000\n", game.Bench.resourceText!.Content);
     }
 
     [Theory]

@@ -135,7 +135,7 @@ public class UpgradeTests
 
         Assert.Equal(11f, game.World.mouseUpgrades.AttackPower);
         Assert.Equal(0, game.World.Money);
-        Assert.Equal(("点击伤害 lv.3", "$1000"), Shown(attack));
+        Assert.Equal(("点击伤害 lv.3", "$1,000"), Shown(attack));
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public sealed class EdgeDetectTests
 {
     private static readonly string[] PropertyOrder =
     [
-        "_Sensitivity", "_BgFade", "_SampleDistance", "_BgColor", "_edgeColor", "_OutlineColor", "_Exponent", "_Threshold", "_ColorMult",
+        "_Sensitivity", "_BgFade", "_SampleDistance", "_BgColor", "_edgeColor", "_OutlineColor", "_Exponent", "_Threshold", "_ColorMult", "_KeepVivid",
     ];
 
     /// <summary>A camera with a stack and one global volume holding <typeparamref name="T"/> at its construction values.</summary>

@@ -41,6 +41,8 @@ public sealed class ScreenLookTests : IDisposable
             Assert.Equal(look == ScreenLook.Pencil, Shaders(game).Contains(DrawnLook.ContourShader));
             Assert.Equal(outline, Shaders(game).Contains(PostProcessOutlineRenderer.ShaderName));
             Assert.Equal(look == ScreenLook.Blueprint, Shaders(game).Contains(EdgeDetectPostProcessingRenderer<EdgeDetect_BeforeStack>.ShaderName));
+            // The blocks' hatching, which tells their types apart on the blue, is the blueprint's alone.
+            Assert.Equal(look == ScreenLook.Blueprint ? 1f : 0f, game.Host.Scene.Rendering.Globals.GetFloat(ScreenLook.HatchingGlobal, float.NaN));
         }
         // The depth still drives the pencil's lines, whichever look is shown.
         Assert.Same(game.Game.Contour, VisualDepthManager.instance!.outlinePP);

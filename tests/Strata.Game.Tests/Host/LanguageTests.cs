@@ -84,12 +84,12 @@ public sealed partial class LanguageTests : IDisposable
         game.Host.Step();
         game.ClickAt(CentreOf(pause.language!));
         Assert.Equal("Click upgrades", heading.Content);
-        Assert.Equal("English", pause.language!.GameObject.GetComponentInChildren<Text>()!.Content);
+        Assert.Equal("中文 / English", pause.language!.GameObject.GetComponentInChildren<Text>()!.Content); // both names, in either language
         Assert.StartsWith("Strata", depth.Content);
 
         game.ClickAt(CentreOf(pause.language!));
         Assert.Equal("点击升级", heading.Content);
-        Assert.Equal("中文", pause.language!.GameObject.GetComponentInChildren<Text>()!.Content);
+        Assert.Equal("中文 / English", pause.language!.GameObject.GetComponentInChildren<Text>()!.Content);
         Assert.StartsWith("地层", depth.Content);
         Assert.Equal(7, game.World.Money);
         Assert.True(pause.IsOpen);

@@ -24,16 +24,20 @@ public class ClickMiningTests
         Assert.Equal(hovered ? block : null, game.World.hoverTarget);
     }
 
-    [Fact]
-    public void InsideTheRadiusTheLowerColumnWinsOverTheNearerBlock()
+    [Theory]
+    [InlineData(14, 14)]
+    [InlineData(0, 0)]
+    [InlineData(7, 3)]
+    public void InsideTheRadiusTheBlockNearestThePointerWins(int column, int row)
     {
         var game = new TestGame();
         game.World.mouseUpgrades.ClickRadius = 2000f;
+        var aimed = game.Block(column, 0, row);
 
-        game.Host.Input.MovePointer(game.ScreenOf(game.Block(14, 0, 14)));
+        game.Host.Input.MovePointer(game.ScreenOf(aimed) + new Vector2(3f, -2f));
         game.Host.Step();
 
-        Assert.Equal(game.Block(0, 0, 0), game.World.hoverTarget);
+        Assert.Equal(aimed, game.World.hoverTarget);
     }
 
     [Fact]

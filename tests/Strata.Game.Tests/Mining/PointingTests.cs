@@ -5,7 +5,7 @@ namespace Strata.Game.Tests.Mining;
 
 /// <summary>
 /// The block under the pointer is the one hovered: the camera's framing and the radius track are
-/// tuned together against the hover search's visiting order, at the window sizes players use.
+/// tuned together so that the nearest block within the radius is the one pointed at, at the window sizes players use.
 /// </summary>
 public class PointingTests
 {
@@ -27,8 +27,6 @@ public class PointingTests
         return result;
     }
 
-    private static bool Neighbours(Vector3Int a, Vector3Int b) => Math.Abs(a.x - b.x) <= 1 && Math.Abs(a.z - b.z) <= 1 && a.y == b.y;
-
     [Theory]
     [MemberData(nameof(Sizes))]
     public void AtTheStartingRadiusThePointerOnABlockHoversThatBlock(int width, int height)
@@ -45,15 +43,32 @@ public class PointingTests
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void AtTheLargestRadiusThePointerOnABlockHoversItOrANeighbour(int width, int height)
+    public void AtTheLargestRadiusThePointerOnABlockStillHoversThatBlock(int width, int height)
     {
         var game = new TestGame(width: width, height: height);
         game.World.mouseUpgrades.ClickRadius = RadiusTrack(game).upgrades[^1].NextValue;
 
         var aims = AimAtEveryBlock(game);
 
-        int near = aims.Count(a => a.Hovered is { } h && Neighbours(h, a.Aimed));
-        Assert.True(near >= 0.9 * aims.Count, $"{near} of {aims.Count} blocks hover themselves or a neighbour");
+        int own = aims.Count(a => a.Hovered == a.Aimed);
+        Assert.True(own >= 0.9 * aims.Count, $"{own} of {aims.Count} blocks hover themselves");
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void AtEveryRadiusThePointerOnABlocksCentreHoversThatBlock(int width, int height)
+    {
+        var game = new TestGame(width: width, height: height);
+        foreach (float radius in RadiusTrack(game).upgrades.Select(u => u.NextValue).Distinct())
+        {
+            game.World.mouseUpgrades.ClickRadius = radius;
+            foreach (var (coordinate, block) in game.World.tiles.Where(t => t.Key.y == 0).ToList())
+            {
+                game.Host.Input.MovePointer(game.ScreenOf(block));
+                game.Host.Step();
+                Assert.True(game.World.hoverTarget == block, $"at radius {radius} the centre of {coordinate} hovers another block");
+            }
+        }
     }
 
     [Theory]

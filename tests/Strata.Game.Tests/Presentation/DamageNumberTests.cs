@@ -32,12 +32,13 @@ public class DamageNumberTests
     private static float Alpha(UIAnimateText number) => number.GetComponent<Text>()!.Color.A;
 
     [Fact]
-    public void TheNumberStartsAtTheHitOnTheGameCanvasAndItsFirstFrameIsOneWholeStep()
+    public void TheNumberStartsAtTheHitUnderThePanelsAndItsFirstFrameIsOneWholeStep()
     {
         var game = new TestGame();
         var number = Pop(game, screen: new Vector2(700, 250)).Single();
         var rect = number.GetComponent<RectTransform>()!;
-        Assert.Same(game.World.gameCanvas!.Transform, number.Transform.Parent);
+        Assert.Same(game.World.damageNumberLayer!.Transform, number.Transform.Parent);
+        Assert.Same(game.World.gameCanvas!.Transform.Children[0], number.Transform.Parent); // drawn first, under everything else
         TestGame.Near(new Vector2(700, 250), rect.ScreenRect.Center, 0.01f);
         Assert.Equal("5", number.GetComponent<Text>()!.Content);
         var start = rect.AnchoredPosition;
@@ -185,5 +186,25 @@ public class DamageNumberTests
         Assert.True(IsShown(again)); // a whole life of two seconds again
         game.Host.StepSeconds(0.15f);
         Assert.False(IsShown(again));
+    }
+
+    [Fact]
+    public void MinersHitsOnOneBlockInAShortWindowAddUpInOneNumberAndOtherBlocksKeepTheirOwn()
+    {
+        var game = new TestGame();
+        var (first, second) = (game.World.layers[0]![0, 0]!, game.World.layers[0]![1, 0]!);
+        void Hit(CubeData block, float damage) =>
+            game.Host.Scene.Invoke(() => game.World.ShowDamageNumber(new Vector2(500, 300), damage, DamageSource.Miner, block));
+
+        Hit(first, 41.61f);
+        Hit(first, 41.61f);
+        Hit(second, 7f);
+        game.Host.StepSeconds(WorldRendering.DamageNumberMergeSeconds * 0.5f);
+        Hit(first, 41.61f);
+        Assert.Equal(["125", "7"], Shown(game).Select(n => n.GetComponent<Text>()!.Content).Order());
+
+        game.Host.StepSeconds(WorldRendering.DamageNumberMergeSeconds * 0.6f);
+        Hit(first, 41.61f);
+        Assert.Equal(3, Shown(game).Count); // a new window for the block: a new number
     }
 }

@@ -67,6 +67,56 @@ public class EndSequenceTests
     }
 
     [Fact]
+    public void AnEmptiedShaftStartsOneEndingEvenWhenItIsPassedOverAgainAndTheNextRunArmsItAfresh()
+    {
+        var game = Small();
+        int endings = 0;
+        game.World.OnFinalLayerCleard += () => endings++;
+        ClearEverything(game);
+        // A click on the last block's object, which goes only at the end of the frame, runs the pass again.
+        game.Host.Scene.Invoke(game.World.UpdateRendering);
+        game.Host.Step();
+        Assert.Equal((1, 1), (endings, game.Game.Ending.Running));
+
+        game.Host.Scene.Invoke(game.World.RestartWorld);
+        game.Host.Step();
+        ClearEverything(game);
+        Assert.Equal(2, endings);
+    }
+
+    [Fact]
+    public void WhileTheInterfaceIsLockedNoKeyBuysOrOpensAPanelAndAfterTheCreditsTheKeysWorkAgain()
+    {
+        var game = Small();
+        game.Host.Scene.Invoke(() =>
+        {
+            for (int i = 0; i < 100_000; i++) game.World.Credit(LootRange.Type.Money);
+        });
+        var keys = game.Host.Scene.FindObjectOfType<KeyCommands>()!;
+        var tracks = keys.clicks!.AllTracks.ToList();
+        ClearEverything(game);
+        game.Host.Step();
+
+        // Keys all through the ending and the credits; the one that the credits take starts the next run and does nothing else.
+        for (int frame = 0; frame < 1200 && game.World.ascensionLevel == 1; frame++)
+        {
+            game.Host.Input.PressKey(frame % 2 == 0 ? Key.Digit2 : Key.H);
+            game.Host.Step();
+            Assert.All(tracks, t => Assert.Equal(0, t.CurrentLevel));
+            Assert.False(keys.help!.ActiveSelf, $"the help opened {frame} frames into the ending");
+        }
+        Assert.Equal(2, game.World.ascensionLevel);
+
+        game.Host.Step();
+        game.Host.Input.PressKey(Key.Digit2);
+        game.Host.Step();
+        game.Host.Input.PressKey(Key.H);
+        game.Host.Step();
+        Assert.Equal(1, keys.clicks.MouseAutoUpgrades.CurrentLevel);
+        Assert.True(keys.help!.ActiveSelf);
+    }
+
+    [Fact]
     public void TheCameraTurnsToThePortalWhileTheInterfaceFadesAndLocksUntilTheCreditsAreDismissed()
     {
         var game = Small();

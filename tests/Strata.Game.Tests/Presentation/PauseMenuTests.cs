@@ -104,6 +104,24 @@ public class PauseMenuTests
     }
 
     [Theory]
+    [InlineData(0.5f, 0f)]
+    [InlineData(3f, 0f)]
+    [InlineData(-0.5f, 1f)]
+    public void TheVolumeRowsOutermostPixelsGiveSilenceAndFullVolume(float pixelsIn, float value)
+    {
+        var game = Play();
+        var slider = game.Game.Pause.slider!;
+        slider.Value = 0.5f;
+        game.Game.Pause.OnPause();
+        game.Host.Step();
+        var rect = slider.GetComponent<RectTransform>()!.ScreenRect;
+        float x = pixelsIn >= 0f ? rect.X + pixelsIn : rect.X + rect.Width + pixelsIn;
+        game.ClickAt(new Vector2(x, rect.Center.Y));
+        Assert.Equal(value, slider.Value);
+        Assert.Equal(value == 0f ? 0f : 1f, game.Game.Mixer.LinearGain("volume"));
+    }
+
+    [Theory]
     [InlineData(Key.F11, false, true)]
     [InlineData(Key.Enter, true, true)]
     [InlineData(Key.Enter, false, false)]

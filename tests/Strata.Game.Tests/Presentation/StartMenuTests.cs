@@ -34,6 +34,30 @@ public class StartMenuTests
     }
 
     [Fact]
+    public void TheTitlesLanguageSwitchNamesBothChangesTheLanguageAndStartsNothing()
+    {
+        var game = Title();
+        var menu = game.Game.Title!;
+        var label = menu.languageSwitch!.GameObject.GetComponentInChildren<Text>()!;
+        var heading = game.Host.Scene.FindObjectsOfType<Text>().First(t => t.Content == "点击升级");
+        Assert.Equal("中文 / English", label.Content);
+        game.Host.StepSeconds(2.5f);
+        Assert.True(menu.AcceptsInput);
+
+        game.ClickAt(menu.languageSwitch!.GetComponent<RectTransform>()!.ScreenRect.Center);
+        Assert.False(menu.HasStarted);
+        Assert.False(Localization.IsChinese);
+        Assert.Equal("Click upgrades", heading.Content);
+        Assert.Equal("中文 / English", label.Content);
+
+        game.ClickAt(menu.languageSwitch!.GetComponent<RectTransform>()!.ScreenRect.Center);
+        Assert.True(Localization.IsChinese);
+        game.Host.Input.PressKey(Key.Space);
+        game.Host.Step();
+        Assert.True(menu.HasStarted);
+    }
+
+    [Fact]
     public void TheTitleAnimationMayTakeInputBeforeTheWaitIsOver()
     {
         var game = Title();

@@ -16,6 +16,12 @@ public sealed class Slider : Selectable, IDragHandler
     public RectTransform? FillRect { get; set; }
     public RectTransform? HandleRect { get; set; }
 
+    /// <summary>
+    /// A pointer within this share of the width from either end gives that end's value exactly, so
+    /// the outermost pixel a player can reach is the end (0 leaves the plain mapping).
+    /// </summary>
+    public float EndSnap { get; set; }
+
     /// <summary>Raised with the new value whenever <see cref="Value"/> changes, by the pointer or by code.</summary>
     public event Action<float>? OnValueChanged;
 
@@ -64,6 +70,8 @@ public sealed class Slider : Selectable, IDragHandler
         var rect = rt.ScreenRect;
         if (rect.Width <= 0f) return;
         float t = Math.Clamp((screen.X - rect.X) / rect.Width, 0f, 1f);
+        if (t <= EndSnap) t = 0f;
+        else if (t >= 1f - EndSnap) t = 1f;
         Value = MinValue + t * (MaxValue - MinValue);
     }
 }

@@ -4,7 +4,8 @@
 //   the image between the lines keeps "_ColorMult" of its colour (0 grey) times "_edgeColor",
 //   fades to "_BgColor" by "_BgFade" (1: edges only), and the lines are "_OutlineColor" (alpha: strength);
 //   "_Sensitivity" is (depth, normals, 1, normals), "_SampleDistance" the reach in pixels,
-//   "_Exponent" sharpens (above 1) or softens the edge strength, "_Threshold" is the brightness step of a line.
+//   "_Exponent" sharpens (above 1) or softens the edge strength, "_Threshold" is the brightness step of a line;
+//   "_KeepVivid" spares strongly coloured pixels (by their chroma) the greying and the fade, that much.
 // common
 uniform sampler2D _MainTex;
 uniform vec4 _MainTex_TexelSize;
@@ -22,6 +23,7 @@ uniform vec4 _OutlineColor;
 uniform float _Exponent;
 uniform float _Threshold;
 uniform float _ColorMult;
+uniform float _KeepVivid;
 
 in vec2 fragTexCoord;
 out vec4 finalColor;
@@ -61,9 +63,11 @@ float eyeDepth(vec2 offset)
 vec4 inked(float edge)
 {
     edge = pow(clamp(edge, 0.0, 1.0), max(_Exponent, 1e-3));
-    vec3 image = texture(_MainTex, fragTexCoord).rgb;
-    image = mix(vec3(luminance(image)), image, clamp(_ColorMult, 0.0, 1.0)) * _edgeColor.rgb;
+    vec3 scene = texture(_MainTex, fragTexCoord).rgb;
+    vec3 image = mix(vec3(luminance(scene)), scene, clamp(_ColorMult, 0.0, 1.0)) * _edgeColor.rgb;
     vec3 colour = mix(image, _BgColor.rgb, clamp(_BgFade, 0.0, 1.0));
+    float chroma = max(max(scene.r, scene.g), scene.b) - min(min(scene.r, scene.g), scene.b);
+    colour = mix(colour, scene, smoothstep(0.35, 0.6, chroma) * clamp(_KeepVivid, 0.0, 1.0));
     return vec4(mix(colour, _OutlineColor.rgb, edge * _OutlineColor.a), 1.0);
 }
 

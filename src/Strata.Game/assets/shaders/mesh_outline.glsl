@@ -39,6 +39,7 @@ void main()
 
 // pass 0
 uniform vec4 colDiffuse;
+uniform vec3 _WorldSpaceCameraPos;
 
 layout(location = 0) out vec4 finalColor;
 // Alpha 0: the rim leaves the depth-normals buffer as the meshes wrote it.
@@ -46,6 +47,7 @@ layout(location = 1) out vec4 finalDepthNormal;
 
 void main()
 {
-    finalColor = colDiffuse;
+    // On a look's fast path the rim lies on the look's paper, as the screen effects would put it.
+    finalColor = drawnInGeometry() ? vec4(drawnOnPaper(colDiffuse.rgb, 0.0, gl_FragCoord.xy, _WorldSpaceCameraPos.y), colDiffuse.a) : colDiffuse;
     finalDepthNormal = vec4(0.0);
 }

@@ -5,7 +5,8 @@ namespace Strata.Game.Content;
 /// <summary>
 /// Every block picture on one texture, so all blocks share one material and are drawn together in
 /// a few draw calls. Each picture keeps a border of one texel copied from its own edge, so a sample
-/// that lands on the edge of its area never picks up the neighbour.
+/// that lands on the edge of its area never picks up the neighbour. The alpha, which opaque blocks
+/// do not use, carries each look's blueprint hatching (<see cref="BlueprintHatch"/>).
 /// </summary>
 public sealed class BlockAtlas
 {
@@ -25,6 +26,7 @@ public sealed class BlockAtlas
         {
             int x = index % columns * cell + Border, y = index / columns * cell + Border;
             Copy(picture, x, y);
+            BlueprintHatch.Mark(Texture, key.Item1, x, y, BlockTextures.Size, Border);
             regions[key] = new Rect((float)x / Texture.Width, (float)y / Texture.Height,
                 (float)BlockTextures.Size / Texture.Width, (float)BlockTextures.Size / Texture.Height);
             index++;
