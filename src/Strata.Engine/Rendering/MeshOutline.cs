@@ -9,6 +9,8 @@ public sealed class MeshOutline : Component
     public Color OutlineColor { get; set; } = Color.White;
     /// <summary>Outline width in pixels.</summary>
     public float OutlineWidth { get; set; } = 2f;
+    /// <summary>Keeps its colour under the post-processing stack's colour look (see <see cref="ColorLook"/>): a highlight that must stand out however dark the look.</summary>
+    public bool BypassesColorLook { get; set; }
 
     protected internal override void OnEnable() => Scene.Rendering.Add(this);
 
