@@ -15,7 +15,22 @@ using Strata.Game;
 //   --allocations first lists the types the frames allocate.
 // miners [--miners N] [--seed S] [--minutes M]: a crew digging without clicks, headless.
 // balance [--runs N]: eight seeds of a first run (or of N runs in a row) played at a person's pace, in parallel processes.
+// window-cpu [--seconds S] [--width W] [--height H]: CPU per second of the real game window paced as a player runs it (idle,
+//   clicking at 3 a second, unfocused) and of a bare raylib window capped at 60; start to first frame and peak memory of each.
+// pngdiff A.png B.png: how far apart two screenshots are over their central 60% (one JSON line).
 // Anything else goes to BenchmarkDotNet.
+if (args.Length == 3 && args[0] == "pngdiff") return PictureDifference.Run(args[1], args[2]);
+if (args.Length == 5 && args[0] == WindowCpuRun.ChildCommand)
+{
+    return WindowCpuRun.RunChild(args[1], int.Parse(args[2], CultureInfo.InvariantCulture), int.Parse(args[3], CultureInfo.InvariantCulture),
+        double.Parse(args[4], CultureInfo.InvariantCulture));
+}
+if (args.Length > 0 && args[0] == "window-cpu")
+{
+    int ArgumentOr(string name, int fallback) => Array.IndexOf(args, name) is var at and >= 0 && at + 1 < args.Length
+        ? int.Parse(args[at + 1], CultureInfo.InvariantCulture) : fallback;
+    return WindowCpuRun.Run(ArgumentOr("--width", 1280), ArgumentOr("--height", 720), ArgumentOr("--seconds", 30));
+}
 if (args.Length > 0 && args[0] == "headless") return HeadlessLoadRun.Run(listAllocations: args.Contains("--allocations"));
 if (args.Length > 0 && args[0] is "miners" or "balance" or "balance-seed") return Strata.Bench.Balance.BalanceCommands.Run(args);
 if (args.Length == 0 || args[0] is not ("demo" or "frametime" or "showcase" or "flow"))

@@ -13,6 +13,8 @@ public sealed record LaunchOptions
     public string? Language { get; init; }
     /// <summary>The drawn style; none takes the player's saved choice (the pencil at first).</summary>
     public string? Look { get; init; }
+    /// <summary>How the looks are drawn (auto, full or fast); none takes the player's saved choice (auto at first).</summary>
+    public string? Graphics { get; init; }
     public int? Seed { get; init; }
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
@@ -31,7 +33,13 @@ public sealed record LaunchOptions
     public AutoPlayerPace Pace => ClicksPerSecond is { } cps ? AutoPlayerPace.Human with { ClicksPerSecond = cps } : AutoPlayerPace.Soak;
 
     /// <summary>What the scene builder is asked for.</summary>
-    public GameSceneOptions Scene => new() { StartDepth = StartDepth ?? 0, TitleScreen = StartDepth is null, Look = Look ?? GameSettings.DefaultLook };
+    public GameSceneOptions Scene => new()
+    {
+        StartDepth = StartDepth ?? 0,
+        TitleScreen = StartDepth is null,
+        Look = Look ?? GameSettings.DefaultLook,
+        Graphics = Graphics ?? GraphicsChoices.Default.Name,
+    };
 }
 
 /// <summary>Parses the command line; a bad argument is a <see cref="CommandLineException"/> with a message for the user.</summary>
@@ -40,14 +48,16 @@ public static class CommandLine
     /// <summary>Frames a headless run takes when --frames is not given.</summary>
     public const int DefaultHeadlessFrames = 600;
 
-    public const string Usage = """
+    public static string Usage { get; } = $"""
         Usage: ./run.sh [options]
 
           --help                 show this help and exit
           --width N, --height N  window size in pixels (default 1280 x 720)
           --fullscreen           start in full screen
           --lang zh|en           interface language (default: the saved choice, Chinese at first)
-          --look NAME            drawn style: pencil, outline or blueprint (default: the saved choice, pencil at first)
+          --look NAME            drawn style: {Either(Looks.Names)} (default: the saved choice, {Looks.Default.Name} at first)
+          --graphics MODE        how the looks are drawn: {Either(GraphicsChoices.Names)}; {GraphicsChoices.Auto} draws lines in the geometry
+                                 pass on a software rasteriser, with screen effects on a graphics card (default: the saved choice)
           --seed N               seed the random source (same seed, same world)
           --font PATH            font file with Chinese glyphs (.ttf, .otf or .ttc)
           --frames N             quit after N frames (each frame then steps 1/60 s of game time)
@@ -82,6 +92,7 @@ public static class CommandLine
                 "--fullscreen" => options with { FullScreen = true },
                 "--lang" => options with { Language = Language(args, ref i) },
                 "--look" => options with { Look = LookName(args, ref i) },
+                "--graphics" => options with { Graphics = GraphicsMode(args, ref i) },
                 "--seed" => options with { Seed = Int(args, ref i, int.MinValue, int.MaxValue) },
                 "--font" => options with { FontPath = Value(args, ref i) },
                 "--frames" => options with { Frames = Int(args, ref i, 1, int.MaxValue) },
@@ -148,7 +159,20 @@ public static class CommandLine
     private static string LookName(IReadOnlyList<string> args, ref int i)
     {
         string text = Value(args, ref i);
-        return ScreenLook.IsKnown(text) ? text : throw new CommandLineException($"--look takes {string.Join(", ", ScreenLook.Names)}, not '{text}'");
+        return Looks.IsKnown(text) ? text : throw new CommandLineException($"--look takes {string.Join(", ", Looks.Names)}, not '{text}'");
+    }
+
+    private static string GraphicsMode(IReadOnlyList<string> args, ref int i)
+    {
+        string text = Value(args, ref i);
+        return GraphicsChoices.IsKnown(text) ? text : throw new CommandLineException($"--graphics takes {string.Join(", ", GraphicsChoices.Names)}, not '{text}'");
+    }
+
+    /// <summary>"a, b or c".</summary>
+    private static string Either(IEnumerable<string> names)
+    {
+        var list = names.ToList();
+        return list.Count < 2 ? string.Join("", list) : $"{string.Join(", ", list.Take(list.Count - 1))} or {list[^1]}";
     }
 
     private static string Language(IReadOnlyList<string> args, ref int i)

@@ -10,12 +10,15 @@ public static class WindowRun
     public static int Run(LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        // Made while the window opens: the pictures and sounds take about as long as opening it.
+        GameScene.PrepareContent();
         var settings = LoadSettings();
         // The command line overrides the saved choices for this run only.
         var effective = settings.Saved with
         {
             Language = options.Language ?? settings.Saved.Language,
             Look = options.Look ?? settings.Saved.Look,
+            Graphics = options.Graphics ?? settings.Saved.Graphics,
             FullScreen = options.FullScreen || settings.Saved.FullScreen,
         };
         CommonConst.Instance.isChinesization = effective.Language != GameSettings.English;
@@ -50,9 +53,14 @@ public static class WindowRun
             GameScene? game = null;
             RunEnd.Guard(host.Log, () => host.Run(_ =>
             {
+                host.Screen.FrameRateCap = FrameRateChoices.Find(effective.FrameRate).Cap;
                 game = GameScene.Load(host, options.Scene with
                 {
-                    MasterVolume = effective.MasterVolume, Look = effective.Look, EyeRestReminder = effective.EyeRestReminder, Settings = settings,
+                    MasterVolume = effective.MasterVolume,
+                    Look = effective.Look,
+                    Graphics = effective.Graphics,
+                    EyeRestReminder = effective.EyeRestReminder,
+                    Settings = settings,
                 });
                 if (scripted is not null) game.AddAutoPlayer(scripted, options.Pace);
                 game.HireMiners(options.Miners);

@@ -19,9 +19,12 @@ internal static class FrameTimeDepths
     [
         "full_ms", "bare_ms", "naive_ms", "full_p95_ms", "full_over_bare", "full_over_naive", "alloc_bytes_per_frame",
         "contour_floor_ms", "contour_floor_over_bare", "full_cpu_ms", "bare_cpu_ms", "full_over_bare_cpu",
-        "shown_blocks", "full_draw_calls", "peak_rss_mb",
-        .. Strata.Game.ScreenLook.Names.Select(look => FrameTimeRun.LookCase(look) + "_ms"),
-        .. Strata.Game.ScreenLook.Names.Select(look => FrameTimeRun.LookCase(look) + "_over_bare"),
+        "shown_blocks", "full_draw_calls", "peak_rss_mb", "contract_ms", "clear_swap_ms", "contract_over_bare", "clear_swap_over_bare",
+        .. Strata.Game.Looks.Names.Select(look => FrameTimeRun.LookCase(look) + "_ms"),
+        .. Strata.Game.Looks.Names.Select(look => FrameTimeRun.LookCase(look) + "_over_bare"),
+        .. Strata.Game.Looks.Names.Select(look => FrameTimeRun.LookCase(look) + FrameTimeRun.FastSuffix + "_ms"),
+        .. Strata.Game.Looks.Names.Select(look => FrameTimeRun.LookCase(look) + FrameTimeRun.FastSuffix + "_over_bare"),
+        .. Strata.Game.Looks.Names.Select(look => FrameTimeRun.LookCase(look) + "_over_contract"),
         "cheapest_look",
     ];
 

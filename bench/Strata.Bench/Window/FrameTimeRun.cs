@@ -20,7 +20,11 @@ namespace Strata.Bench.Window;
 /// enough for the JIT to settle. With the breakdown, the game's
 /// frame is also timed without the contour, without the post-processing stack, and with neither;
 /// with the passes, the game's frames are run once more with every pass finished and timed on
-/// its own. The last line printed is one JSON object with the medians.
+/// its own, forced in sync (each pass finished before the next starts, so they add up to more than
+/// a frame). Each look is timed by its fast path too (its lines drawn in the geometry pass, no screen
+/// pass); the look cases without "_fast" are the full path. The true limits go alongside: a clear and
+/// a present alone, and the contract (the bare blocks through the contour's real screen passes,
+/// no game). The last line printed is one JSON object with the medians.
 /// </summary>
 internal static class FrameTimeRun
 {
@@ -38,25 +42,34 @@ internal static class FrameTimeRun
             Input = new ScriptedInput(),
         });
         host.Log.Written += entry => { if (entry.Level != LogLevel.Info) Console.Error.WriteLine($"[{entry.Level}] {entry.Message}"); };
-        var game = GameScene.Load(host, new GameSceneOptions { TitleScreen = false, StartDepth = depth });
+        // The full path, whatever the machine: the fast path has cases of its own.
+        var game = GameScene.Load(host, new GameSceneOptions { TitleScreen = false, StartDepth = depth, Graphics = GraphicsChoices.Full });
         game.HireMiners(3);
         // The descent to the start depth runs in fast time, before anything is measured.
         while (game.StartDescent is { Done: false }) host.Tick();
         using var bare = new MirrorScene(host, host.Scene, combined: true);
         using var naive = new MirrorScene(host, host.Scene, combined: false);
+        using var contract = new MirrorScene(host, host.Scene, combined: true, contractNoise: game.Contour.noiseTex);
+        using var emptyDevice = new RaylibGraphicsDevice(fontPath: null);
+        var empty = host.CreateScene(emptyDevice);
         var layer = game.Camera.GetComponent<PostProcessLayer>()!;
         string launched = game.Looks.Current;
         // Made once: a delegate made per frame would count as the frame's allocation.
-        Action tick = () => host.Tick(), presentBare = () => host.Present(bare.Scene), presentNaive = () => host.Present(naive.Scene);
+        Action tick = () => host.Tick(), presentBare = () => host.Present(bare.Scene), presentNaive = () => host.Present(naive.Scene),
+            presentContract = () => host.Present(contract.Scene), presentEmpty = () => host.Present(empty);
+        Action launchedLook = () => Show(game, launched, fast: false);
 
         // Every look's frame follows another game frame: a frame right after the per-cube one pays
         // for some of what that one left the rasteriser to do.
-        var cases = new List<Case> { new("full", () => Timed(tick), () => game.Looks.Show(launched)) };
-        foreach (var look in ScreenLook.Names)
+        var cases = new List<Case> { new("full", () => Timed(tick), launchedLook) };
+        foreach (var look in Looks.Names)
         {
-            cases.Add(new(LookCase(look), () => Timed(tick), () => game.Looks.Show(look)));
+            cases.Add(new(LookCase(look), () => Timed(tick), () => Show(game, look, fast: false)));
+            cases.Add(new(LookCase(look) + FastSuffix, () => Timed(tick), () => Show(game, look, fast: true)));
         }
         cases.Add(new("bare", () => { bare.Follow(); return Timed(presentBare); }));
+        cases.Add(new("contract", () => { contract.Follow(); return Timed(presentContract); }));
+        cases.Add(new("clear_swap", () => Timed(presentEmpty)));
         cases.Add(new("naive", () => { naive.Follow(); return Timed(presentNaive); }));
         // The contour with passes that do only what the effect cannot leave out: the edge pass writes
         // nothing but its target, the composite only copies the scene. What the effect's own work
@@ -72,12 +85,12 @@ internal static class FrameTimeRun
             // frame would pay for that (about a kilobyte of allocation) instead.
             tick();
             return time;
-        }, () => game.Looks.Show(launched)));
+        }, launchedLook));
         if (breakdown)
         {
-            cases.Add(new("no_contour", () => GameWith(contour: false, stack: true), () => game.Looks.Show(launched)));
-            cases.Add(new("no_stack", () => GameWith(contour: true, stack: false), () => game.Looks.Show(launched)));
-            cases.Add(new("no_effects", () => GameWith(contour: false, stack: false), () => game.Looks.Show(launched)));
+            cases.Add(new("no_contour", () => GameWith(contour: false, stack: true), launchedLook));
+            cases.Add(new("no_stack", () => GameWith(contour: true, stack: false), launchedLook));
+            cases.Add(new("no_effects", () => GameWith(contour: false, stack: false), launchedLook));
         }
 
         for (int round = 0; round < warmUpFrames + frames; round++)
@@ -124,11 +137,15 @@ internal static class FrameTimeRun
         double Cpu(string name) => Percentile(cases.Single(c => c.Name == name).CpuTimes, 0.5);
         result["full_over_bare_cpu"] = Round(Cpu("full") / Cpu("bare"));
         result["full_over_naive_cpu"] = Round(Cpu("full") / Cpu("naive"));
-        foreach (var look in ScreenLook.Names)
+        foreach (var look in Looks.Names)
         {
             result[LookCase(look) + "_over_bare"] = Round(Median(LookCase(look)) / bareMs);
+            result[LookCase(look) + FastSuffix + "_over_bare"] = Round(Median(LookCase(look) + FastSuffix) / bareMs);
+            result[LookCase(look) + "_over_contract"] = Round(Median(LookCase(look)) / Median("contract"));
         }
-        result["cheapest_look"] = ScreenLook.Names.MinBy(look => Median(LookCase(look)))!;
+        result["contract_over_bare"] = Round(Median("contract") / bareMs);
+        result["clear_swap_over_bare"] = Round(Median("clear_swap") / bareMs);
+        result["cheapest_look"] = Looks.Names.MinBy(look => Median(LookCase(look)))!;
         result["alloc_bytes_per_frame"] = cases[0].Allocated / Math.Max(1, frames);
         foreach (var c in cases.Skip(1)) result[c.Name + "_alloc_bytes_per_frame"] = c.Allocated / Math.Max(1, frames);
         foreach (var c in cases)
@@ -141,7 +158,7 @@ internal static class FrameTimeRun
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{sampled / Math.Max(1, frames),8} B/frame  {type}"));
         }
         if (passes) MeasurePasses(host, game, frames, result);
-        game.Looks.Show(launched);
+        Show(game, launched, fast: false);
         result["peak_rss_mb"] = PeakResidentMegabytes();
         Console.WriteLine(JsonSerializer.Serialize(result));
         return host.Log.ErrorCount == 0 ? 0 : 1;
@@ -158,6 +175,15 @@ internal static class FrameTimeRun
     }
 
     public static string LookCase(string look) => "look_" + look;
+
+    /// <summary>Added to a look's case for its fast path.</summary>
+    public const string FastSuffix = "_fast";
+
+    private static void Show(GameScene game, string look, bool fast)
+    {
+        if (game.Looks.Fast != fast) game.Looks.UseFastPath(fast);
+        if (game.Looks.Current != look) game.Looks.Show(look);
+    }
 
     private const string EmptyContourSource = """
         // common
@@ -178,15 +204,19 @@ internal static class FrameTimeRun
 
 
     /// <summary>
-    /// The game's frames again with every pass finished and timed, in each look: where a frame's
-    /// time goes ("passes_ms" by look, then by pass).
+    /// The game's frames again with every pass finished and timed, in each look by each path: where
+    /// a frame's time goes ("passes_ms" by look, then by pass). The figures are forced in sync: each
+    /// pass is finished before the next may start, so none overlaps the next and they add up to
+    /// more than a frame ("passes_forced_sync" says so in the JSON).
     /// </summary>
     private static void MeasurePasses(RaylibHost host, GameScene game, int frames, Dictionary<string, object> result)
     {
+        Console.WriteLine("pass timings below are forced-sync (glFinish after every pass): no pass overlaps the next, so they add up to more than a frame");
         var byLook = new Dictionary<string, Dictionary<string, double>>();
-        foreach (var look in ScreenLook.Names)
+        foreach (var (look, fast) in Looks.Names.SelectMany(l => new[] { (l, false), (l, true) }))
         {
-            game.Looks.Show(look);
+            Show(game, look, fast);
+            string name = fast ? look + FastSuffix : look;
             // A frame to settle in: the outline's second camera starts on it.
             host.Tick();
             var timings = new PassTimings();
@@ -197,11 +227,12 @@ internal static class FrameTimeRun
             foreach (var (pass, times) in timings.Milliseconds)
             {
                 medians[pass] = Round(Percentile(times, 0.5));
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{look,-10} pass {pass,-40} median {Percentile(times, 0.5),6:0.00} ms"));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name,-15} pass {pass,-40} median {Percentile(times, 0.5),6:0.00} ms"));
             }
-            byLook[look] = medians;
+            byLook[name] = medians;
         }
         result["passes_ms"] = byLook;
+        result["passes_forced_sync"] = true;
     }
 
     /// <summary>One way of drawing a frame: what it measures, and its frame times.</summary>

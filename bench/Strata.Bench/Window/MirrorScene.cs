@@ -1,14 +1,18 @@
 using System.Numerics;
 using Strata.Engine;
 using Strata.Engine.RaylibBackend;
+using Strata.Game;
 
 namespace Strata.Bench.Window;
 
 /// <summary>
 /// The game's shown blocks in a scene of their own, without the game: either all of them baked
 /// into one combined mesh (the bare limit of drawing them), or one renderer each drawn with a draw
-/// call of its own. No sky, effects, sprites or interface; the camera follows the game's. Rebuilt
-/// whenever the game's set of renderers changes.
+/// call of its own. No sky, sprites or interface; the camera follows the game's. Rebuilt
+/// whenever the game's set of renderers changes. Drawn with the blocks' own shader, the look's lines
+/// in the geometry pass switched off; with the contract, the combined mesh goes through the pencil
+/// contour's screen passes (depth and normals, a real edge pass into a temporary, the composite),
+/// the cost of the post-process contract itself.
 /// </summary>
 internal sealed class MirrorScene : IDisposable
 {
@@ -19,7 +23,7 @@ internal sealed class MirrorScene : IDisposable
     private readonly List<GameObject> built = [];
     private int mirroredVersion = -1;
 
-    public MirrorScene(RaylibHost host, Scene game, bool combined)
+    public MirrorScene(RaylibHost host, Scene game, bool combined, Texture2D? contractNoise = null)
     {
         this.game = game;
         this.combined = combined;
@@ -28,6 +32,10 @@ internal sealed class MirrorScene : IDisposable
         var go = Scene.CreateObject("Camera");
         go.Tag = "MainCamera";
         camera = go.AddComponent<Camera>();
+        if (contractNoise is null) return;
+        var contour = go.AddComponent<PencilContour>();
+        contour.edgeDetectShader = Scene.Shaders.Find(Looks.ContourShader);
+        contour.noiseTex = contractNoise;
     }
 
     public Scene Scene { get; }
@@ -45,6 +53,7 @@ internal sealed class MirrorScene : IDisposable
         camera.Transform.Rotation = source.Transform.Rotation;
         foreach (var (name, value) in game.Rendering.Globals.Floats) Scene.Rendering.Globals.SetFloat(name, value);
         foreach (var (name, value) in game.Rendering.Globals.Vectors) Scene.Rendering.Globals.SetVector(name, value);
+        Scene.Rendering.Globals.SetVector(GeometryLines.LinesName, Vector4.Zero);
         if (game.Rendering.Version == mirroredVersion) return;
         mirroredVersion = game.Rendering.Version;
         foreach (var go in built) Scene.DestroyImmediate(go);

@@ -42,6 +42,12 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     public bool SupportsImageEffects => true;
     public bool SupportsRenderTextures => true;
 
+    /// <summary>The GL driver's name for what draws ("llvmpipe (LLVM 19.1.7, 256 bits)", a card's name, ...).</summary>
+    public string RendererName => rendererName ??= GlStrings.Renderer();
+    private string? rendererName;
+
+    public bool IsSoftwareRasteriser => GlStrings.NamesSoftwareRasteriser(RendererName);
+
     private ShaderPrograms Programs => programs ??= new ShaderPrograms();
 
     public bool Compile(ShaderSource source, out string? problem)
@@ -81,9 +87,16 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     {
         var destination = command.Destination;
         Into(destination);
+        int width = destination?.Width ?? Raylib.GetRenderWidth(), height = destination?.Height ?? Raylib.GetRenderHeight();
+        // A plain copy between targets of one size needs no pass.
+        if (command.Material is null && !command.Clear && command.Source is RenderTexture from && FramebufferCopy.Fits(from, width, height, destination?.HasNormals == true))
+        {
+            FramebufferCopy.Copy(targets.Get(from).Frame.Id, destination is null ? 0u : targets.Get(destination).Frame.Id, width, height);
+            Timings?.Mark("copy (blit)");
+            return;
+        }
         if (command.Clear) Raylib.ClearBackground(Rl.Color.Black);
         var program = ProgramFor(command.Material, command.Pass);
-        int width = destination?.Width ?? Raylib.GetRenderWidth(), height = destination?.Height ?? Raylib.GetRenderHeight();
         FullScreenPass.Draw(program, command.Material, command.Source, scene!.Rendering.Globals, textureIds, width, height);
         Timings?.Mark(command.Material is { } material ? $"{material.ShaderName} pass {command.Pass}" : "copy");
     }

@@ -20,7 +20,8 @@ internal static class NativeWindow
             throw new WindowUnavailableException(
                 "raylib's native library (raylib.dll, libraylib.so or libraylib.dylib, next to the game) is missing or cannot be loaded. Unpack the game again (or rebuild it with ./run.sh), or run headless.");
         }
-        var flags = ConfigFlags.ResizableWindow;
+        // Minimised, raylib would stop the loop in its event polling; the game's time runs on instead (the host draws nothing then).
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         RaylibLog.WhileOpening(() => Raylib.InitWindow(options.Width, options.Height, options.Title),

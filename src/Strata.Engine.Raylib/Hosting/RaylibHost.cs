@@ -13,6 +13,9 @@ public sealed class RaylibHost : GameHost, IDisposable
     private readonly WindowOptions options;
     private readonly StopSignals stopSignals = new();
     private bool disposed;
+    private readonly FramePacer pacer = new();
+    private readonly double monitorRate;
+    private FrameRateCap appliedCap = FrameRateCap.Monitor;
 
     private RaylibHost(WindowOptions options, RaylibGraphicsDevice graphics, RaylibAudioDevice audio, Screen screen)
         : base(options.Input ?? new RaylibInput(), graphics, audio, screen, options.Seed, assetsRoot: null)
@@ -20,6 +23,7 @@ public sealed class RaylibHost : GameHost, IDisposable
         this.options = options;
         Graphics = graphics;
         Audio = audio;
+        monitorRate = MonitorRate();
     }
 
     public RaylibGraphicsDevice Graphics { get; }
@@ -49,21 +53,58 @@ public sealed class RaylibHost : GameHost, IDisposable
         while (Tick()) { }
     }
 
+    /// <summary>Frames a second at most while another window has the focus: enough to watch the miners, a fraction of the work.</summary>
+    public const double BackgroundFramesPerSecond = 12;
+    /// <summary>The game's steps a second while minimised (nothing is drawn): even enough for physics and the music's stream.</summary>
+    public const double HiddenStepsPerSecond = 15;
+
+    /// <summary>Whether frames are held to a rate (<see cref="WindowOptions.Paced"/>, and not a run at a fixed step).</summary>
+    public bool Paced => options.Paced && options.FixedStepSeconds is null;
+
+    /// <summary>The rate the window aims for now; none: as fast as it draws.</summary>
+    public double? TargetFramesPerSecond
+    {
+        get
+        {
+            if (!Paced) return null;
+            double? rate = Screen.FrameRateCap switch
+            {
+                FrameRateCap.Thirty => 30,
+                FrameRateCap.Sixty => 60,
+                FrameRateCap.Unlimited => null,
+                _ => monitorRate,
+            };
+            return Raylib.IsWindowFocused() ? rate : Math.Min(rate ?? double.MaxValue, BackgroundFramesPerSecond);
+        }
+    }
+
     /// <summary>
     /// One window frame: follow the screen's requests, run the scene's frame with the real frame
-    /// time, present. False once the window closed, the game quit or the frame limit was reached.
+    /// time, present, then wait for the frame's time when the display did not. Minimised, the
+    /// game's frame runs without drawing, at the background rate. False once the window closed,
+    /// the game quit or the frame limit was reached.
     /// </summary>
     public bool Tick()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        float realSeconds = pacer.StartFrame();
         FollowScreenRequests();
+        float step = options.FixedStepSeconds ?? realSeconds;
+        bool last;
+        if (Paced && Raylib.IsWindowMinimized())
+        {
+            // Nothing to present, so nothing polls events for us; the game's time runs on.
+            Raylib.PollInputEvents();
+            RunFrame(step, draw: false);
+            FramesRun++;
+            last = Stopping();
+            if (!last) pacer.EndFrame(HiddenStepsPerSecond, vsyncRate: null);
+            return !last;
+        }
         Raylib.BeginDrawing();
-        RunFrame(options.FixedStepSeconds ?? Raylib.GetFrameTime());
+        RunFrame(step);
         FramesRun++;
-        // A close asked for while the previous frame polled events makes this frame the last, so it still gets its screenshot.
-        bool stopped = stopSignals.Received is not null;
-        bool last = Screen.QuitRequested || stopped || FramesRun >= options.FrameLimit || Raylib.WindowShouldClose();
-        if (stopped) Log.Info($"stopped by {stopSignals.Received} after {FramesRun} frames");
+        last = Stopping();
         if (last && options.ScreenshotPath is { } path)
         {
             FrameCapture.SavePng(path, Log);
@@ -77,7 +118,23 @@ public sealed class RaylibHost : GameHost, IDisposable
         if (Screen.TakeScreenshotRequest() is { } asked) asked(FrameCapture.SaveNewPng(Screen.ScreenshotFolder!, DateTime.Now, Log));
         KeepRaylibFromCapturing();
         Raylib.EndDrawing();
+        if (!last && Paced) pacer.EndFrame(TargetFramesPerSecond, options.VSync && Screen.FrameRateCap != FrameRateCap.Unlimited ? monitorRate : null);
         return !last;
+    }
+
+    // A close asked for while the previous frame polled events makes this frame the last, so it still gets its screenshot.
+    private bool Stopping()
+    {
+        bool stopped = stopSignals.Received is not null;
+        if (stopped) Log.Info($"stopped by {stopSignals.Received} after {FramesRun} frames");
+        return Screen.QuitRequested || stopped || FramesRun >= options.FrameLimit || Raylib.WindowShouldClose();
+    }
+
+    /// <summary>The refresh rate of the display the window opened on; 60 where it cannot be read.</summary>
+    private static double MonitorRate()
+    {
+        int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return rate is > 0 and <= 1000 ? rate : 60;
     }
 
     /// <summary>
@@ -87,15 +144,20 @@ public sealed class RaylibHost : GameHost, IDisposable
     public Scene CreateScene(RaylibGraphicsDevice device) =>
         new(new SceneServices(new GameTime(), Random, Log, Scene.Resources, Screen, device, new RecordingAudioDevice()));
 
-    /// <summary>Runs and presents one frame of a scene made by <see cref="CreateScene"/>, at the fixed step (or 1/60 s).</summary>
+    /// <summary>
+    /// Runs and presents one frame of a scene made by <see cref="CreateScene"/>, at the fixed step
+    /// (or 1/60 s), held to the frame rate as <see cref="Tick"/> is when the window is <see cref="Paced"/>.
+    /// </summary>
     public void Present(Scene other)
     {
         ArgumentNullException.ThrowIfNull(other);
         ObjectDisposedException.ThrowIf(disposed, this);
+        pacer.StartFrame();
         Raylib.BeginDrawing();
         other.RunFrame(options.FixedStepSeconds ?? HeadlessHost.DefaultStepSeconds, InputState.Idle);
         KeepRaylibFromCapturing();
         Raylib.EndDrawing();
+        if (Paced) pacer.EndFrame(TargetFramesPerSecond, options.VSync ? monitorRate : null);
     }
 
     /// <summary>
@@ -120,6 +182,13 @@ public sealed class RaylibHost : GameHost, IDisposable
             if (Screen.SystemCursorVisible) Raylib.ShowCursor();
             else Raylib.HideCursor();
         }
+        if (Screen.FrameRateCap != appliedCap && options.VSync)
+        {
+            // Unlimited lets the display's refresh go too; the other caps wait for it where it is honoured.
+            if (Screen.FrameRateCap == FrameRateCap.Unlimited) Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            else if (appliedCap == FrameRateCap.Unlimited) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        }
+        appliedCap = Screen.FrameRateCap;
         // The render size, not the screen size: they differ in full screen.
         int width = Raylib.GetRenderWidth();
         int height = Raylib.GetRenderHeight();

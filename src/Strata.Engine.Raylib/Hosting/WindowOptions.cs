@@ -16,6 +16,12 @@ public sealed record WindowOptions
     public string Title { get; init; } = "地层 Strata";
     /// <summary>Waits for the display's refresh; frame-time measurements turn it off.</summary>
     public bool VSync { get; init; } = true;
+    /// <summary>
+    /// Holds the frame rate to the screen's cap (the display's refresh at first), and far lower in
+    /// the background, by waiting where vsync does not; runs at a fixed step are never held.
+    /// Frame-time measurements turn it off.
+    /// </summary>
+    public bool Paced { get; init; } = true;
     /// <summary>Game seconds per frame for repeatable check runs; null follows the real frame time.</summary>
     public float? FixedStepSeconds { get; init; }
     /// <summary>

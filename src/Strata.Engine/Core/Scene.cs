@@ -239,9 +239,10 @@ public sealed class Scene
     /// Start for newly active components, physics, Update, resume update-phase tasks (yields and
     /// finished delays), LateUpdate, render (see <see cref="RenderStep"/>: scene pass, camera
     /// effects, post-processing, interface), then remove what was destroyed during the frame; a
-    /// scene load asked for during the frame comes last.
+    /// scene load asked for during the frame comes last. Without <paramref name="draw"/> the render
+    /// step is left out and everything else runs (a minimised window keeps the game going).
     /// </summary>
-    public void RunFrame(float deltaSeconds, InputState input)
+    public void RunFrame(float deltaSeconds, InputState input, bool draw = true)
     {
         if (inFrame) throw new InvalidOperationException("RunFrame was called from inside a frame.");
         inFrame = true;
@@ -257,7 +258,7 @@ public sealed class Scene
             ForEachActive(updaters, static c => c.Update());
             Tasks.RunUpdatePhase();
             ForEachActive(lateUpdaters, static c => c.LateUpdate());
-            Guard(render, "render");
+            if (draw) Guard(render, "render");
             Guard(audio, "audio");
         }
         finally

@@ -14,6 +14,9 @@ public sealed class Screen
     /// <summary>Full-screen request; the backend follows it.</summary>
     public bool FullScreen { get; set; }
 
+    /// <summary>The frame rate the window aims for (the player's choice); the backend follows it.</summary>
+    public FrameRateCap FrameRateCap { get; set; } = FrameRateCap.Monitor;
+
     /// <summary>False while the game draws its own cursor.</summary>
     public bool SystemCursorVisible { get; set; } = true;
 

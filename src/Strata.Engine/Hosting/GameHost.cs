@@ -21,6 +21,6 @@ public abstract class GameHost
     public Screen Screen { get; }
     public IInputDevice InputDevice { get; }
 
-    /// <summary>One frame of <paramref name="deltaSeconds"/> of real time.</summary>
-    public void RunFrame(float deltaSeconds) => Scene.RunFrame(deltaSeconds, InputDevice.Poll());
+    /// <summary>One frame of <paramref name="deltaSeconds"/> of real time; without <paramref name="draw"/> the game runs on but nothing is drawn (a hidden window).</summary>
+    public void RunFrame(float deltaSeconds, bool draw = true) => Scene.RunFrame(deltaSeconds, InputDevice.Poll(), draw);
 }

@@ -23,6 +23,8 @@ public sealed class RecordingGraphicsDevice : IGraphicsDevice
     public bool Recording { get; set; } = true;
     public bool SupportsImageEffects { get; set; } = true;
     public bool SupportsRenderTextures { get; set; } = true;
+    /// <summary>What the device says of itself: a software rasteriser or not (tests of the choice of graphics path set it).</summary>
+    public bool IsSoftwareRasteriser { get; set; }
     /// <summary>Shader names this device pretends it cannot build.</summary>
     public HashSet<string> UnsupportedShaders { get; } = new(StringComparer.Ordinal);
 

@@ -7,6 +7,8 @@ namespace Strata.Engine;
 /// step lets the effect write straight to the screen with the look applied, and the stack's own
 /// full-screen pass is left out: on a software rasteriser every full-screen pass costs as much as a
 /// good part of the scene. Otherwise those values are neutral and the stack draws its own pass.
+/// A camera component that is not a camera effect may say the same of the scene's own shaders:
+/// with no camera effect enabled, the look is then applied as the scene is drawn.
 /// </summary>
 public interface IAppliesColorLook
 {

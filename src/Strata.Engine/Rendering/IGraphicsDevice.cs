@@ -23,6 +23,9 @@ public interface IGraphicsDevice
     bool SupportsImageEffects { get; }
     bool SupportsRenderTextures { get; }
 
+    /// <summary>Whether the drawing is done by the processor (a software rasteriser such as llvmpipe), where every full-screen pass costs about as much as the scene.</summary>
+    bool IsSoftwareRasteriser => false;
+
     /// <summary>Builds a shader's passes; false, with the reason, when this device cannot run it.</summary>
     bool Compile(ShaderSource source, out string? problem);
 

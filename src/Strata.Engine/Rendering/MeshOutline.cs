@@ -5,6 +5,8 @@ public sealed class MeshOutline : Component
 {
     /// <summary>The shader a backend draws outlines with: it grows each face by <c>_OutlineWidth</c> pixels, filled in the outline colour.</summary>
     public const string ShaderName = "Hidden/MeshOutline";
+    /// <summary>What the backend tells that shader of <see cref="BypassesColorLook"/>, for a shader that applies the colour look itself: 1 the look applies to the rim, 0 the rim keeps its colour.</summary>
+    public const string ColorLookShareName = "_ColorLookShare";
 
     public Color OutlineColor { get; set; } = Color.White;
     /// <summary>Outline width in pixels.</summary>

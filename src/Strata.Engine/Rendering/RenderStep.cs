@@ -14,7 +14,8 @@ namespace Strata.Engine;
 /// "_CameraDepthTexture" and "_CameraDepthNormalsTexture" (see <see cref="DepthTextureMode"/>);</item>
 /// <item>the stack's before-transparent renderers, then the transparent part of the scene;</item>
 /// <item>the camera effects (<see cref="IImageEffect"/>) in component order (the last may take
-/// over the stack's colour look, see <see cref="IAppliesColorLook"/>);</item>
+/// over the stack's colour look, see <see cref="IAppliesColorLook"/>; without camera effects, the
+/// scene's own shaders may, and then a frame with nothing else to do draws straight to the screen);</item>
 /// <item>the stack: before-stack renderers, built-in effects, after-stack renderers;</item>
 /// <item>the interface on top.</item>
 /// </list>
@@ -106,7 +107,7 @@ internal sealed class RenderStep(Scene scene)
         layer?.Blend();
         layer?.CollectRenderers(beforeTransparent: true, early);
         layer?.CollectRenderers(beforeTransparent: false, stack);
-        FoldColorLook(layer);
+        FoldColorLook(layer, camera);
 
         bool screenEffects = graphics.SupportsImageEffects && graphics.SupportsRenderTextures;
         if (!screenEffects || early.Count + effects.Count + stack.Count == 0)
@@ -152,13 +153,23 @@ internal sealed class RenderStep(Scene scene)
     }
 
     /// <summary>Hands the stack's colour look to the last camera effect when that is all the stack would do (see <see cref="IAppliesColorLook"/>).</summary>
-    private void FoldColorLook(PostProcessLayer? layer)
+    private void FoldColorLook(PostProcessLayer? layer, Camera camera)
     {
         var globals = scene.Rendering.Globals;
-        bool fold = effects.Count > 0 && effects[^1] is IAppliesColorLook { AppliesColorLook: true }
-            && stack.Count == 1 && stack[0] is ColorLookRenderer;
+        bool fold = stack.Count == 1 && stack[0] is ColorLookRenderer
+            && (effects.Count > 0 ? effects[^1] is IAppliesColorLook { AppliesColorLook: true } : SceneAppliesColorLook(camera));
         ColorLook.Publish(globals, fold ? layer!.GetBlendedSettings<ColorLook>() : null);
         if (fold) stack.Clear();
+    }
+
+    /// <summary>Whether an enabled component of the camera that is not a camera effect has the scene's own shaders apply the colour look.</summary>
+    private static bool SceneAppliesColorLook(Camera camera)
+    {
+        foreach (var component in camera.GameObject.Components)
+        {
+            if (component is IAppliesColorLook { AppliesColorLook: true } and not IImageEffect && component.IsActiveAndEnabled) return true;
+        }
+        return false;
     }
 
     /// <summary>The effects that go between the opaque and the transparent scene write back into the scene target, which keeps the depth.</summary>

@@ -3,11 +3,10 @@ using Strata.Engine;
 namespace Strata.Game;
 
 /// <summary>
-/// The player's choice of drawn style, made with the components and volumes a scene would hold
-/// for it: the pencil contour on the camera; the outline post-process (a volume) with the camera
-/// asked for depth and normals and a second camera drawing each block in a colour of its own; or
-/// the edge-detect post-process (a volume) as a blueprint. The camera's buffer request is cleared at
-/// each switch, so it holds only what the chosen look asks for.
+/// The player's choice of drawn style (one of <see cref="Looks.All"/>) and of its path: the full
+/// path's parts (screen effects over the camera's buffers) or the fast path's (the lines drawn in the
+/// geometry pass). Showing a look switches its parts on and every other look's off. The camera's
+/// buffer request is cleared at each switch, so it holds only what the parts shown ask for.
 /// </summary>
 public sealed class ScreenLook : Component
 {
@@ -15,71 +14,96 @@ public sealed class ScreenLook : Component
     public const string Outline = "outline";
     public const string Blueprint = "blueprint";
 
-    private static readonly string[] InOrder = [Pencil, Outline, Blueprint];
+    private readonly List<(LookDefinition Look, IReadOnlyList<Component> Full, IReadOnlyList<Component> Fast)> looks = [];
 
-    /// <summary>Every look, in the order the pause panel steps through them.</summary>
-    public static IReadOnlyList<string> Names => InOrder;
+    /// <summary>Every look's name, in the order the pause panel steps through them (from <see cref="Looks.All"/>).</summary>
+    public static IReadOnlyList<string> Names { get; } = [.. Looks.Names];
 
     public Camera? camera;
-    public PencilContour? pencil;
-    public SetCameraDepthTextureMode? outlineBuffers;
-    public RenderReplacementShaderToTexture? outlineCells;
-    public PostProcessVolume? outlineVolume;
-    public PostProcessVolume? blueprintVolume;
 
     /// <summary>The look shown now.</summary>
-    public string Current { get; private set; } = Pencil;
+    public string Current { get; private set; } = Looks.Default.Name;
 
-    public static bool IsKnown(string? name) => Array.IndexOf(InOrder, name) >= 0;
+    /// <summary>Whether the looks are drawn by their fast path (lines in the geometry pass).</summary>
+    public bool Fast { get; private set; }
 
     /// <summary>The look after the current one, round in a circle.</summary>
-    public string Next => InOrder[(Array.IndexOf(InOrder, Current) + 1) % InOrder.Length];
-
-    /// <summary>The look's name as the interface shows it, in the language in use.</summary>
-    public static string DisplayName(string name) => Localized.Text(name switch
+    public string Next
     {
-        Outline => "描边",
-        Blueprint => "蓝图",
-        _ => "铅笔",
-    });
-
-    /// <summary>Shows <paramref name="name"/>; a name that is not a look shows the pencil, with a warning.</summary>
-    public void Show(string name)
-    {
-        if (!IsKnown(name))
+        get
         {
-            Log.Warning($"there is no look called '{name}'; showing the {Pencil} look");
-            name = Pencil;
-        }
-        Current = name;
-        Set(pencil, false);
-        Set(outlineBuffers, false);
-        Set(outlineCells, false);
-        Set(outlineVolume, false);
-        Set(blueprintVolume, false);
-        if (camera is not null) camera.DepthTextureMode = DepthTextureMode.None;
-        Scene.Rendering.Globals.SetFloat(HatchingGlobal, name == Blueprint ? 1f : 0f);
-        switch (name)
-        {
-            case Outline:
-                Set(outlineBuffers, true);
-                Set(outlineCells, true);
-                Set(outlineVolume, true);
-                break;
-            case Blueprint:
-                Set(blueprintVolume, true);
-                break;
-            default:
-                Set(pencil, true);
-                break;
+            int at = looks.FindIndex(l => l.Look.Name == Current);
+            return looks.Count == 0 ? Current : looks[(at + 1) % looks.Count].Look.Name;
         }
     }
 
-    /// <summary>The block shader's switch for the looks' hatching, on in the blueprint.</summary>
+    /// <summary>Builds the parts of both paths of every look, all switched off until a look is shown.</summary>
+    public void Build(LookBuilder builder, IReadOnlyList<LookDefinition> definitions)
+    {
+        ArgumentNullException.ThrowIfNull(builder);
+        ArgumentNullException.ThrowIfNull(definitions);
+        foreach (var look in definitions)
+        {
+            var entry = (look, look.BuildFull(builder), look.BuildFast(builder));
+            looks.Add(entry);
+            foreach (var part in entry.Item2.Concat(entry.Item3)) part.Enabled = false;
+        }
+    }
+
+    /// <summary>The first part of type <typeparamref name="T"/> of one look's full path.</summary>
+    public T? FullPart<T>(string look) where T : Component
+    {
+        foreach (var (definition, full, _) in looks)
+        {
+            if (definition.Name != look) continue;
+            foreach (var part in full) if (part is T t) return t;
+        }
+        return null;
+    }
+
+    // The parts tests and tools reach by name.
+    public PencilContour? pencil => FullPart<PencilContour>(Pencil);
+    public SetCameraDepthTextureMode? outlineBuffers => FullPart<SetCameraDepthTextureMode>(Outline);
+    public RenderReplacementShaderToTexture? outlineCells => FullPart<RenderReplacementShaderToTexture>(Outline);
+    public PostProcessVolume? outlineVolume => FullPart<PostProcessVolume>(Outline);
+    public PostProcessVolume? blueprintVolume => FullPart<PostProcessVolume>(Blueprint);
+
+    /// <summary>Shows <paramref name="name"/>; a name that is not a look shows the first look, with a warning.</summary>
+    public void Show(string name)
+    {
+        if (!looks.Exists(l => l.Look.Name == name))
+        {
+            string fallback = Looks.Default.Name;
+            Log.Warning($"there is no look called '{name}'; showing the {fallback} look");
+            name = fallback;
+        }
+        Current = name;
+        Apply();
+    }
+
+    /// <summary>Draws the looks by their fast path (true) or their full path, from now on.</summary>
+    public void UseFastPath(bool fast)
+    {
+        Fast = fast;
+        Apply();
+    }
+
+    /// <summary>The block shader's switch for the looks' hatching, on where the shown look's record asks for it.</summary>
     public const string HatchingGlobal = "_Hatching";
 
-    private static void Set(Component? component, bool on)
+    private void Apply()
     {
-        if (component is not null) component.Enabled = on;
+        // Everything off first, so a part shared by two looks ends up on when the shown one has it.
+        foreach (var (_, full, fast) in looks)
+        {
+            foreach (var part in full.Concat(fast)) part.Enabled = false;
+        }
+        if (camera is not null) camera.DepthTextureMode = DepthTextureMode.None;
+        foreach (var (look, full, fast) in looks)
+        {
+            if (look.Name != Current) continue;
+            foreach (var part in Fast ? fast : full) part.Enabled = true;
+            Scene.Rendering.Globals.SetFloat(HatchingGlobal, look.Hatching ? 1f : 0f);
+        }
     }
 }

@@ -5,14 +5,18 @@ public sealed record GameSettings
 {
     public const string Chinese = "zh";
     public const string English = "en";
-    public const string DefaultLook = ScreenLook.Pencil;
+    public static string DefaultLook => Looks.Default.Name;
 
     /// <summary>Master volume, 0 (silent) to 1 (full).</summary>
     public float MasterVolume { get; init; } = 1f;
     public bool FullScreen { get; init; }
     public string Language { get; init; } = Chinese;
-    /// <summary>The name of the screen look (the drawn style of the scene, one of <see cref="ScreenLook.Names"/>).</summary>
+    /// <summary>The name of the screen look (the drawn style of the scene, one of <see cref="Looks.Names"/>).</summary>
     public string Look { get; init; } = DefaultLook;
+    /// <summary>The frame-rate cap, one of <see cref="FrameRateChoices.All"/>.</summary>
+    public string FrameRate { get; init; } = FrameRateChoices.Default.Name;
+    /// <summary>How the looks are drawn, one of <see cref="GraphicsChoices.All"/>.</summary>
+    public string Graphics { get; init; } = GraphicsChoices.Default.Name;
     /// <summary>Whether the eye-rest reminder shows its notice now and then.</summary>
     public bool EyeRestReminder { get; init; } = true;
 
@@ -24,7 +28,9 @@ public sealed record GameSettings
         {
             MasterVolume = float.IsFinite(MasterVolume) ? Math.Clamp(MasterVolume, 0f, 1f) : defaults.MasterVolume,
             Language = Language is Chinese or English ? Language : defaults.Language,
-            Look = ScreenLook.IsKnown(Look) ? Look : defaults.Look,
+            Look = Looks.IsKnown(Look) ? Look : defaults.Look,
+            FrameRate = FrameRateChoices.IsKnown(FrameRate) ? FrameRate : defaults.FrameRate,
+            Graphics = GraphicsChoices.IsKnown(Graphics) ? Graphics : defaults.Graphics,
         };
     }
 }

@@ -5,7 +5,7 @@ namespace Strata.Game;
 /// <summary>
 /// The pause panel: Escape or the pause button stops game time and shows it; it holds the master
 /// volume, the full-screen switch (also on F11 and Alt+Enter), the language, the drawn look, the
-/// eye-rest reminder's switch, resume and quit.
+/// frame-rate cap, how the looks are drawn, the eye-rest reminder's switch, resume and quit.
 /// </summary>
 public sealed class PauseMenu : Component
 {
@@ -23,7 +23,15 @@ public sealed class PauseMenu : Component
     /// <summary>Shows the look in use; a click goes on to the next one.</summary>
     public Button? lookButton;
     public Text? lookName;
+    /// <summary>Shows the frame-rate cap in use; a click goes on to the next one.</summary>
+    public Button? frameRateButton;
+    public Text? frameRateName;
+    /// <summary>Shows how the looks are drawn (auto, full, fast); a click goes on to the next.</summary>
+    public Button? graphicsButton;
+    public Text? graphicsName;
     public PlayerSettings? settings;
+    private FrameRateChoices.Choice frameRate = FrameRateChoices.Default;
+    private GraphicsChoices.Choice graphics = GraphicsChoices.Default;
     public Toggle? eyeRest;
     /// <summary>The reminder the eye-rest switch turns on and off.</summary>
     public Add30AD? reminder;
@@ -64,6 +72,28 @@ public sealed class PauseMenu : Component
         }
         if (language is not null) language.OnClick += SwitchLanguage;
         if (lookButton is not null) lookButton.OnClick += SwitchLook;
+        frameRate = FrameRateChoices.All.FirstOrDefault(c => c.Cap == Scene.Screen.FrameRateCap) ?? FrameRateChoices.Default;
+        if (frameRateButton is not null) frameRateButton.OnClick += SwitchFrameRate;
+        graphics = GraphicsChoices.Find(settings?.Saved.Graphics);
+        if (graphicsButton is not null) graphicsButton.OnClick += SwitchGraphics;
+        ShowLookName();
+    }
+
+    /// <summary>The next frame-rate cap, followed at once and kept for the next launch.</summary>
+    private void SwitchFrameRate()
+    {
+        frameRate = FrameRateChoices.After(frameRate);
+        Scene.Screen.FrameRateCap = frameRate.Cap;
+        settings?.Change(s => s with { FrameRate = frameRate.Name });
+        ShowLookName();
+    }
+
+    /// <summary>The next way of drawing the looks, shown at once and kept for the next launch.</summary>
+    private void SwitchGraphics()
+    {
+        graphics = GraphicsChoices.After(graphics);
+        look?.UseFastPath(GraphicsChoices.DrawsFast(graphics.Name, Scene));
+        settings?.Change(s => s with { Graphics = graphics.Name });
         ShowLookName();
     }
 
@@ -102,9 +132,12 @@ public sealed class PauseMenu : Component
         ShowLookName();
     }
 
+    /// <summary>The names on the choice buttons, in the language in use.</summary>
     private void ShowLookName()
     {
-        if (look is not null && lookName is not null) lookName.Content = ScreenLook.DisplayName(look.Current);
+        if (look is not null && lookName is not null && Looks.Find(look.Current) is { } shown) lookName.Content = Localized.Text(shown.TextKey);
+        if (frameRateName is not null) frameRateName.Content = Localized.Text(frameRate.TextKey);
+        if (graphicsName is not null) graphicsName.Content = Localized.Text(graphics.TextKey);
     }
 
     // The volume is kept once the player is done with the slider, not at every step of a drag.

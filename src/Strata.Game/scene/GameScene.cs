@@ -75,6 +75,9 @@ public sealed class GameScene
         return player;
     }
 
+    /// <summary>Starts generating the game's pictures and sounds on a worker thread (a window opens meanwhile); <see cref="Load"/> takes them.</summary>
+    public static void PrepareContent() => GeneratedContent.Prepare();
+
     public static GameScene Load(GameHost host, GameSceneOptions? options = null)
     {
         var game = new GameScene(host.Scene, options ?? new GameSceneOptions());
@@ -98,7 +101,8 @@ public sealed class GameScene
             Camera.GameObject.AddComponent<PhysicsRaycaster>().EventMask = LayerMask.GetMask(PhysicsLayers.Miners);
             var sky = SkyLook.Apply(scene);
             // A rebuild (back to the title) keeps the look the player chose meanwhile.
-            var look = DrawnLook.Create(scene, Camera, content, Looks?.Current ?? options.Look);
+            var look = DrawnLook.Create(scene, Camera, content, Looks?.Current ?? options.Look,
+                Looks?.Fast ?? GraphicsChoices.DrawsFast(options.Graphics, scene));
             DepthLook.Create(scene, sky, look);
             (Contour, TopVolume, BottomVolume, Looks) = (look.Contour, look.TopVolume, look.BottomVolume, look.Looks);
             Audio = SceneAudio.Create(scene, content, Mixer);

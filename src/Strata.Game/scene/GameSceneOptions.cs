@@ -13,8 +13,10 @@ public sealed record GameSceneOptions
     public bool TitleScreen { get; init; } = true;
     /// <summary>Master volume at the start, 0 (silent) to 1 (full).</summary>
     public float MasterVolume { get; init; } = 1f;
-    /// <summary>The drawn style at the start (one of <see cref="ScreenLook.Names"/>).</summary>
+    /// <summary>The drawn style at the start (one of <see cref="Looks.Names"/>).</summary>
     public string Look { get; init; } = GameSettings.DefaultLook;
+    /// <summary>How the looks are drawn at the start (one of <see cref="GraphicsChoices.All"/>).</summary>
+    public string Graphics { get; init; } = GraphicsChoices.Default.Name;
     /// <summary>Whether the eye-rest reminder shows its notice.</summary>
     public bool EyeRestReminder { get; init; } = true;
     /// <summary>Where the pause panel's choices are kept between launches; none keeps them for this run only.</summary>

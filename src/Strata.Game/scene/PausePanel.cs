@@ -5,7 +5,8 @@ namespace Strata.Game;
 
 /// <summary>
 /// The pause panel over a veil that holds the pointer: master volume, full screen, language, look,
-/// the eye-rest reminder, resume, back to the title and quit; and the pause button at the right end of the counters' row.
+/// the eye-rest reminder, frame rate, graphics, resume, back to the title and quit; and the pause button at the right
+/// end of the counters' row.
 /// </summary>
 public static class PausePanel
 {
@@ -30,7 +31,7 @@ public static class PausePanel
         veil.RaycastTarget = true;
         holder.GameObject.AddComponent<JumpSceneOpenAD>().paus = true;
 
-        var panel = InterfaceStyle.Rect(scene, "Panel", holder.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, 730));
+        var panel = InterfaceStyle.Rect(scene, "Panel", holder.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, 870));
         InterfaceStyle.Panel(panel);
         var heading = InterfaceStyle.Rect(scene, "Heading", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(Width, 60));
         InterfaceStyle.Label(heading, InterfaceStyle.TitleText, TextAnchor.MiddleCenter, "暂停");
@@ -41,12 +42,14 @@ public static class PausePanel
         menu.slider = VolumeSlider(scene, panel, -120f);
         menu.fullscreen = FullScreenToggle(scene, panel, -190f);
         menu.language = LanguageButton(scene, panel, -260f);
-        (menu.lookButton, menu.lookName) = LookButton(scene, panel, -330f);
+        (menu.lookButton, menu.lookName) = ChoiceButton(scene, panel, "画面", "Look", -330f);
         menu.eyeRest = Switch(scene, panel, "护眼提醒", "Eye Rest", -400f);
-        menu.unpause = TextButton(scene, panel, "Resume", "继续游戏", -480f);
-        var home = TextButton(scene, panel, "Home", "回到标题", -556f);
+        (menu.frameRateButton, menu.frameRateName) = ChoiceButton(scene, panel, "帧率", "Frame Rate", -470f);
+        (menu.graphicsButton, menu.graphicsName) = ChoiceButton(scene, panel, "图形", "Graphics", -540f);
+        menu.unpause = TextButton(scene, panel, "Resume", "继续游戏", -620f);
+        var home = TextButton(scene, panel, "Home", "回到标题", -696f);
         home.OnClick += root.AddComponent<ReturnHome>().LoadScence;
-        menu.quit = TextButton(scene, panel, "Quit", "退出游戏", -632f);
+        menu.quit = TextButton(scene, panel, "Quit", "退出游戏", -772f);
         root.AddComponent<ButtonOpenAD>().buttons.Add(new Buttons { tarnNames = "OpenQuit", button = [menu.quit] });
 
         var hint = InterfaceStyle.Rect(scene, "Keys", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(Width, 30));
@@ -124,11 +127,11 @@ public static class PausePanel
         return Clickable(scene, rect, "中文 / English");
     }
 
-    /// <summary>The drawn look in use, by name; a click goes on to the next. The code writes the name, in the language in use.</summary>
-    private static (Button, Text) LookButton(Scene scene, RectTransform panel, float top)
+    /// <summary>A choice in use (the drawn look, the frame rate, ...), by name; a click goes on to the next. The code writes the name, in the language in use.</summary>
+    private static (Button, Text) ChoiceButton(Scene scene, RectTransform panel, string label, string name, float top)
     {
-        RowLabel(scene, panel, "画面", top);
-        var rect = InterfaceStyle.Rect(scene, "Look", panel.Transform, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(ControlLeft, top), new Vector2(200, 50));
+        RowLabel(scene, panel, label, top);
+        var rect = InterfaceStyle.Rect(scene, name, panel.Transform, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(ControlLeft, top), new Vector2(200, 50));
         var button = Clickable(scene, rect, "");
         return (button, rect.GameObject.GetComponentInChildren<Text>(includeInactive: true)!);
     }

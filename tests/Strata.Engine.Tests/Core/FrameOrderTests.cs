@@ -76,6 +76,19 @@ public sealed class FrameOrderTests
     }
 
     [Fact]
+    public void AFrameWithoutDrawingRunsEverythingButTheRenderStep()
+    {
+        var trace = new List<string>();
+        var host = new TracingHost(new TracingDevices(trace));
+        host.Scene.CreateObject("old").AddComponent(new Hooks { Updating = () => trace.Add("Update"), LateUpdating = () => trace.Add("LateUpdate") });
+
+        host.RunFrame(0.05f, draw: false);
+
+        Assert.Equal(["input poll, clock at frame 0", "physics step 0.050 s", "Update", "LateUpdate"], trace);
+        Assert.Equal(0.05, host.Time.TimeSeconds, 4);
+    }
+
+    [Fact]
     public void SteppingFromInsideAFrameIsRefused()
     {
         var host = new HeadlessHost();

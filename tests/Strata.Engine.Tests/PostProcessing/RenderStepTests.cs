@@ -87,6 +87,33 @@ public sealed class RenderStepTests
         Assert.Equal(effectApplies ? new Vector4(0.5f, 1f, 0f, 0f) : new Vector4(1f, 1f, 0f, 0f), grade);
     }
 
+    [Theory]
+    [InlineData(true, true, false)]
+    [InlineData(false, true, true)]
+    [InlineData(true, false, true)]
+    public void WithoutCameraEffectsTheScenesOwnShadersMayTakeTheColourLookAndTheSceneGoesStraightToTheScreen(
+        bool sceneApplies, bool enabled, bool lookHasItsOwnPass)
+    {
+        var stack = new StackFixture();
+        var shaders = stack.Camera.GameObject.AddComponent<SceneShadersLook>();
+        shaders.AppliesColorLook = sceneApplies;
+        shaders.Enabled = enabled;
+        stack.Volume(1f, 0f, StackFixture.Look(saturation: 0.5f));
+
+        stack.Host.Step();
+
+        Assert.Equal(lookHasItsOwnPass ? 1 : 0, stack.Host.Graphics.LastBlits.Count());
+        Assert.Equal(lookHasItsOwnPass, stack.Host.Graphics.LastFrame.OfType<SceneRecord>().First().Target is not null);
+        var grade = stack.Host.Scene.Rendering.Globals.GetVector(ColorLook.GradeName);
+        Assert.Equal(lookHasItsOwnPass ? new Vector4(1f, 1f, 0f, 0f) : new Vector4(0.5f, 1f, 0f, 0f), grade);
+    }
+
+    /// <summary>A camera component (no camera effect) whose scene shaders would apply the colour look.</summary>
+    private sealed class SceneShadersLook : Component, IAppliesColorLook
+    {
+        public bool AppliesColorLook { get; set; }
+    }
+
     [Fact]
     public void ADeviceWithoutScreenEffectsDrawsTheSceneAsItIs()
     {

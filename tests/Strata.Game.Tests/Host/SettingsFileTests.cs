@@ -51,6 +51,20 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(look, settings.Look);
     }
 
+    [Theory]
+    [InlineData("{\"FrameRate\": \"30\", \"Graphics\": \"fast\"}", "30", "fast")]
+    [InlineData("{\"FrameRate\": \"144\", \"Graphics\": \"shiny\"}", "monitor", "auto")]
+    [InlineData("{}", "monitor", "auto")]
+    public void TheFrameRateAndGraphicsAreKeptAndUnknownOnesGiveTheDefaults(string json, string frameRate, string graphics)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        File.WriteAllText(FilePath, json);
+
+        var settings = new SettingsFile(FilePath, log).Load();
+
+        Assert.Equal((frameRate, graphics), (settings.FrameRate, settings.Graphics));
+    }
+
     [Fact]
     public void AMissingFileIsAFirstLaunchAndGivesTheDefaultsQuietly()
     {

@@ -27,6 +27,8 @@ public class CommandLineTests
     [InlineData("--lang takes zh or en, not 'fr'", "--lang", "fr")]
     [InlineData("--look takes pencil, outline, blueprint, not 'sepia'", "--look", "sepia")]
     [InlineData("--look needs a value", "--look")]
+    [InlineData("--graphics takes auto, full, fast, not 'best'", "--graphics", "best")]
+    [InlineData("--graphics needs a value", "--graphics")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "x.png")]
     [InlineData("--miners takes a whole number from 0 to 500, not '-1'", "--miners", "-1")]
     [InlineData("--start-depth takes a whole number from 0 to 29, not '30'", "--start-depth", "30")]
@@ -48,6 +50,25 @@ public class CommandLineTests
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
         Assert.StartsWith(message, error.Message);
+    }
+
+    [Theory]
+    [InlineData(new string[0], GraphicsChoices.Auto)]
+    [InlineData(new[] { "--graphics", "fast" }, GraphicsChoices.Fast)]
+    [InlineData(new[] { "--graphics", "full" }, GraphicsChoices.Full)]
+    public void TheGraphicsChoiceReachesTheScene(string[] args, string graphics)
+    {
+        Assert.Equal(graphics, CommandLine.Parse(args).Scene.Graphics);
+    }
+
+    [Fact]
+    public void TheHelpNamesEveryLookAndEveryGraphicsChoiceFromTheirLists()
+    {
+        string look = CommandLine.Usage.Split('\n').Single(line => line.TrimStart().StartsWith("--look", StringComparison.Ordinal));
+        Assert.All(Looks.Names, name => Assert.Contains(name, look));
+        Assert.Contains("pencil, outline or blueprint", look);
+        string graphics = CommandLine.Usage.Split('\n').Single(line => line.TrimStart().StartsWith("--graphics", StringComparison.Ordinal));
+        Assert.All(GraphicsChoices.Names, name => Assert.Contains(name, graphics));
     }
 
     [Theory]

@@ -2,7 +2,7 @@ namespace Strata.Game.Tests.Window;
 
 /// <summary>
 /// At the bottom of the shaft, where the depth's colour look is darkest, the hover outline and the
-/// miners are drawn in their own colours in every look: the bright cyan of the outline and the
+/// miners are drawn in their own colours in every look, by both paths: the bright cyan of the outline and the
 /// yellow of the miners' helmets are there, though nothing the look darkens can be that bright.
 /// </summary>
 public sealed class DeepHighlightWindowTests : IDisposable
@@ -11,16 +11,25 @@ public sealed class DeepHighlightWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    public static TheoryData<string> Looks => [.. ScreenLook.Names];
+    public static TheoryData<string, string> LooksAndPaths()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var look in ScreenLook.Names)
+        {
+            data.Add(look, GraphicsChoices.Full);
+            data.Add(look, GraphicsChoices.Fast);
+        }
+        return data;
+    }
 
     [WindowTheory("xdotool")]
-    [MemberData(nameof(Looks))]
-    public void TheHoverOutlineAndTheMinersKeepTheirColoursAtTheBottom(string look)
+    [MemberData(nameof(LooksAndPaths))]
+    public void TheHoverOutlineAndTheMinersKeepTheirColoursAtTheBottom(string look, string path)
     {
-        string shot = Path.Combine(folder, look + ".png");
+        string shot = Path.Combine(folder, $"{look}-{path}.png");
 
         var (exitCode, output) = GameProcess.Run(TimeSpan.FromMinutes(2),
-            new GameLaunch("--start-depth", "29", "--look", look, "--seed", "5", "--miners", "5", "--frames", "240", "--screenshot", shot)
+            new GameLaunch("--start-depth", "29", "--look", look, "--graphics", path, "--seed", "5", "--miners", "5", "--frames", "240", "--screenshot", shot)
             {
                 Driver = "scripts/window/point-at-middle.sh",
             });

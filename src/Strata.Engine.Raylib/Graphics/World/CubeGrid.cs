@@ -59,12 +59,44 @@ internal sealed class CubeGrid<T> where T : class
         return hidden;
     }
 
+    /// <summary>
+    /// Bits 4f to 4f + 3: which edges of face f (its low u, high u, low v and high v edge, the axes as
+    /// <paramref name="faceAxes"/> gives them) are seams, where the face runs on into the same face of
+    /// the cube beside it: that cell is filled and nothing covers its face.
+    /// </summary>
+    public uint SeamEdges(GridCell cell, Vector3[] faceNormals, (Vector3 U, Vector3 V)[] faceAxes)
+    {
+        uint seams = 0;
+        for (int face = 0; face < faceNormals.Length; face++)
+        {
+            var (u, v) = faceAxes[face];
+            for (int edge = 0; edge < 4; edge++)
+            {
+                var across = cell.Step(edge switch { 0 => -u, 1 => u, 2 => -v, _ => v });
+                if (cells.ContainsKey(across) && !cells.ContainsKey(across.Step(faceNormals[face]))) seams |= 1u << (4 * face + edge);
+            }
+        }
+        return seams;
+    }
+
     /// <summary>Adds the cubes in the cells next to <paramref name="cell"/>, whose faces toward it may need showing or hiding.</summary>
     public void AddNeighbours(GridCell cell, Vector3[] faceNormals, HashSet<T> into)
     {
         foreach (var normal in faceNormals)
         {
             if (cells.TryGetValue(cell.Step(normal), out var list)) foreach (var cube in list) into.Add(cube);
+        }
+    }
+
+    /// <summary>Adds the cubes in the twelve cells that share only an edge with <paramref name="cell"/>, whose face edges may turn into seams or back.</summary>
+    public void AddEdgeNeighbours(GridCell cell, HashSet<T> into)
+    {
+        for (int x = -1; x <= 1; x++)
+        for (int y = -1; y <= 1; y++)
+        for (int z = -1; z <= 1; z++)
+        {
+            if (Math.Abs(x) + Math.Abs(y) + Math.Abs(z) != 2) continue;
+            if (cells.TryGetValue(cell.Step(new Vector3(x, y, z)), out var list)) foreach (var cube in list) into.Add(cube);
         }
     }
 

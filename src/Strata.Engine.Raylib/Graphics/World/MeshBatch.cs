@@ -10,7 +10,10 @@ namespace Strata.Engine.RaylibBackend;
 /// the last piece into the hole, so the live slots stay packed and one draw call covers them all.
 /// A batch of flat pieces that all face one axis direction keeps the plane of each, so a frame can
 /// skip it whole when every piece faces away from the eye. A batch starts small and doubles when it
-/// runs full, up to the 16-bit index limit, so memory follows what is shown.
+/// runs full, up to the 16-bit index limit, so memory follows what is shown. A cube's face also
+/// carries, as second texture coordinates, where on the face each point lies and which of its
+/// edges run on into a neighbour's face in the same plane (see <see cref="FaceCoordinates"/>), so a
+/// shader can draw the face's edges in the geometry pass.
 /// </summary>
 internal sealed unsafe class MeshBatch : IDisposable
 {
@@ -70,7 +73,7 @@ internal sealed unsafe class MeshBatch : IDisposable
     public bool CanGrow => Capacity < maximumCapacity;
 
     /// <summary>Takes the next free slot for the piece of <paramref name="source"/> starting at <paramref name="firstVertex"/>.</summary>
-    public void Add(BatchSlot slot, Mesh source, int firstVertex, in Matrix4x4 world, Color tint, Rect region)
+    public void Add(BatchSlot slot, Mesh source, int firstVertex, in Matrix4x4 world, Color tint, Rect region, int seams = NotAFace)
     {
         if (IsFull)
         {
@@ -80,14 +83,31 @@ internal sealed unsafe class MeshBatch : IDisposable
         slot.Batch = this;
         slot.Index = Count++;
         slots[slot.Index] = slot;
-        Write(slot, source, firstVertex, world, tint, region);
+        Write(slot, source, firstVertex, world, tint, region, seams);
     }
+
+    /// <summary>What <see cref="Write"/> takes for a piece that is not a face of a cube: its second texture coordinates stay zero.</summary>
+    public const int NotAFace = -1;
+
+    /// <summary>
+    /// The second texture coordinates of a cube face's corner at face position (<paramref name="a"/>,
+    /// <paramref name="b"/>), each 0 or 1 along the face's u and v axes: 1 + position + 4 * edge bits,
+    /// where a coordinate's bits say which of its two edges (1 the low one, 2 the high one) is a seam
+    /// with a neighbour's face. <paramref name="seams"/> holds them as bit 0 low u, bit 1 high u, bit 2
+    /// low v, bit 3 high v. Zero (no face) is below 1, and a band of 4 per flag value keeps the
+    /// interpolated position clear of the next band.
+    /// </summary>
+    public static Vector2 FaceCoordinates(float a, float b, int seams) =>
+        new(1f + a + 4f * (seams & 3), 1f + b + 4f * ((seams >> 2) & 3));
+
+    // The corners of a cube face in mesh order: (-u, -v), (+u, -v), (+u, +v), (-u, +v).
+    private static readonly Vector2[] FaceCorners = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)];
 
     /// <summary>
     /// Bakes the piece at <paramref name="world"/> (row-vector convention) into its slot, its
     /// texture coordinates into <paramref name="region"/> of the texture.
     /// </summary>
-    public void Write(BatchSlot slot, Mesh source, int firstVertex, in Matrix4x4 world, Color tint, Rect region)
+    public void Write(BatchSlot slot, Mesh source, int firstVertex, in Matrix4x4 world, Color tint, Rect region, int seams = NotAFace)
     {
         var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
         int first = slot.Index * slotVertices;
@@ -95,6 +115,7 @@ internal sealed unsafe class MeshBatch : IDisposable
         float* normals = gpu.Normals + first * 3;
         float* uvs = gpu.TexCoords + first * 2;
         byte* colours = gpu.Colors + first * 4;
+        float* faces = gpu.TexCoords2 + first * 2;
         byte r = tint.R8, g = tint.G8, b = tint.B8, a = tint.A8;
         for (int i = 0; i < slotVertices; i++)
         {
@@ -113,6 +134,9 @@ internal sealed unsafe class MeshBatch : IDisposable
             colours[i * 4 + 1] = g;
             colours[i * 4 + 2] = b;
             colours[i * 4 + 3] = a;
+            var face = seams == NotAFace || i >= FaceCorners.Length ? Vector2.Zero : FaceCoordinates(FaceCorners[i].X, FaceCorners[i].Y, seams);
+            faces[i * 2] = face.X;
+            faces[i * 2 + 1] = face.Y;
         }
         planes[slot.Index] = Vector3.Dot(Vector3.Transform(source.Vertices[firstVertex], world), Facing);
         MarkDirty(slot.Index);
@@ -182,6 +206,7 @@ internal sealed unsafe class MeshBatch : IDisposable
         Buffer.MemoryCopy(gpu.Normals, grown.Normals, vertices * 3L * sizeof(float), vertices * 3L * sizeof(float));
         Buffer.MemoryCopy(gpu.TexCoords, grown.TexCoords, vertices * 2L * sizeof(float), vertices * 2L * sizeof(float));
         Buffer.MemoryCopy(gpu.Colors, grown.Colors, vertices * 4L, vertices * 4L);
+        Buffer.MemoryCopy(gpu.TexCoords2, grown.TexCoords2, vertices * 2L * sizeof(float), vertices * 2L * sizeof(float));
         Raylib.UnloadMesh(gpu);
         gpu = grown;
         Raylib.UploadMesh(ref gpu, true);
@@ -208,6 +233,7 @@ internal sealed unsafe class MeshBatch : IDisposable
         Copy((byte*)gpu.Normals, 3 * sizeof(float));
         Copy((byte*)gpu.TexCoords, 2 * sizeof(float));
         Copy(gpu.Colors, 4);
+        Copy((byte*)gpu.TexCoords2, 2 * sizeof(float));
 
         void Copy(byte* buffer, int bytesPerVertex)
         {
@@ -225,6 +251,7 @@ internal sealed unsafe class MeshBatch : IDisposable
         Raylib.UpdateMeshBuffer(gpu, Rl.Mesh.VboIdIndexNormals, gpu.Normals + first * 3, vertices * 3 * sizeof(float), first * 3 * sizeof(float));
         Raylib.UpdateMeshBuffer(gpu, Rl.Mesh.VboIdIndexTexCoords, gpu.TexCoords + first * 2, vertices * 2 * sizeof(float), first * 2 * sizeof(float));
         Raylib.UpdateMeshBuffer(gpu, Rl.Mesh.VboIdIndexColors, gpu.Colors + first * 4, vertices * 4, first * 4);
+        Raylib.UpdateMeshBuffer(gpu, Rl.Mesh.VboIdIndexTexCoords2, gpu.TexCoords2 + first * 2, vertices * 2 * sizeof(float), first * 2 * sizeof(float));
     }
 
     private static Rl.Mesh Allocate(MeshShape shape, int capacity)
@@ -240,6 +267,7 @@ internal sealed unsafe class MeshBatch : IDisposable
             Normals = (float*)NativeMemory.AllocZeroed((nuint)(vertices * 3 * sizeof(float))),
             TexCoords = (float*)NativeMemory.AllocZeroed((nuint)(vertices * 2 * sizeof(float))),
             Colors = (byte*)NativeMemory.AllocZeroed((nuint)(vertices * 4)),
+            TexCoords2 = (float*)NativeMemory.AllocZeroed((nuint)(vertices * 2 * sizeof(float))),
             Indices = (ushort*)NativeMemory.Alloc((nuint)(indices * sizeof(ushort))),
         };
         // Every slot has the same triangles over its own vertices: written once.

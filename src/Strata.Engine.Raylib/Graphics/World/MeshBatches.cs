@@ -10,12 +10,16 @@ namespace Strata.Engine.RaylibBackend;
 /// all face away from the eye. Only what changed is rewritten, at a cost per change, not per
 /// renderer: the renderers the scene reports (<see cref="RenderWorld.RendererChanged"/>: came, went,
 /// moved, changed mesh, material or texture region), those of a material whose tint changed, and
-/// the up to six cubes around a cube that came, went or moved. Each group draws through its
+/// the up to eighteen cubes that share a face or an edge with a cube that came, went or moved (their
+/// faces may show or hide, their face edges turn into seams or back). Each group draws through its
 /// material's shader, with the material's values; renderers sharing a material share its batches.
 /// </summary>
 internal sealed class MeshBatches(MeshTools tools) : IMeshDrawer, IDisposable
 {
     private static readonly Vector3[] CubeFaceNormals = [.. Enumerable.Range(0, 6).Select(f => Mesh.Cube.Normals[4 * f])];
+    // Each face's u and v axes, from its first corner to the second and to the fourth.
+    private static readonly (Vector3 U, Vector3 V)[] CubeFaceAxes =
+        [.. Enumerable.Range(0, 6).Select(f => (Mesh.Cube.Vertices[4 * f + 1] - Mesh.Cube.Vertices[4 * f], Mesh.Cube.Vertices[4 * f + 3] - Mesh.Cube.Vertices[4 * f]))];
     private readonly Dictionary<(MeshShape Shape, Material? Material, Vector3 Facing), List<MeshBatch>> groups = [];
     private readonly Dictionary<Mesh, MeshShape> wholeShapes = [];
     private readonly Dictionary<MeshRenderer, Placement> placements = [];
@@ -47,6 +51,8 @@ internal sealed class MeshBatches(MeshTools tools) : IMeshDrawer, IDisposable
         public Matrix4x4 World;
         public GridCell? Cell;
         public uint HiddenFaces;
+        /// <summary>Which edges of each face are seams with a neighbour (see <see cref="CubeGrid{T}.SeamEdges"/>).</summary>
+        public uint Seams;
         public bool Placed;
     }
 
@@ -122,8 +128,10 @@ internal sealed class MeshBatches(MeshTools tools) : IMeshDrawer, IDisposable
         {
             if (!placement.Placed) continue; // left the scene meanwhile
             uint hidden = placement.Cell is { } cell ? grid.HiddenFaces(cell, CubeFaceNormals) : 0;
-            if (hidden == placement.HiddenFaces) continue;
+            uint seams = placement.Cell is { } at ? grid.SeamEdges(at, CubeFaceNormals, CubeFaceAxes) : 0;
+            if (hidden == placement.HiddenFaces && seams == placement.Seams) continue;
             placement.HiddenFaces = hidden;
+            placement.Seams = seams;
             Rewrite(placement);
         }
         faceChecks.Clear();
@@ -220,11 +228,12 @@ internal sealed class MeshBatches(MeshTools tools) : IMeshDrawer, IDisposable
             }
             int firstVertex = faces ? i * MeshShape.CubeFace.VertexCount : 0;
             var facing = faces ? AxisFacing(CubeFaceNormals[i], p.World) : Vector3.Zero;
-            if (piece.Batch is { } batch && batch.Facing == facing) batch.Write(piece, p.Mesh, firstVertex, p.World, p.Tint, p.Region);
+            int seams = faces ? (int)((p.Seams >> (4 * i)) & 0xF) : MeshBatch.NotAFace;
+            if (piece.Batch is { } batch && batch.Facing == facing) batch.Write(piece, p.Mesh, firstVertex, p.World, p.Tint, p.Region, seams);
             else
             {
                 Release(piece);
-                BatchWithRoom(shape, p.Material, facing).Add(piece, p.Mesh, firstVertex, p.World, p.Tint, p.Region);
+                BatchWithRoom(shape, p.Material, facing).Add(piece, p.Mesh, firstVertex, p.World, p.Tint, p.Region, seams);
             }
         }
     }
@@ -285,7 +294,9 @@ internal sealed class MeshBatches(MeshTools tools) : IMeshDrawer, IDisposable
         p.Cell = cell;
         grid.Add(cell, p);
         p.HiddenFaces = grid.HiddenFaces(cell, CubeFaceNormals);
+        p.Seams = grid.SeamEdges(cell, CubeFaceNormals, CubeFaceAxes);
         grid.AddNeighbours(cell, CubeFaceNormals, faceChecks);
+        grid.AddEdgeNeighbours(cell, faceChecks);
     }
 
     private void LeaveGrid(Placement p)
@@ -294,7 +305,9 @@ internal sealed class MeshBatches(MeshTools tools) : IMeshDrawer, IDisposable
         grid.Remove(cell, p);
         p.Cell = null;
         p.HiddenFaces = 0;
+        p.Seams = 0;
         grid.AddNeighbours(cell, CubeFaceNormals, faceChecks);
+        grid.AddEdgeNeighbours(cell, faceChecks);
     }
 
     private static Color TintOf(MeshRenderer renderer) => renderer.Material?.Color ?? Color.White;

@@ -31,6 +31,7 @@ internal sealed class OutlinePass(MeshTools tools) : IDisposable
             if (renderers.Count == 0) continue;
 
             rim.SetFloat("_OutlineWidth", Math.Max(outline.OutlineWidth, MinimumWidthPixels));
+            rim.SetFloat(MeshOutline.ColorLookShareName, outline.BypassesColorLook ? 0f : 1f);
             Rlgl.DisableBackfaceCulling(); // a face seen edge-on still grows into view
             Rlgl.DisableDepthMask();
             // The rim is an overlay: its shader writes alpha 0 to the depth-normals buffer, which

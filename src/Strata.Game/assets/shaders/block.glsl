@@ -18,6 +18,8 @@ in vec3 vertexPosition;
 in vec2 vertexTexCoord;
 in vec3 vertexNormal;
 in vec4 vertexColor;
+// Where on a cube's face the point lies, and which face edges are seams (see geometry_lines.glsl).
+in vec2 vertexTexCoord2;
 
 uniform mat4 mvp;
 uniform mat4 matModel;
@@ -33,10 +35,12 @@ out vec3 fragViewNormal;
 out float fragEyeDepth;
 out vec3 fragWorld;
 out vec3 fragWorldNormal;
+out vec2 fragFace;
 
 void main()
 {
     fragTexCoord = vertexTexCoord;
+    fragFace = vertexTexCoord2;
     fragColor = vertexColor;
 
     // Fixed light per axis so the faces of a block read apart from any corner: top brightest.
@@ -62,8 +66,10 @@ in vec3 fragViewNormal;
 in float fragEyeDepth;
 in vec3 fragWorld;
 in vec3 fragWorldNormal;
+in vec2 fragFace;
 
 uniform sampler2D texture0;
+uniform vec3 _WorldSpaceCameraPos;
 uniform vec4 colDiffuse;
 // x 1, y near plane, z far plane, w 1 / far plane.
 uniform vec4 _ProjectionParams;
@@ -83,6 +89,11 @@ void main()
     colour = mix(colour, vec3(0.9, 0.96, 1.0), step(texel.a, 0.75) * 0.75 * legible * clamp(_Hatching, 0.0, 1.0));
     // Blocks are opaque (neighbours leave out the faces between them), whatever the texture says.
     finalColor = vec4(mix(colour, _FogColor.rgb, fragShade.y), 1.0);
+    if (drawnInGeometry())
+    {
+        vec2 perPixel = vec2(length(vec2(dFdx(fragFace.x), dFdy(fragFace.x))), length(vec2(dFdx(fragFace.y), dFdy(fragFace.y))));
+        finalColor.rgb = drawnOnPaper(finalColor.rgb, faceEdge(fragFace, perPixel, fragEyeDepth), gl_FragCoord.xy, _WorldSpaceCameraPos.y);
+    }
     // Neighbouring blocks lean their normals apart a little, alternately (a checkerboard in 3D),
     // so the contour draws a light seam between blocks that lie in one plane; far blocks, small on
     // screen, keep plain faces so the walls do not fill with lines.

@@ -30,18 +30,21 @@ void main()
     float upness = dot(ray, up);
     float t = pow(abs(upness), max(_Exp, 1e-3));
     skyColour = mix(_HorizonColor, upness >= 0.0 ? _TopColor : _BottomColor, t).rgb;
+    // On a look's fast path the paper and the colour look go on per corner too; only the grain is left to each pixel.
+    if (drawnInGeometry()) skyColour = colourLook(onPaper(skyColour));
     gl_Position = vec4(ndc, 1.0, 1.0);
 }
 
 // pass 0
 in vec3 skyColour;
+uniform vec3 _WorldSpaceCameraPos;
 
 layout(location = 0) out vec4 finalColor;
 layout(location = 1) out vec4 finalDepthNormal;
 
 void main()
 {
-    finalColor = vec4(skyColour, 1.0);
+    finalColor = vec4(drawnInGeometry() ? clamp(grained(skyColour, paperGrain(gl_FragCoord.xy, _WorldSpaceCameraPos.y)), 0.0, 1.0) : skyColour, 1.0);
     // The sky faces the eye, at the far plane.
     finalDepthNormal = vec4(0.5, 0.5, 1.0, 0.0);
 }
