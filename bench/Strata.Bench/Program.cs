@@ -18,6 +18,7 @@ using Strata.Game;
 // window-cpu [--seconds S] [--width W] [--height H]: CPU per second of the real game window paced as a player runs it (idle,
 //   clicking at 3 a second, unfocused) and of a bare raylib window capped at 60; start to first frame and peak memory of each.
 // pngdiff A.png B.png: how far apart two screenshots are over their central 60% (one JSON line).
+// away: the cost of saving and loading a run, blocks dug in an hour away at several steps, and eight hours away timed.
 // Anything else goes to BenchmarkDotNet.
 if (args.Length == 3 && args[0] == "pngdiff") return PictureDifference.Run(args[1], args[2]);
 if (args.Length == 5 && args[0] == WindowCpuRun.ChildCommand)
@@ -31,6 +32,7 @@ if (args.Length > 0 && args[0] == "window-cpu")
         ? int.Parse(args[at + 1], CultureInfo.InvariantCulture) : fallback;
     return WindowCpuRun.Run(ArgumentOr("--width", 1280), ArgumentOr("--height", 720), ArgumentOr("--seconds", 30));
 }
+if (args.Length > 0 && args[0] == "away") return AwayRun.Run();
 if (args.Length > 0 && args[0] == "headless") return HeadlessLoadRun.Run(listAllocations: args.Contains("--allocations"));
 if (args.Length > 0 && args[0] is "miners" or "balance" or "balance-seed") return Strata.Bench.Balance.BalanceCommands.Run(args);
 if (args.Length == 0 || args[0] is not ("demo" or "frametime" or "showcase" or "flow"))

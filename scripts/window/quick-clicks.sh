@@ -10,7 +10,7 @@ dll=${2:-src/Strata/bin/Release/net10.0/Strata.dll}
 [ -f "$dll" ] || dotnet build src/Strata/Strata.csproj -c Release -nologo -v quiet >/dev/null
 export mode dll
 xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
-    dotnet "$dll" --frames 4000 --stats >/tmp/strata-clicks.$$ 2>/dev/null &
+    dotnet "$dll" --fresh --frames 4000 --stats >/tmp/strata-clicks.$$ 2>/dev/null &
     game=$!
     xdotool search --sync --name Strata >/dev/null
     sleep 2 # the scene is built and drawn

@@ -27,6 +27,12 @@ public sealed record LaunchOptions
     /// <summary>Layers already cleared at launch; given, the game goes straight into the run (no title screen).</summary>
     public int? StartDepth { get; init; }
     public string? FontPath { get; init; }
+    /// <summary>Where the run is kept; none: the data folder's save for a window, no save at all headless.</summary>
+    public string? SavePath { get; init; }
+    /// <summary>Play as at a first launch: no save and no settings are read or written.</summary>
+    public bool Fresh { get; init; }
+    /// <summary>Seconds away to play when the kept run is continued; none: headless plays none, a window counts them from the save.</summary>
+    public int? AwaySeconds { get; init; }
     public bool Help { get; init; }
 
     /// <summary>The scripted player's pace: a person's at the clicks asked for, or the soak pace.</summary>
@@ -68,6 +74,9 @@ public static class CommandLine
           --clicks-per-second N  with --autoplay: play as a person would, N clicks a second (1 to 20)
           --miners N             hire N miners at the start
           --start-depth N        go straight into a run with N layers already cleared (0 to 29)
+          --save PATH            keep the run in PATH (a window keeps it in the data folder anyway; headless only with this)
+          --fresh                play as at a first launch: no save and no settings are read or written
+          --away SECONDS         with --save: play this much time away before the run goes on (headless: none unless asked)
 
         Exit codes: 0 a clean run; 1 the run logged errors, could not save its screenshot, could not
         open a window or could not write its report; 2 a bad command line (an unknown, repeated or
@@ -103,12 +112,20 @@ public static class CommandLine
                 "--clicks-per-second" => options with { ClicksPerSecond = Int(args, ref i, 1, 20) },
                 "--miners" => options with { Miners = Int(args, ref i, 0, 500) },
                 "--start-depth" => options with { StartDepth = Int(args, ref i, 0, BlockCatalog.RunDepth - 1) },
+                "--save" => options with { SavePath = Value(args, ref i) },
+                "--fresh" => options with { Fresh = true },
+                "--away" => options with { AwaySeconds = Int(args, ref i, 0, 10 * 24 * 3600) },
                 _ => throw new CommandLineException($"unknown argument '{arg}'"),
             };
         }
         if (options.ClicksPerSecond is not null && !options.AutoPlay)
         {
             throw new CommandLineException("--clicks-per-second sets the scripted player's pace; add --autoplay");
+        }
+        if (options.Fresh && options.SavePath is not null) throw new CommandLineException("--fresh keeps no run; drop --save or --fresh");
+        if (options.AwaySeconds is not null && (options.SavePath is null && (options.Headless || options.Fresh)))
+        {
+            throw new CommandLineException("--away plays time away from a kept run; add --save PATH");
         }
         if (options.Headless && options.ScreenshotPath is not null)
         {

@@ -30,6 +30,8 @@ public static class RunEnd
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(host);
+        // Whatever ended the run, it is saved before its figures are printed, so they are the saved ones.
+        Guard(host.Log, () => game?.Keeper?.SaveAtEnd());
         if (options.Stats && game is not null) Console.WriteLine(RunStats.ToJson(host, game));
         return host.Log.ErrorCount > 0 ? Failed : Clean;
     }

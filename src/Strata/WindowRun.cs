@@ -12,14 +12,16 @@ public static class WindowRun
         ArgumentNullException.ThrowIfNull(options);
         // Made while the window opens: the pictures and sounds take about as long as opening it.
         GameScene.PrepareContent();
-        var settings = LoadSettings();
+        // A fresh run is a first launch: nothing is read from the user's folders, nothing written there.
+        var settings = options.Fresh ? null : LoadSettings();
+        var saved = settings?.Saved ?? new GameSettings();
         // The command line overrides the saved choices for this run only.
-        var effective = settings.Saved with
+        var effective = saved with
         {
-            Language = options.Language ?? settings.Saved.Language,
-            Look = options.Look ?? settings.Saved.Look,
-            Graphics = options.Graphics ?? settings.Saved.Graphics,
-            FullScreen = options.FullScreen || settings.Saved.FullScreen,
+            Language = options.Language ?? saved.Language,
+            Look = options.Look ?? saved.Look,
+            Graphics = options.Graphics ?? saved.Graphics,
+            FullScreen = options.FullScreen || saved.FullScreen,
         };
         CommonConst.Instance.isChinesization = effective.Language != GameSettings.English;
         // The scripted player drives the window through input of its own instead of the mouse.
@@ -61,6 +63,10 @@ public static class WindowRun
                     Graphics = effective.Graphics,
                     EyeRestReminder = effective.EyeRestReminder,
                     Settings = settings,
+                    Save = options.Fresh ? null : new SaveFile(options.SavePath ?? SaveFile.DefaultPath(UserFolders.Current), host.Log),
+                    Clock = () => DateTimeOffset.UtcNow,
+                    AwaySeconds = options.AwaySeconds,
+                    AwayCapSeconds = effective.AwayCapHours * 3600.0,
                 });
                 if (scripted is not null) game.AddAutoPlayer(scripted, options.Pace);
                 game.HireMiners(options.Miners);

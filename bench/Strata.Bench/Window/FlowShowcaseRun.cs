@@ -7,7 +7,8 @@ namespace Strata.Bench.Window;
 
 /// <summary>
 /// A whole game in a window, from the title to the next run, saving a picture at each screen of
-/// its flow: the title before and after its prompt, the pause panel over play; then the run is
+/// its flow: the title before and after its prompt, the pause panel over play with the run summary
+/// and the new run's question; then the run is
 /// taken down to its last layer, that layer is dug away, and the ending's moments (the turn, the
 /// effects, the plunge), the credits and the second run's first frame are saved.
 /// </summary>
@@ -33,7 +34,14 @@ internal static class FlowShowcaseRun
         At(320, () => input.MovePointer(new Vector2(host.Screen.Width / 2f, host.Screen.Height / 2f)));
         At(330, input.PressEscape);
         Shot(340, "3-pause");
-        At(350, input.PressEscape);
+        At(342, game.Summary.Open);
+        Shot(346, "3b-summary");
+        At(348, game.Summary.Close);
+        At(350, () => input.MovePointer(Centre(host.Scene, "New Run")));
+        At(352, input.PressPrimary);
+        At(353, input.ReleasePrimary);
+        Shot(356, "3c-new-run-question");
+        At(358, input.PressEscape);
         At(360, () =>
         {
             var descent = host.Scene.CreateObject("Showcase Descent").AddComponent<StartDepthDescent>();
@@ -46,11 +54,18 @@ internal static class FlowShowcaseRun
             Shot(frame + 300, "5-end-particles");
             Shot(frame + 441, "6-end-plunge");
             Shot(frame + 560, "7-credits");
+            Shot(frame + 700, "7b-credits-summary");
             Shot(frame + 790, "8-credits-prompt");
             At(frame + 800, input.PressAnyKey);
             Shot(frame + 801, "9-second-run");
             At(frame + 803, () => finished = true);
         };
+
+        static Vector2 Centre(Scene scene, string name)
+        {
+            var rect = scene.FindObject(name)!.GetComponent<RectTransform>()!.ScreenRect;
+            return new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
+        }
 
         // The last layer goes at a stroke, without drops, so the ending's pictures show the ending.
         void MineTheLastLayer() => world.ExcavateTopLayer();

@@ -9,7 +9,7 @@ namespace Strata.Bench.Window;
 /// Plays a fixed script in a real window and saves a screenshot at each moment worth looking at:
 /// a hovered and hit block, loot in flight, buttons that can and cannot be bought, a locked and an
 /// open recipe's tooltip, an upgrade tooltip, the bench mid-craft, a drag with its drop preview, a
-/// miner wearing what it fetched, and damage numbers of clicks and miners together. For judging
+/// miner wearing what it fetched, damage numbers of clicks and miners together, and the run summary. For judging
 /// the look, not for timing.
 /// </summary>
 internal static class ShowcaseRun
@@ -79,6 +79,8 @@ internal static class ShowcaseRun
         At(1510, () => input.MovePointer(Screen(world.tiles.TryGetValue(busy, out var b) ? b.Transform.Position + new Vector3(0f, 0.5f, 0f) : Vector3.Zero)));
         for (int i = 0; i < 8; i++) At(1512 + i * 7, input.ClickPrimary);
         Shot(1566, "9-damage-numbers");
+        At(1570, game.Summary.Open);
+        Shot(1574, "10-summary");
 
         int frame = 0;
         int last = steps.Max(s => s.Frame) + 2;

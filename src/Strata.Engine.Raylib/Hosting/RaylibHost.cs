@@ -10,6 +10,7 @@ namespace Strata.Engine.RaylibBackend;
 /// </summary>
 public sealed class RaylibHost : GameHost, IDisposable
 {
+    private const int CatchUpSliceMs = 30;
     private readonly WindowOptions options;
     private readonly StopSignals stopSignals = new();
     private bool disposed;
@@ -24,6 +25,8 @@ public sealed class RaylibHost : GameHost, IDisposable
         Graphics = graphics;
         Audio = audio;
         monitorRate = MonitorRate();
+        // Time caught up is played in slices short enough for the window to redraw its progress and stay responsive.
+        Scene.CatchUp.BatchBudget = TimeSpan.FromMilliseconds(CatchUpSliceMs);
     }
 
     public RaylibGraphicsDevice Graphics { get; }

@@ -61,6 +61,8 @@ public sealed class Scene
     public IAudioDevice Audio { get; }
     public FrameScheduler Tasks { get; }
     public RenderWorld Rendering { get; }
+    /// <summary>Game time to play out before play goes on (see <see cref="Engine.CatchUp"/>); the host runs it.</summary>
+    public CatchUp CatchUp { get; } = new();
 
     /// <summary>Stepped between Start and Update at a fixed rate of its own; set by whoever provides physics.</summary>
     public IPhysicsStep? Physics { get; set; }
@@ -242,7 +244,21 @@ public sealed class Scene
     /// scene load asked for during the frame comes last. Without <paramref name="draw"/> the render
     /// step is left out and everything else runs (a minimised window keeps the game going).
     /// </summary>
-    public void RunFrame(float deltaSeconds, InputState input, bool draw = true)
+    public void RunFrame(float deltaSeconds, InputState input, bool draw = true) => RunFrame(deltaSeconds, input, draw, audible: true);
+
+    /// <summary>A frame of game time with no input and nothing drawn or played (time caught up, see <see cref="Engine.CatchUp"/>).</summary>
+    public void Simulate(float deltaSeconds) => RunFrame(deltaSeconds, InputState.Idle, draw: false, audible: false);
+
+    /// <summary>Draws the scene as it stands, without advancing or updating anything.</summary>
+    public void Redraw()
+    {
+        if (inFrame) throw new InvalidOperationException("Redraw was called from inside a frame.");
+        inFrame = true;
+        try { Guard(render, "render"); }
+        finally { inFrame = false; }
+    }
+
+    private void RunFrame(float deltaSeconds, InputState input, bool draw, bool audible)
     {
         if (inFrame) throw new InvalidOperationException("RunFrame was called from inside a frame.");
         inFrame = true;
@@ -259,7 +275,7 @@ public sealed class Scene
             Tasks.RunUpdatePhase();
             ForEachActive(lateUpdaters, static c => c.LateUpdate());
             if (draw) Guard(render, "render");
-            Guard(audio, "audio");
+            if (audible) Guard(audio, "audio");
         }
         finally
         {

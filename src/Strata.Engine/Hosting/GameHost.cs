@@ -21,6 +21,14 @@ public abstract class GameHost
     public Screen Screen { get; }
     public IInputDevice InputDevice { get; }
 
-    /// <summary>One frame of <paramref name="deltaSeconds"/> of real time; without <paramref name="draw"/> the game runs on but nothing is drawn (a hidden window).</summary>
-    public void RunFrame(float deltaSeconds, bool draw = true) => Scene.RunFrame(deltaSeconds, InputDevice.Poll(), draw);
+    /// <summary>
+    /// One frame of <paramref name="deltaSeconds"/> of real time, or one batch of time caught up while
+    /// that runs; without <paramref name="draw"/> the game runs on but nothing is drawn (a hidden window).
+    /// </summary>
+    public void RunFrame(float deltaSeconds, bool draw = true)
+    {
+        var input = InputDevice.Poll();
+        if (Scene.CatchUp.Active) Scene.CatchUp.RunBatch(Scene, input, draw);
+        else Scene.RunFrame(deltaSeconds, input, draw);
+    }
 }

@@ -42,7 +42,8 @@ public sealed partial class AutoPlayer : Component
 
     protected override void LateUpdate()
     {
-        if (input is null || WorldRendering.instance is not { } world) return;
+        // Time played while the player was away is nobody's clicking.
+        if (input is null || Scene.CatchUp.Active || WorldRendering.instance is not { } world) return;
         if (game?.Title is { AcceptsInput: true } || CreditMenu.instance is { AcceptsInput: true })
         {
             input.PressAnyKey();

@@ -10,20 +10,53 @@ public sealed partial class UI_CraftOutput
     public async Task CraftingInc()
     {
         isCrafting = true;
-        float elapsedSeconds = 0f;
         if (resourceText is not null) resourceText.Content = Localized.Text("制作中...");
-        while (elapsedSeconds < CraftSeconds)
+        while (craftElapsedSeconds < CraftSeconds)
         {
             await NextUpdate();
-            if (craftTimer is not null) craftTimer.FillAmount = 1f - elapsedSeconds / CraftSeconds;
-            elapsedSeconds += Time.DeltaTime;
+            if (craftTimer is not null) craftTimer.FillAmount = 1f - craftElapsedSeconds / CraftSeconds;
+            craftElapsedSeconds += Time.DeltaTime;
         }
+        craftElapsedSeconds = 0f;
         if (craftTimer is not null) craftTimer.FillAmount = 0f;
         isCrafting = false;
         if (localData is null) return;
         CraftedItem = Make(localData, Random);
         ShowItem();
         if (spriteBorder is not null) spriteBorder.Color = FinishedBorder;
+    }
+
+    /// <summary>How long the craft under way has run, in seconds of game time.</summary>
+    private float craftElapsedSeconds;
+
+    /// <summary>How long the craft under way has run; none when nothing is being made.</summary>
+    internal float? CraftSecondsRun => isCrafting ? craftElapsedSeconds : null;
+
+    /// <summary>
+    /// Puts a kept bench back: the recipe on it, a craft that had run <paramref name="craftSeconds"/>
+    /// (it goes on from there; its price was paid when it began) or the finished item waiting.
+    /// </summary>
+    internal void Restore(Craftable? recipe, float? craftSeconds, Item? finished)
+    {
+        localData = recipe;
+        if (spriteDisplay is not null) spriteDisplay.Sprite = recipe?.sprite;
+        if (itemDropper is not null) itemDropper.activeSprite = recipe?.sprite;
+        if (recipe is null) return;
+        if (finished is not null)
+        {
+            CraftedItem = finished;
+            ShowItem();
+            if (spriteBorder is not null) spriteBorder.Color = FinishedBorder;
+        }
+        else if (craftSeconds is { } run)
+        {
+            craftElapsedSeconds = Math.Clamp(run, 0f, CraftSeconds);
+            RunTask(CraftingInc);
+        }
+        else
+        {
+            ShowPrice();
+        }
     }
 
     /// <summary>

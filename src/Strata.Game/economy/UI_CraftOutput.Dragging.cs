@@ -115,10 +115,12 @@ public sealed partial class UI_CraftOutput
         if (spriteDisplay is not null) spriteDisplay.Sprite = itemDropper?.activeSprite;
     }
 
-    private void PlaceInWorld(Item item, Vector3 spawnPoint)
+    /// <summary>Puts an item in the shaft at a point, for a miner to fetch.</summary>
+    internal void PlaceInWorld(Item item, Vector3 spawnPoint)
     {
+        if (worldItemPrefab is null) return;
         var placed = Scene.Instantiate(worldItemPrefab!, spawnPoint, Quaternion.Identity);
-        ShowPicture(placed, itemDropper?.activeSprite);
+        ShowPicture(placed, item.sprite ?? itemDropper?.activeSprite);
         placed.GetComponent<WorldItem>()?.SetData(item);
     }
 

@@ -62,6 +62,17 @@ public sealed class UI_Crafting : Component
         }
     }
 
+    /// <summary>Unlocks the kept recipes (and their buttons) by name.</summary>
+    internal void RestoreUnlocked(IReadOnlyCollection<string> names)
+    {
+        foreach (var item in items)
+        {
+            if (item.Data is not { } recipe || !names.Contains(recipe.Name)) continue;
+            recipe.isLocked = false;
+            item.Unlock();
+        }
+    }
+
     /// <summary>Whether the world's counters cover every line of the recipe's price; an empty price always is.</summary>
     public bool CanAfford(Craftable recipe) => WorldRendering.instance is { } world && recipe.IsCoveredBy(world);
 

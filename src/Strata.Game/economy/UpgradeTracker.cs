@@ -41,6 +41,9 @@ public sealed class UpgradeTracker
     /// <summary>The index of the level in force.</summary>
     public int CurrentLevel => currentLevel;
 
+    /// <summary>Puts a kept level in force without buying it; the values it wrote are kept with the world.</summary>
+    internal void RestoreLevel(int level) => currentLevel = Math.Clamp(level, 0, upgrades.Count - 1);
+
     public bool IsAtMax => currentLevel >= upgrades.Count - 1;
 
     /// <summary>Rejects data the track cannot start with; <paramref name="field"/> names it in the message.</summary>

@@ -6,6 +6,8 @@ public sealed record GameSettings
     public const string Chinese = "zh";
     public const string English = "en";
     public static string DefaultLook => Looks.Default.Name;
+    /// <summary>The most the away cap may be set to: a day of play.</summary>
+    public const double MaxAwayCapHours = 24;
 
     /// <summary>Master volume, 0 (silent) to 1 (full).</summary>
     public float MasterVolume { get; init; } = 1f;
@@ -17,6 +19,8 @@ public sealed record GameSettings
     public string FrameRate { get; init; } = FrameRateChoices.Default.Name;
     /// <summary>How the looks are drawn, one of <see cref="GraphicsChoices.All"/>.</summary>
     public string Graphics { get; init; } = GraphicsChoices.Default.Name;
+    /// <summary>The most time away that is played when a kept run is continued, in hours (0 plays none).</summary>
+    public double AwayCapHours { get; init; } = AwayPlayback.DefaultCapSeconds / 3600;
     /// <summary>Whether the eye-rest reminder shows its notice now and then.</summary>
     public bool EyeRestReminder { get; init; } = true;
 
@@ -31,6 +35,7 @@ public sealed record GameSettings
             Look = Looks.IsKnown(Look) ? Look : defaults.Look,
             FrameRate = FrameRateChoices.IsKnown(FrameRate) ? FrameRate : defaults.FrameRate,
             Graphics = GraphicsChoices.IsKnown(Graphics) ? Graphics : defaults.Graphics,
+            AwayCapHours = double.IsFinite(AwayCapHours) ? Math.Clamp(AwayCapHours, 0, MaxAwayCapHours) : defaults.AwayCapHours,
         };
     }
 }

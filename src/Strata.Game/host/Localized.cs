@@ -14,4 +14,6 @@ public static class Localized
     public static string Format(string chinese, object? arg0) => string.Format(CultureInfo.InvariantCulture, Text(chinese), arg0);
 
     public static string Format(string chinese, object? arg0, object? arg1) => string.Format(CultureInfo.InvariantCulture, Text(chinese), arg0, arg1);
+
+    public static string Format(string chinese, params object?[] args) => string.Format(CultureInfo.InvariantCulture, Text(chinese), args);
 }

@@ -20,6 +20,12 @@ public sealed class CreditMenu : Component
     /// <summary>A key now starts the next run (the prompt shows).</summary>
     public bool AcceptsInput => doInput;
 
+    /// <summary>The credits are up (from the end of a run until a key starts the next).</summary>
+    public bool Showing { get; private set; }
+
+    /// <summary>Raised when the credits come up, and when a key starts the next run.</summary>
+    public event Action? Shown, NextRun;
+
     protected override void Awake()
     {
         instance = this;
@@ -37,6 +43,8 @@ public sealed class CreditMenu : Component
         if (creditCG is not null) creditCG.Alpha = 1f;
         creditAnim?.SetTrigger("GO");
         RunTask(WaitInput);
+        Showing = true;
+        Shown?.Invoke();
     }
 
     protected override void Update()
@@ -54,6 +62,8 @@ public sealed class CreditMenu : Component
     {
         RESETMYSHIT();
         WorldRendering.instance?.RestartWorld();
+        Showing = false;
+        NextRun?.Invoke();
     }
 
     private void RESETMYSHIT()

@@ -17,6 +17,8 @@ public sealed class PauseMenu : Component
     public Slider? slider;
     public Button? unpause;
     public Button? quit;
+    /// <summary>Opens the summary of the run so far.</summary>
+    public Button? summary;
     public Toggle? fullscreen;
     public Button? language;
     public ScreenLook? look;
@@ -36,6 +38,9 @@ public sealed class PauseMenu : Component
     /// <summary>The reminder the eye-rest switch turns on and off.</summary>
     public Add30AD? reminder;
     private bool open;
+
+    /// <summary>Raised when the panel opens (the run is saved there).</summary>
+    public event Action? Opened;
 
     /// <summary>The panel is shown and game time stands.</summary>
     public bool IsOpen => open;
@@ -154,6 +159,7 @@ public sealed class PauseMenu : Component
         Time.TimeScale = 0f;
         holder?.SetActive(true);
         open = true;
+        Opened?.Invoke();
     }
 
     private void Resume()

@@ -22,6 +22,29 @@ public sealed class UI_Cion : Component
     /// <summary>Icons on their way (for the run summary).</summary>
     public int IconsInFlight { get; private set; }
 
+    /// <summary>Drops pay straight into the counters, no icon flies (time played while the player was away).</summary>
+    public bool creditAtOnce;
+
+    // Units drawn for icons that have not landed yet, by resource kind: what a save credits at once.
+    private readonly int[] owed = new int[5];
+    // Icons that were paid for by LandAll credit nothing when they land.
+    private int landedUpTo;
+    private int flights;
+
+    /// <summary>What the icons on their way will add, by resource kind.</summary>
+    public IReadOnlyList<int> Owed => owed;
+
+    /// <summary>Credits every icon on its way at once (the run is ending); the icons fly on but add nothing more.</summary>
+    public void LandAll()
+    {
+        if (WorldRendering.instance is not { } world) return;
+        for (int kind = 0; kind < owed.Length; kind++)
+        {
+            for (; owed[kind] > 0; owed[kind]--) world.Credit((LootRange.Type)kind);
+        }
+        landedUpTo = flights;
+    }
+
     protected override void Start()
     {
         radius = 40f;
@@ -42,6 +65,11 @@ public sealed class UI_Cion : Component
         foreach (var drop in data.selection.drops)
         {
             int n = Random.Range(drop.range.x, drop.range.y);
+            if (creditAtOnce)
+            {
+                for (int i = 0; i < n; i++) world.Credit(drop.type);
+                continue;
+            }
             var sprite = world.SpriteFor(drop.type);
             RunTask(SpawnAndAnimateImages(spawn, n, drop.type, sprite));
             await Delay(100);
@@ -57,6 +85,9 @@ public sealed class UI_Cion : Component
         var template = imagePrefab ?? throw new InvalidOperationException("Loot needs an icon template.");
         var layer = iconLayer is not null ? iconLayer.Transform : Transform;
         icons ??= new ObjectPool(Scene, template, layer);
+        if ((uint)type < (uint)owed.Length) owed[(int)type] += numberOfImages;
+        int first = flights;
+        flights += numberOfImages;
         for (int i = 0; i < numberOfImages; i++)
         {
             layer.SetAsLastSibling(); // over what was added to the canvas since, as a new icon would be
@@ -68,19 +99,19 @@ public sealed class UI_Cion : Component
             int k = Random.Range(0, 10);
             float angle = 360f / numberOfImages * i * MathF.PI / 180f;
             var ring = spawnPosition + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (radius + k);
-            RunTask(ChainAnimations(rect, ring, type));
+            RunTask(ChainAnimations(rect, ring, type, first + i));
             await Delay(Random.Range(0, 50));
         }
     }
 
-    private async FrameTask ChainAnimations(RectTransform image, Vector2 circlePosition, LootRange.Type type)
+    private async FrameTask ChainAnimations(RectTransform image, Vector2 circlePosition, LootRange.Type type, int flight)
     {
         IconsInFlight++;
         try
         {
             await AnimateImage(image, circlePosition, initialAnimationDuration);
             await Scene.Tasks.Delay(200, image.GameObject);
-            await AnimateImageToTarget(image, finalTarget!, finalAnimationDuration, type);
+            await AnimateImageToTarget(image, finalTarget!, finalAnimationDuration, type, flight);
         }
         finally
         {
@@ -102,7 +133,7 @@ public sealed class UI_Cion : Component
         image.AnchoredPosition = targetPosition;
     }
 
-    private async FrameTask AnimateImageToTarget(RectTransform image, RectTransform targetRect, float duration, LootRange.Type type)
+    private async FrameTask AnimateImageToTarget(RectTransform image, RectTransform targetRect, float duration, LootRange.Type type, int flight)
     {
         var destination = targetRect.AnchoredPosition;
         var start = image.AnchoredPosition;
@@ -117,7 +148,11 @@ public sealed class UI_Cion : Component
             image.Transform.LocalScale = startScale * (1f - t);
             await Scene.Tasks.NextUpdate(image.GameObject);
         }
-        WorldRendering.instance?.Credit(type);
+        if (flight >= landedUpTo)
+        {
+            WorldRendering.instance?.Credit(type);
+            if ((uint)type < (uint)owed.Length) owed[(int)type]--;
+        }
         AudioManager.instance?.PlayRessourceCollect();
         icons!.Return(image.GameObject);
     }

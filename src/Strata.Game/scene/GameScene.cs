@@ -48,6 +48,16 @@ public sealed class GameScene
     public PostProcessVolume TopVolume { get; private set; } = null!;
     /// <summary>The post-processing volume of the look at the bottom of the shaft.</summary>
     public PostProcessVolume BottomVolume { get; private set; } = null!;
+    /// <summary>The run's figures for its summary, and the records of earlier runs.</summary>
+    public RunJournal Journal { get; private set; } = null!;
+    /// <summary>The run summary with its charts (from the pause panel, and with the credits).</summary>
+    public RunSummary Summary { get; private set; } = null!;
+    /// <summary>The time away played when a kept run is continued.</summary>
+    public AwayPlayback Away { get; private set; } = null!;
+    /// <summary>Keeps the run in its save file; none when the run is kept nowhere.</summary>
+    public RunKeeper? Keeper { get; private set; }
+    /// <summary>The kept run this build continued; none for a new run.</summary>
+    public RunDocument? Continued { get; private set; }
 
     /// <summary>
     /// Hires miners straight away (before any hire track exists to buy them); with a start depth,
@@ -116,12 +126,37 @@ public sealed class GameScene
             Pause.look = Looks;
             Ending = EndPortal.Create(scene, World, Camera, content);
             Credits = CreditsScreen.Create(scene);
-            Title = options.TitleScreen ? TitleScreen.Create(scene, MainInterface) : null;
+            Journal = scene.CreateObject("Run Journal").AddComponent<RunJournal>();
+            Journal.world = World;
+            Summary = SummaryScreen.Create(scene, Journal, content);
+            Pause.summary!.OnClick += Summary.Open;
+            Summary.pause = Pause;
+            var kept = new KeptRun(this, Journal);
+            Continued = options.Save?.Load(kept.Problem);
+            World.generateOnStart = Continued is null;
+            Title = options.TitleScreen ? TitleScreen.Create(scene, MainInterface, continuing: Continued is not null) : null;
             if (Title?.languageSwitch is { } languageSwitch) languageSwitch.OnClick += Pause.SwitchLanguage;
             Pause.reminder = HostServices(scene, options);
-            StartDescent = options.StartDepth > 0 ? StartAt(scene, options.StartDepth) : null;
+            StartDescent = options.StartDepth > 0 && Continued is null ? StartAt(scene, options.StartDepth) : null;
+            Away = new AwayPlayback(this, Journal, options.AwayCapSeconds, AwayScreen.Create(scene));
+            // Last, so its first frame comes after every other component's start: a kept run replaces what they set up.
+            Keeper = options.Save is { } save ? CreateKeeper(scene, save, kept) : null;
             return this;
         });
+    }
+
+    private RunKeeper CreateKeeper(Scene scene, SaveFile save, KeptRun kept)
+    {
+        var keeper = scene.CreateObject("Run Keeper").AddComponent<RunKeeper>();
+        keeper.file = save;
+        keeper.kept = kept;
+        keeper.game = this;
+        keeper.journal = Journal;
+        keeper.continued = Continued;
+        keeper.clock = options.Clock;
+        keeper.away = Away;
+        keeper.awaySeconds = options.AwaySeconds;
+        return keeper;
     }
 
     /// <summary>Game seconds of play between two eye-rest notices.</summary>

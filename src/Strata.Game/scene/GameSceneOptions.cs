@@ -21,4 +21,12 @@ public sealed record GameSceneOptions
     public bool EyeRestReminder { get; init; } = true;
     /// <summary>Where the pause panel's choices are kept between launches; none keeps them for this run only.</summary>
     public PlayerSettings? Settings { get; init; }
+    /// <summary>Where the run is kept between launches; none keeps nothing (tests, check runs, --fresh).</summary>
+    public SaveFile? Save { get; init; }
+    /// <summary>The wall clock, for when a run is saved and how long the player was away from it.</summary>
+    public Func<DateTimeOffset> Clock { get; init; } = () => DateTimeOffset.UnixEpoch;
+    /// <summary>Seconds away to play when a kept run is continued; none counts them on <see cref="Clock"/> from the save.</summary>
+    public double? AwaySeconds { get; init; }
+    /// <summary>The most time away that is played.</summary>
+    public double AwayCapSeconds { get; init; } = AwayPlayback.DefaultCapSeconds;
 }

@@ -46,9 +46,11 @@ public static class PausePanel
         menu.eyeRest = Switch(scene, panel, "护眼提醒", "Eye Rest", -400f);
         (menu.frameRateButton, menu.frameRateName) = ChoiceButton(scene, panel, "帧率", "Frame Rate", -470f);
         (menu.graphicsButton, menu.graphicsName) = ChoiceButton(scene, panel, "图形", "Graphics", -540f);
-        menu.unpause = TextButton(scene, panel, "Resume", "继续游戏", -620f);
-        var home = TextButton(scene, panel, "Home", "回到标题", -696f);
+        menu.unpause = HalfButton(scene, panel, "Resume", "继续游戏", -620f, left: true);
+        menu.summary = HalfButton(scene, panel, "Summary", "本轮总结", -620f, left: false);
+        var home = HalfButton(scene, panel, "Home", "回到标题", -696f, left: true);
         home.OnClick += root.AddComponent<ReturnHome>().LoadScence;
+        NewRunRow(scene, root, holder, HalfButton(scene, panel, "New Run", "新的一轮", -696f, left: false));
         menu.quit = TextButton(scene, panel, "Quit", "退出游戏", -772f);
         root.AddComponent<ButtonOpenAD>().buttons.Add(new Buttons { tarnNames = "OpenQuit", button = [menu.quit] });
 
@@ -140,6 +142,34 @@ public static class PausePanel
     {
         var rect = InterfaceStyle.Rect(scene, name, panel.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0, top), new Vector2(Width - 2 * RowLeft, 60));
         return Clickable(scene, rect, label);
+    }
+
+    /// <summary>One of two buttons side by side in a row.</summary>
+    private static Button HalfButton(Scene scene, RectTransform panel, string name, string label, float top, bool left)
+    {
+        const float Gap = 16f;
+        float width = (Width - 2 * RowLeft - Gap) / 2;
+        float x = (width + Gap) / 2 * (left ? -1 : 1);
+        var rect = InterfaceStyle.Rect(scene, name, panel.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(x, top), new Vector2(width, 60));
+        return Clickable(scene, rect, label);
+    }
+
+    /// <summary>"New run" asks first, over the panel: the run in progress is lost.</summary>
+    private static void NewRunRow(Scene scene, GameObject root, RectTransform holder, Button newRun)
+    {
+        var ask = InterfaceStyle.Stretch(scene, "New Run Question", holder.Transform);
+        var veil = InterfaceStyle.Picture(ask, null);
+        veil.Color = Veil;
+        veil.RaycastTarget = true;
+        var box = InterfaceStyle.Rect(scene, "Box", ask.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width + 80, 280));
+        InterfaceStyle.Panel(box);
+        var question = InterfaceStyle.Rect(scene, "Question", box.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(Width, 110));
+        InterfaceStyle.Label(question, InterfaceStyle.LargeText, TextAnchor.MiddleCenter, "开始新的一轮？\n这一轮的进度会丢失（最佳记录保留）。");
+        var confirmation = root.AddComponent<NewRunConfirmation>();
+        confirmation.question = ask.GameObject;
+        confirmation.ask = newRun;
+        confirmation.yes = HalfButton(scene, box, "Start Over", "开始新的一轮", -200f, left: true);
+        confirmation.no = HalfButton(scene, box, "Keep Playing", "取消", -200f, left: false);
     }
 
     private static Button Clickable(Scene scene, RectTransform rect, string label)

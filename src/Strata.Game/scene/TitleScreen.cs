@@ -15,7 +15,8 @@ public static class TitleScreen
     private const int BandSteps = 16;
     private static readonly Color Gold = new(1f, 0.86f, 0.5f);
 
-    public static StartMenu Create(Scene scene, CanvasGroup mainInterface)
+    /// <param name="continuing">A key continues the kept run (the title says which) rather than starting a new one.</param>
+    public static StartMenu Create(Scene scene, CanvasGroup mainInterface, bool continuing = false)
     {
         var root = scene.CreateObject("Title Screen");
         root.AddComponent<Canvas>().SortingOrder = 50;
@@ -43,8 +44,13 @@ public static class TitleScreen
         InterfaceStyle.Label(latin, InterfaceStyle.TitleText, TextAnchor.MiddleCenter, "S  T  R  A  T  A").Color = Gold;
 
         var prompt = InterfaceStyle.Rect(scene, "Prompt", group.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -160), new Vector2(900, 50));
-        var promptText = InterfaceStyle.Label(prompt, 32f, TextAnchor.MiddleCenter, "按任意键开始");
+        var promptText = InterfaceStyle.Label(prompt, 32f, TextAnchor.MiddleCenter, continuing ? "按任意键继续" : "按任意键开始");
         promptText.Enabled = false;
+        if (continuing)
+        {
+            var kept = InterfaceStyle.Rect(scene, "Kept Run", group.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -106), new Vector2(900, 44));
+            kept.GameObject.AddComponent<KeptRunLine>().label = InterfaceStyle.Label(kept, InterfaceStyle.LargeText, TextAnchor.MiddleCenter);
+        }
 
         var switchRect = InterfaceStyle.Rect(scene, "Language Switch", group.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 48), new Vector2(260, 48));
         var switchFill = InterfaceStyle.Panel(switchRect);

@@ -47,7 +47,8 @@ public sealed partial class Miner
         while (true)
         {
             await NextUpdate();
-            if (Shadow is null) continue;
+            // The shadow is for the eye: nothing is seen while time away is played.
+            if (Shadow is null || Scene.CatchUp.Active) continue;
             var down = new Ray(Transform.Position + new Vector3(0f, -0.1f, 0f), -Vector3.UnitY);
             if (Physics.Raycast(down, out var hit, 10f, dropLayer))
             {

@@ -29,6 +29,9 @@ public sealed class CubeData
         StartHealth = health;
     }
 
+    /// <summary>Sets the health a kept block had (between a sliver and its start health); nothing is raised, the block is not shown yet.</summary>
+    internal void RestoreHealth(float health) => Health = Math.Clamp(health, float.Epsilon, StartHealth);
+
     /// <summary>Takes <paramref name="amount"/> off the health (a negative amount heals up to the start health); at 0 the block is mined.</summary>
     public void DoDamage(float amount)
     {

@@ -9,6 +9,9 @@ public sealed class DamageTally
     /// <summary>The share of all damage dealt by miners; 0 before any damage.</summary>
     public double MinerShare => ByPlayer + ByMiners > 0 ? ByMiners / (ByPlayer + ByMiners) : 0;
 
+    /// <summary>Carries on from kept figures (a continued run).</summary>
+    public void Restore(double byPlayer, double byMiners) => (ByPlayer, ByMiners) = (Math.Max(0, byPlayer), Math.Max(0, byMiners));
+
     /// <summary>Damages a block and counts the health it really lost (a hit past zero counts what was left).</summary>
     public void Deal(CubeData block, float amount, bool byMiner)
     {

@@ -48,9 +48,12 @@ public sealed class DepthMeter : Component
     }
 
     /// <summary>One layer deeper.</summary>
-    public void IncrementDepth()
+    public void IncrementDepth() => SetDepth(currentDepth + 1);
+
+    /// <summary>The gauge, the depth look and the colour at <paramref name="depth"/> layers emptied (a continued run starts there).</summary>
+    public void SetDepth(int depth)
     {
-        currentDepth++;
+        currentDepth = depth;
         UpdateVisual();
         float p = CurrentDepthProgress();
         VisualDepthManager.instance?.UpdateVisual(p);

@@ -129,7 +129,8 @@ public sealed partial class WorldRendering
             return;
         }
         var layer = damageNumberLayer ?? gameCanvas?.GetComponent<RectTransform>();
-        if (dmgText is null || layer is null) return;
+        // Numbers are for the eye: none while time away is played, where nothing is seen.
+        if (Scene.CatchUp.Active || dmgText is null || layer is null) return;
         if (!layer.ScreenPointToLocalPoint(screenPoint, out var local)) return;
         if (damageNumbers?.Parent != layer.Transform) damageNumbers = new ObjectPool(Scene, dmgText, layer.Transform);
         var number = damageNumbers.Take();

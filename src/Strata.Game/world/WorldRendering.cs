@@ -26,6 +26,8 @@ public sealed partial class WorldRendering : Component
     public Dictionary<Vector3Int, GameObject> tiles = [];
     public MouseUpgrades mouseUpgrades = new();
     public bool isIntro;
+    /// <summary>The first frame generates the layers; off when a kept run will be put in instead.</summary>
+    public bool generateOnStart = true;
     public Sprite? MoneySprite, StoneSprite, MetalSprite, GemSprite, RareSprite;
 
     /// <summary>The five counters, indexed by resource kind.</summary>
@@ -76,9 +78,12 @@ public sealed partial class WorldRendering : Component
     {
         cameraStartPosition = Scene.Rendering.MainCamera?.Transform.Position ?? Vector3.Zero;
         cameraStartRotation = Scene.Rendering.MainCamera?.Transform.Rotation ?? Quaternion.Identity;
-        for (int d = 0; d < displayDepth; d++) AddLayer(d);
         OnLayerCleard += AppendLayerBelow;
-        UpdateRendering();
+        if (generateOnStart)
+        {
+            for (int d = 0; d < displayDepth; d++) AddLayer(d);
+            UpdateRendering();
+        }
         RunTask(AutoClick);
     }
 
@@ -103,6 +108,26 @@ public sealed partial class WorldRendering : Component
         if (amount < 0 || amount > held) throw new InvalidOperationException($"Cannot spend {amount} {type} with {held} held.");
         counters[(int)type] = held - amount;
         spent[(int)type] += amount;
+    }
+
+    /// <summary>Puts kept books in place: the counters, what was credited and what was spent, by resource kind.</summary>
+    internal void RestoreBooks(IReadOnlyList<int> held, IReadOnlyList<int> creditedSoFar, IReadOnlyList<int> spentSoFar)
+    {
+        for (int kind = 0; kind < counters.Length; kind++) (counters[kind], credited[kind], spent[kind]) = (held[kind], creditedSoFar[kind], spentSoFar[kind]);
+    }
+
+    /// <summary>Puts kept layers in place of the shaft (the shown blocks go) and shows what they expose.</summary>
+    internal void RestoreLayers(List<CubeData?[,]?> kept)
+    {
+        foreach (var shown in tiles.Values) Scene.Destroy(shown);
+        tiles.Clear();
+        layers.Clear();
+        layers.AddRange(kept);
+        UpdateRendering();
+        foreach (var (v, shown) in tiles)
+        {
+            if (layers[v.y]?[v.x, v.z] is { } block && block.Health < block.StartHealth) shown.GetComponent<Blockgo>()?.ShowDamage(block);
+        }
     }
 
     /// <summary>What purchases and crafting have taken from each counter since the game started, by resource kind.</summary>

@@ -36,8 +36,8 @@ public sealed class LinuxReleaseTests : IDisposable
 /// <summary>Runs of the unpacked Linux archive, shared with the Windows checks, which compare their title with its.</summary>
 internal static class LinuxRelease
 {
-    /// <summary>The seed and frame of the title screenshots every system's run is compared at.</summary>
-    public static readonly string[] TitleShot = ["--seed", "1", "--frames", "120"];
+    /// <summary>The seed and frame of the title screenshots every system's run is compared at, as at a first launch (a run kept by an earlier launch would change the title).</summary>
+    public static readonly string[] TitleShot = ["--seed", "1", "--frames", "120", "--fresh"];
 
     public static (int ExitCode, string Stdout, string Stderr) Run(string root, string? display, params string[] arguments)
     {

@@ -48,7 +48,22 @@ internal static class GameProcess
         // A settings folder of its own, so what a player saved never changes a check and a check saves nothing for the player.
         start.Environment["XDG_CONFIG_HOME"] = SettingsFolder;
         start.Environment["XDG_STATE_HOME"] = StateFolder;
+        // And a data folder of its own for each launch: a run one check kept is never continued by the next.
+        var dataFolder = Directory.CreateTempSubdirectory("strata-test-data-");
+        start.Environment["XDG_DATA_HOME"] = dataFolder.FullName;
         foreach (var (name, value) in launch.Environment) start.Environment[name] = value;
+        try
+        {
+            return Wait(start, timeout);
+        }
+        finally
+        {
+            dataFolder.Delete(recursive: true);
+        }
+    }
+
+    private static (int ExitCode, string Stdout, string Stderr) Wait(ProcessStartInfo start, TimeSpan timeout)
+    {
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

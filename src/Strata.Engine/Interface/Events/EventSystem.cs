@@ -109,6 +109,8 @@ public sealed class EventSystem : Component
 
     protected internal override void Update()
     {
+        // Game time caught up has no pointer to follow: the hover and the presses wait for play.
+        if (Scene.CatchUp.Active) return;
         var input = Input;
         Pointer.Delta = hasPosition ? input.PointerPosition - Pointer.Position : Vector2.Zero;
         Pointer.Position = input.PointerPosition;
