@@ -3,6 +3,9 @@ namespace Strata.Engine;
 /// <summary>
 /// The stack's built-in colour look, applied to the whole image after the before-stack renderers:
 /// exposure, a colour filter, saturation and contrast. At its construction values it changes nothing.
+/// The scene image's alpha is the share of the look each pixel takes: 1 where the scene draws as
+/// usual, 0 where a renderer that <c>BypassesColorLook</c> drew (<see cref="MeshOutline"/>,
+/// <see cref="SpriteRenderer"/>). Passes between the scene and the look carry that alpha through.
 /// </summary>
 public sealed class ColorLook : PostProcessEffectSettings
 {

@@ -13,6 +13,8 @@ public sealed class SpriteRenderer : Component
     public int SortingOrder { get; set; }
     /// <summary>Lies flat on the ground (a shadow) instead of facing the camera.</summary>
     public bool Flat { get; set; }
+    /// <summary>Keeps its own colours under the post-processing stack's colour look (see <see cref="ColorLook"/>): a figure that must stand out however dark the look.</summary>
+    public bool BypassesColorLook { get; set; }
 
     protected internal override void OnEnable() => Scene.Rendering.Add(this);
 

@@ -6,7 +6,8 @@ namespace Strata.Game;
 
 /// <summary>
 /// The miner: a body on the miners' layer, a sprite character with idle, walk and mine clips,
-/// one hidden picture per wearable item, and a shadow on the ground.
+/// one hidden picture per wearable item, and a shadow on the ground; the figure keeps its colours
+/// under the depth's colour look, so a crew reads at every depth.
 /// </summary>
 public static class MinerTemplate
 {
@@ -42,6 +43,8 @@ public static class MinerTemplate
         var sprite = figure.AddComponent<SpriteRenderer>();
         sprite.PixelsPerUnit = PixelsPerUnit;
         sprite.Sprite = content.MinerIdle[0];
+        // Miners, and what they wear, keep their colours in the dark deep; their shadow darkens with the ground.
+        sprite.BypassesColorLook = true;
         var animator = figure.AddComponent<Animator>();
         animator.Target = sprite;
         animator.AddClip("IDLE", new SpriteClip("Idle", content.MinerIdle, 2f));
@@ -58,6 +61,7 @@ public static class MinerTemplate
             picture.Sprite = content.Item(name);
             picture.PixelsPerUnit = PixelsPerUnit;
             picture.SortingOrder = 1;
+            picture.BypassesColorLook = true;
             wear.SetActive(false);
         }
 

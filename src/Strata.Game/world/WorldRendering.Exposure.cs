@@ -105,6 +105,8 @@ public sealed partial class WorldRendering
         var outline = go.AddComponent<MeshOutline>();
         outline.OutlineColor = OutlineColor;
         outline.OutlineWidth = 1f;
+        // The hover highlight stays as bright in the dark deep as at the surface.
+        outline.BypassesColorLook = true;
         outline.Enabled = false;
         block.t = go.Transform;
         if (go.GetComponent<Blockgo>() is { DmgState.Count: > 0 } blockgo) block.OnDamage += blockgo.ShowDamage;

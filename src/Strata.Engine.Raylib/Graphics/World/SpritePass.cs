@@ -5,7 +5,8 @@ namespace Strata.Engine.RaylibBackend;
 
 /// <summary>
 /// World sprites as camera-facing pictures standing on their pivot (bottom centre), or lying flat
-/// on the ground around it; alpha-blended over the opaque scene, back to front.
+/// on the ground around it; alpha-blended over the opaque scene, back to front, each keeping or
+/// clearing the colour look's share of its pixels (see <see cref="LookShareBlending"/>).
 /// </summary>
 internal sealed class SpritePass(ShaderProgram program)
 {
@@ -45,9 +46,11 @@ internal sealed class SpritePass(ShaderProgram program)
         Rlgl.DisableDepthMask();
         foreach (var (_, _, _, sprite) in queue)
         {
+            LookShareBlending.Begin(sprite.BypassesColorLook);
             if (sprite.Flat) DrawQuad(sprite, textures, groundRight, groundAway, centred: true);
             else DrawQuad(sprite, textures, right, up, centred: false);
         }
+        LookShareBlending.End();
         Raylib.EndShaderMode();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();

@@ -5,7 +5,8 @@
 //   fades to "_BgColor" by "_BgFade" (1: edges only), and the lines are "_OutlineColor" (alpha: strength);
 //   "_Sensitivity" is (depth, normals, 1, normals), "_SampleDistance" the reach in pixels,
 //   "_Exponent" sharpens (above 1) or softens the edge strength, "_Threshold" is the brightness step of a line;
-//   "_KeepVivid" spares strongly coloured pixels (by their chroma) the greying and the fade, that much.
+//   "_KeepVivid" spares strongly coloured pixels (by their chroma) and those that keep their colours
+//   under the colour look (the image's alpha below 1) the greying and the fade, that much.
 // common
 uniform sampler2D _MainTex;
 uniform vec4 _MainTex_TexelSize;
@@ -63,12 +64,16 @@ float eyeDepth(vec2 offset)
 vec4 inked(float edge)
 {
     edge = pow(clamp(edge, 0.0, 1.0), max(_Exponent, 1e-3));
-    vec3 scene = texture(_MainTex, fragTexCoord).rgb;
+    vec4 sceneAndShare = texture(_MainTex, fragTexCoord);
+    vec3 scene = sceneAndShare.rgb;
     vec3 image = mix(vec3(luminance(scene)), scene, clamp(_ColorMult, 0.0, 1.0)) * _edgeColor.rgb;
     vec3 colour = mix(image, _BgColor.rgb, clamp(_BgFade, 0.0, 1.0));
     float chroma = max(max(scene.r, scene.g), scene.b) - min(min(scene.r, scene.g), scene.b);
-    colour = mix(colour, scene, smoothstep(0.35, 0.6, chroma) * clamp(_KeepVivid, 0.0, 1.0));
-    return vec4(mix(colour, _OutlineColor.rgb, edge * _OutlineColor.a), 1.0);
+    // What keeps its colours under the colour look (alpha below 1: highlights, figures) is spared too.
+    float vivid = max(smoothstep(0.35, 0.6, chroma), 1.0 - sceneAndShare.a);
+    colour = mix(colour, scene, vivid * clamp(_KeepVivid, 0.0, 1.0));
+    // Alpha carried through: the colour look's share of the pixel; what keeps its colours is not lined over.
+    return vec4(mix(colour, _OutlineColor.rgb, edge * _OutlineColor.a * sceneAndShare.a), sceneAndShare.a);
 }
 
 // pass 0: triangle on depth and normals (this pixel against its upper and right neighbours)

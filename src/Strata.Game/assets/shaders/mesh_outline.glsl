@@ -40,6 +40,8 @@ void main()
 // pass 0
 uniform vec4 colDiffuse;
 uniform vec3 _WorldSpaceCameraPos;
+// 1: the colour look applies to the rim; 0: the rim keeps its colour (a highlight that bypasses the look).
+uniform float _ColorLookShare;
 
 layout(location = 0) out vec4 finalColor;
 // Alpha 0: the rim leaves the depth-normals buffer as the meshes wrote it.
@@ -47,7 +49,13 @@ layout(location = 1) out vec4 finalDepthNormal;
 
 void main()
 {
-    // On a look's fast path the rim lies on the look's paper, as the screen effects would put it.
-    finalColor = drawnInGeometry() ? vec4(drawnOnPaper(colDiffuse.rgb, 0.0, gl_FragCoord.xy, _WorldSpaceCameraPos.y), colDiffuse.a) : colDiffuse;
+    // On a look's fast path the rim lies on the look's paper, as the screen effects would put it,
+    // and takes the colour look only as far as it does not bypass it.
+    if (drawnInGeometry())
+    {
+        vec3 looked = drawnOnPaper(colDiffuse.rgb, 0.0, gl_FragCoord.xy, _WorldSpaceCameraPos.y);
+        finalColor = vec4(mix(clamp(onPaper(colDiffuse.rgb), 0.0, 1.0), looked, clamp(_ColorLookShare, 0.0, 1.0)), colDiffuse.a);
+    }
+    else finalColor = colDiffuse;
     finalDepthNormal = vec4(0.0);
 }

@@ -71,6 +71,8 @@ void main()
     seam *= 1.0 - smoothstep(SeamFade.x, SeamFade.y, d0);
 
     float edge = max(max(edgeDepth, edgeNormal), seam * 0.8);
-    vec3 scene = texture(_MainTex, fragTexCoord).rgb;
-    finalColor = vec4(mix(scene, _Color.rgb, edge * _Color.a), 1.0);
+    vec4 scene = texture(_MainTex, fragTexCoord);
+    // Alpha carried through: the colour look's share of the pixel; what keeps its colours
+    // (highlights, figures) is not inked over either.
+    finalColor = vec4(mix(scene.rgb, _Color.rgb, edge * _Color.a * scene.a), scene.a);
 }

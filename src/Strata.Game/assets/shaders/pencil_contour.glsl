@@ -50,18 +50,21 @@ vec4 drawnOnPaper(vec2 uv, vec2 paper)
 {
     vec4 noise = texture(_NoiseTex, paper * _NoiseTex_TexelSize.xy);
     vec2 wobble = (noise.rg - 0.5) * 2.0 * _ErrorRange * vec2(_MainTex_TexelSize.w * _MainTex_TexelSize.x, 1.0);
-    float edge = texture(_EdgeTex, uv + wobble).r;
+    vec4 scene = texture(_MainTex, uv);
+    // What keeps its colours (the scene's alpha below 1: highlights, figures) is not drawn over.
+    float edge = texture(_EdgeTex, uv + wobble).r * scene.a;
 
-    vec3 colour = mix(texture(_MainTex, uv).rgb, _BackgroundColor.rgb, _EdgeOnly);
+    vec3 colour = mix(scene.rgb, _BackgroundColor.rgb, _EdgeOnly);
     // Paper fibre.
     colour *= 1.0 + (noise.b - 0.5) * 2.0 * _NoiseAmount;
     // Graphite: the pressure of the stroke varies along the line.
     colour = mix(colour, _EdgeColor.rgb, clamp(edge * _EdgeColor.a * (0.8 + 0.4 * noise.b), 0.0, 1.0));
 
-    colour *= _ColorLookMultiply.rgb;
-    colour = mix(vec3(dot(colour, vec3(0.2126, 0.7152, 0.0722))), colour, _ColorLookGrade.x);
-    colour = (colour - 0.5) * _ColorLookGrade.y + 0.5;
-    return vec4(clamp(colour, 0.0, 1.0), 1.0);
+    // The scene's alpha is the share of the colour look a pixel takes (0: a highlight keeps its colours).
+    vec3 looked = colour * _ColorLookMultiply.rgb;
+    looked = mix(vec3(dot(looked, vec3(0.2126, 0.7152, 0.0722))), looked, _ColorLookGrade.x);
+    looked = (looked - 0.5) * _ColorLookGrade.y + 0.5;
+    return vec4(clamp(mix(colour, looked, scene.a), 0.0, 1.0), 1.0);
 }
 
 // Distance from the eye along the view axis, from the depth buffer.
