@@ -69,7 +69,11 @@ public class ReportTests
     {
         if (OperatingSystem.IsWindows()) return;
 
-        var (code, output) = RunThenSignal(Game("2>&1", "--headless", "--frames", "100000000", "--stats"), signal);
+        var start = Game("2>&1", "--headless", "--frames", "100000000", "--stats");
+        // A runner started under nohup or as a background job has these signals ignored, and the
+        // game would inherit that; the game is started with them at their default, as from a terminal.
+        start.ArgumentList[1] = start.ArgumentList[1].Replace("exec ", "exec env --default-signal=HUP,INT,QUIT,TERM ", StringComparison.Ordinal);
+        var (code, output) = RunThenSignal(start, signal);
 
         Assert.Equal(0, code);
         Assert.Contains($"[info] stopped by SIG{signal} after ", output);
