@@ -32,7 +32,9 @@ public sealed partial class WorldRendering
     {
         hoverTarget = null;
         hoverMiner = null;
-        if (isIntro || cursorBusy) return;
+        // Time away is played with no pointer (the interface ignores it too), so nothing is hovered
+        // and the costly walk over the interface under the pointer is left out.
+        if (isIntro || cursorBusy || Scene.CatchUp.Active) return;
         if (PointerOverInterface()) return;
         if (Scene.Rendering.MainCamera is not { } camera) return;
         int l = layers.FindIndex(layer => layer is not null);
