@@ -39,6 +39,9 @@ public abstract class UpgradeMenu : Component
 
     protected override void Update()
     {
+        // Labels and whether a button can be pressed are for the player, who cannot press while time
+        // away is played; the first frame of play brings them up to date.
+        if (Scene.CatchUp.Active) return;
         // The tracks are the editor's: set before the first frame, so listed once.
         foreach (var entry in refreshed ??= Tracks) entry.Track.RefreshText();
     }

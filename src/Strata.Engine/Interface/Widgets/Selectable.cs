@@ -54,6 +54,8 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
 
     protected internal override void LateUpdate()
     {
+        // The tint is for the eye and follows the state afresh each frame: none while game time is caught up.
+        if (Scene.CatchUp.Active) return;
         if (TargetGraphic is { } target) target.Tint = TintOf(State);
     }
 
