@@ -5,21 +5,8 @@
 # when no window appeared or the game died during the sweep.
 #   xvfb-run -a -s "-screen 0 1920x1080x24" scripts/window/resize-sweep.sh dotnet src/Strata/bin/Release/net10.0/Strata.dll
 set -u
-"$@" &
-game=$!
-window=
-for _ in $(seq 600); do
-    window=$(xdotool search --name Strata 2>/dev/null | head -n 1)
-    [ -n "$window" ] && break
-    kill -0 "$game" 2>/dev/null || break
-    sleep 0.1
-done
-if [ -z "$window" ]; then
-    echo "sweep: no game window appeared" >&2
-    kill "$game" 2>/dev/null
-    wait "$game"
-    exit 1
-fi
+source "$(dirname "$0")/game-window.sh"
+start_game_window sweep "$@"
 sizes=0
 for height in $(seq 240 30 1080) $(seq 1050 -30 240); do
     kill -0 "$game" 2>/dev/null || break

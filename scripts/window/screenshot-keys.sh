@@ -6,24 +6,11 @@
 # with the game's exit code, or 1 when no window appeared.
 #   xvfb-run -a -s "-screen 0 1280x720x24" scripts/window/screenshot-keys.sh dotnet src/Strata/bin/Release/net10.0/Strata.dll --start-depth 0
 set -u
+source "$(dirname "$0")/game-window.sh"
 workdir=$(mktemp -d)
 trap 'rm -rf "$workdir"' EXIT
 cd "$workdir"
-"$@" &
-game=$!
-window=
-for _ in $(seq 600); do
-    window=$(xdotool search --name Strata 2>/dev/null | head -n 1)
-    [ -n "$window" ] && break
-    kill -0 "$game" 2>/dev/null || break
-    sleep 0.1
-done
-if [ -z "$window" ]; then
-    echo "keys: no game window appeared" >&2
-    kill "$game" 2>/dev/null
-    wait "$game"
-    exit 1
-fi
+start_game_window keys "$@"
 sleep 2 # the scene is built and drawn
 xdotool keydown F12; sleep 0.1; xdotool keyup F12; sleep 0.5
 xdotool keydown F12; sleep 0.1; xdotool keyup F12; sleep 0.5
