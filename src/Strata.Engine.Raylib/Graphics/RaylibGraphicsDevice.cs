@@ -67,6 +67,8 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
             world = new WorldPass(new MeshTools(meshMaterial, new MeshPrograms(Programs), pictures, textureIds), Programs.Sprite);
         }
         ui ??= new InterfacePass(pictures, fonts, atlas);
+        ui.Prepare(scene);
+        Timings?.Mark("interface (changed tiles)");
     }
 
     public void Clear(RenderTexture? target, Color color)
@@ -104,7 +106,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     public void DrawInterface(Scene scene)
     {
         Into(null);
-        ui!.Draw(scene);
+        ui!.Draw();
         Timings?.Mark("interface");
     }
 
@@ -142,6 +144,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     public void Dispose()
     {
         world?.Dispose();
+        ui?.Dispose();
         meshMaterial?.Dispose();
         programs?.Dispose();
         targets.Dispose();

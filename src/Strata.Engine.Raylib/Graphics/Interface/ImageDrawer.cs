@@ -9,7 +9,32 @@ internal sealed class ImageDrawer(GpuTextures textures, InterfaceAtlas atlas)
     private readonly NineSlice nineSlice = new(atlas);
     private readonly List<Vector2> fan = [];
 
-    public void Draw(Image image, InterfaceDrawItem item, int screenHeight)
+    /// <summary>Where an image may draw (its rectangle, a pixel more for the edges of shapes) and what it looks like.</summary>
+    public static void Prepare(Image image, in InterfaceDrawItem item, int screenHeight, out Rl.Rectangle bounds, out ulong fingerprint)
+    {
+        var rect = WindowSpace.ToWindow(item.ScreenRect, screenHeight);
+        bounds = new Rl.Rectangle(rect.X - 2f, rect.Y - 2f, rect.Width + 4f, rect.Height + 4f);
+        var print = new Fingerprint(1);
+        print.Add(rect);
+        print.Add(item.Color);
+        print.Add(item.PixelsPerUnit);
+        print.Add(image.Color.A);
+        print.Add(image.FillAmount);
+        print.Add((ulong)image.FillMethod);
+        print.Add(image.CornerRadius);
+        print.Add(image.BorderWidth);
+        print.Add(image.BorderColor);
+        if (image.Sprite is { } sprite)
+        {
+            print.AddIdentity(sprite.Texture);
+            print.Add((ulong)(uint)sprite.Texture.Version);
+            print.Add((ulong)(uint)sprite.X | ((ulong)(uint)sprite.Y << 32));
+            print.Add((ulong)(uint)sprite.Width | ((ulong)(uint)sprite.Height << 32));
+        }
+        fingerprint = print.Value;
+    }
+
+    public void Draw(Image image, in InterfaceDrawItem item, int screenHeight)
     {
         var rect = WindowSpace.ToWindow(item.ScreenRect, screenHeight);
         if (rect.Width <= 0f || rect.Height <= 0f) return;

@@ -2,23 +2,64 @@ using Raylib_cs;
 
 namespace Strata.Engine.RaylibBackend;
 
-/// <summary>The interface over the finished 3D frame, in the draw list's order (back to front).</summary>
-internal sealed class InterfacePass(GpuTextures textures, FontLibrary fonts, InterfaceAtlas atlas)
+/// <summary>
+/// The interface over the finished 3D frame, in the draw list's order (back to front). It is drawn
+/// into a picture kept from frame to frame (<see cref="InterfaceCache"/>), and only the tiles of it
+/// where something changed are drawn again (<see cref="InterfaceTiles"/>): most of the interface
+/// stands still most of the time, and on a software rasteriser its thousands of small shapes and
+/// glyphs cost as much as the blocks.
+/// </summary>
+internal sealed class InterfacePass(GpuTextures textures, FontLibrary fonts, InterfaceAtlas atlas) : IDisposable
 {
     private readonly ImageDrawer images = new(textures, atlas);
     private readonly TextDrawer texts = new(fonts);
+    private readonly InterfaceCache cache = new();
+    private readonly InterfaceTiles tiles = new();
     private readonly List<InterfaceDrawItem> items = [];
+    private readonly List<Rl.Rectangle> bounds = [];
+    private readonly List<PixelRect> outOfDate = [];
+    private readonly List<PixelRect> shown = [];
+    // Made once: a delegate made per frame would be the frame's allocation.
+    private Action<PixelRect>? drawRegion;
+    private Scene? scene;
 
-    public void Draw(Scene scene)
+    /// <summary>
+    /// Brings the cached picture up to date with the interface as it stands, before the frame's 3D
+    /// is drawn: the rasteriser then draws the changed tiles while the scene is being sent, instead
+    /// of holding up the frame where the interface is laid over it.
+    /// </summary>
+    public void Prepare(Scene scene)
     {
+        this.scene = scene;
         InterfaceDrawList.Collect(scene, items);
-        if (items.Count == 0) return;
         // Every character of this frame first, so a size whose atlas lacks some rebuilds once, not per label.
         foreach (var item in items)
         {
             if (item.Graphic is Text text) fonts.Require(text.Content, text.FontSize * item.PixelsPerUnit, scene.Log);
         }
-        int height = scene.Screen.Height;
+        int width = scene.Screen.Width, height = scene.Screen.Height;
+        shown.Clear();
+        // Nothing to show makes no picture (the benchmarks' bare scenes); the tiles keep what they last drew.
+        if (items.Count == 0 || width <= 0 || height <= 0) return;
+        if (!cache.Fit(width, height)) tiles.Invalidate();
+        tiles.Begin(width, height);
+        bounds.Clear();
+        foreach (var item in items)
+        {
+            Rl.Rectangle reach;
+            ulong fingerprint;
+            bool drawn = item.Graphic switch
+            {
+                Image image => Prepared(image, item, height, out reach, out fingerprint),
+                Text text => texts.Prepare(text, item, height, scene.Log, out reach, out fingerprint),
+                _ => Nothing(out reach, out fingerprint),
+            };
+            bounds.Add(drawn ? reach : default);
+            if (drawn) tiles.Add(reach, fingerprint);
+        }
+        tiles.Finish(outOfDate, shown);
+        if (outOfDate.Count == 0) return;
+
         // Flat shapes need no culling, and mirrored or fanned ones would lose faces to it.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -26,15 +67,7 @@ internal sealed class InterfacePass(GpuTextures textures, FontLibrary fonts, Int
         Raylib.SetShapesTexture(atlas.Texture, atlas.WhiteArea);
         try
         {
-            foreach (var item in items)
-            {
-                switch (item.Graphic)
-                {
-                    case Image image: images.Draw(image, item, height); break;
-                    case Text text: texts.Draw(text, item, height, scene.Log); break;
-                }
-            }
-            Rlgl.DrawRenderBatchActive();
+            cache.Redraw(outOfDate, drawRegion ??= DrawRegion);
         }
         finally
         {
@@ -42,4 +75,39 @@ internal sealed class InterfacePass(GpuTextures textures, FontLibrary fonts, Int
             Rlgl.EnableBackfaceCulling();
         }
     }
+
+    /// <summary>Lays the interface, as <see cref="Prepare"/> left it this frame, over the bound frame.</summary>
+    public void Draw() => cache.Show(shown);
+
+    private static bool Prepared(Image image, in InterfaceDrawItem item, int height, out Rl.Rectangle reach, out ulong fingerprint)
+    {
+        ImageDrawer.Prepare(image, item, height, out reach, out fingerprint);
+        return true;
+    }
+
+    private static bool Nothing(out Rl.Rectangle reach, out ulong fingerprint)
+    {
+        reach = default;
+        fingerprint = 0;
+        return false;
+    }
+
+    /// <summary>Every element that reaches the region, in order (the cache clips to it).</summary>
+    private void DrawRegion(PixelRect region)
+    {
+        int height = scene!.Screen.Height;
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (!region.Overlaps(bounds[i])) continue;
+            var item = items[i];
+            switch (item.Graphic)
+            {
+                case Image image: images.Draw(image, item, height); break;
+                case Text text: texts.Draw(text, item, scene.Log); break;
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    public void Dispose() => cache.Dispose();
 }

@@ -30,6 +30,21 @@ internal sealed unsafe class LabelLayout
 
     public Vector2 Position(int index) => positions[index];
 
+    /// <summary>The box round every line (each <paramref name="lineHeight"/> tall), grown by <paramref name="margin"/> on all sides.</summary>
+    public Rl.Rectangle Bounds(float lineHeight, float margin)
+    {
+        if (LineCount == 0) return default;
+        float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
+        for (int i = 0; i < LineCount; i++)
+        {
+            left = MathF.Min(left, positions[i].X);
+            top = MathF.Min(top, positions[i].Y);
+            right = MathF.Max(right, positions[i].X + widths[i]);
+            bottom = MathF.Max(bottom, positions[i].Y + lineHeight);
+        }
+        return new Rl.Rectangle(left - margin, top - margin, right - left + 2f * margin, bottom - top + 2f * margin);
+    }
+
     /// <summary>Lays the label out again only when something it depends on changed.</summary>
     public void Update(string text, SizedFont sized, Rl.Rectangle area, TextAnchor anchor)
     {

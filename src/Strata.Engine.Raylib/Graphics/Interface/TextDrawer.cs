@@ -8,15 +8,47 @@ internal sealed unsafe class TextDrawer(FontLibrary fonts)
 {
     private readonly ConditionalWeakTable<Text, LabelLayout> layouts = [];
 
-    public void Draw(Text text, InterfaceDrawItem item, int screenHeight, GameLog log)
+    /// <summary>
+    /// Lays the label out and tells where its glyphs (and their edge) may reach and what it looks
+    /// like; false when it draws nothing.
+    /// </summary>
+    public bool Prepare(Text text, in InterfaceDrawItem item, int screenHeight, GameLog log, out Rl.Rectangle bounds, out ulong fingerprint)
     {
-        if (text.Content.Length == 0) return;
+        bounds = default;
+        fingerprint = 0;
+        if (text.Content.Length == 0) return false;
         float pixelSize = text.FontSize * item.PixelsPerUnit;
         var font = fonts.Get(pixelSize, log);
         var layout = layouts.GetOrCreateValue(text);
-        layout.Update(text.Content, font, WindowSpace.ToWindow(item.ScreenRect, screenHeight), text.Alignment);
+        var rect = WindowSpace.ToWindow(item.ScreenRect, screenHeight);
+        layout.Update(text.Content, font, rect, text.Alignment);
+        float outline = OutlineWidth(text, item);
+        // Glyphs may stand a little above or below their line's box, and the edge grows round them.
+        float margin = outline + font.PixelSize * 0.5f + 2f;
+        bounds = layout.Bounds(font.PixelSize, margin);
 
-        float outline = text.OutlineWidth * item.PixelsPerUnit;
+        var print = new Fingerprint(2);
+        print.Add(text.Content);
+        print.Add(rect);
+        print.Add(item.Color);
+        print.Add(pixelSize);
+        print.Add((ulong)text.Alignment);
+        print.Add(outline);
+        print.Add(text.OutlineColor);
+        print.Add((ulong)(nint)font.Font.Glyphs);
+        print.Add((uint)font.Font.GlyphCount | ((ulong)font.Font.Texture.Id << 32));
+        fingerprint = print.Value;
+        return true;
+    }
+
+    /// <summary>Draws a label laid out by <see cref="Prepare"/> this frame.</summary>
+    public void Draw(Text text, in InterfaceDrawItem item, GameLog log)
+    {
+        float pixelSize = text.FontSize * item.PixelsPerUnit;
+        var font = fonts.Get(pixelSize, log);
+        if (!layouts.TryGetValue(text, out var layout)) return;
+
+        float outline = OutlineWidth(text, item);
         // The edge fades with the text itself (a fading damage number takes its outline with it).
         var outlineColour = text.OutlineColor.WithAlpha(text.OutlineColor.A * item.Color.A);
         if (outline > 0f && outlineColour.A > 0f)
@@ -28,6 +60,8 @@ internal sealed unsafe class TextDrawer(FontLibrary fonts)
         }
         DrawLines(layout, font, item.Color.ToRaylib());
     }
+
+    private static float OutlineWidth(Text text, in InterfaceDrawItem item) => text.OutlineWidth * item.PixelsPerUnit;
 
     private static void DrawLines(LabelLayout layout, SizedFont font, Rl.Color colour)
     {
