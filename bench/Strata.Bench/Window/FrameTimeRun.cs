@@ -15,8 +15,8 @@ namespace Strata.Bench.Window;
 /// from the start of its drawing to the end of its buffer swap; the game's frames also include
 /// its update. Each of the player's looks (pencil, outline, blueprint) is timed as well, switched
 /// on just before its frame; the full frame is the look the game starts with. The contour's floor is
-/// the game's frame with the contour's passes doing only what they cannot leave out (an edge target
-/// written, the scene copied to the screen): no shader of the effect can be cheaper. The warm-up is long
+/// the game's frame with the contour's passes doing only what they cannot leave out (the scene
+/// copied to the screen): no shader of the effect can be cheaper. The warm-up is long
 /// enough for the JIT to settle. With the breakdown, the game's
 /// frame is also timed without the contour, without the post-processing stack, and with neither;
 /// with the passes, the game's frames are run once more with every pass finished and timed on
@@ -71,9 +71,9 @@ internal static class FrameTimeRun
         cases.Add(new("contract", () => { contract.Follow(); return Timed(presentContract); }));
         cases.Add(new("clear_swap", () => Timed(presentEmpty)));
         cases.Add(new("naive", () => { naive.Follow(); return Timed(presentNaive); }));
-        // The contour with passes that do only what the effect cannot leave out: the edge pass writes
-        // nothing but its target, the composite only copies the scene. What the effect's own work
-        // costs is the full frame less this one.
+        // The contour with passes that do only what the effect cannot leave out: the composite only
+        // copies the scene (the edge pass, in the modes that have one, writes nothing but its target).
+        // What the effect's own work costs is the full frame less this one.
         var realContour = game.Contour.edgeDetectShader;
         var emptyContour = host.Scene.Shaders.Add(ShaderSource.Parse("Bench/EmptyContour", EmptyContourSource));
         cases.Add(new("contour_floor", () =>
@@ -198,6 +198,9 @@ internal static class FrameTimeRun
         out vec4 finalColor;
         void main() { finalColor = vec4(0.0); }
         // pass 3
+        out vec4 finalColor;
+        void main() { finalColor = texelFetch(_MainTex, ivec2(gl_FragCoord.xy), 0); }
+        // pass 4
         out vec4 finalColor;
         void main() { finalColor = texelFetch(_MainTex, ivec2(gl_FragCoord.xy), 0); }
         """;

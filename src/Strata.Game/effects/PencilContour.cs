@@ -4,7 +4,8 @@ namespace Strata.Game;
 
 /// <summary>
 /// The drawn look: an edge image of the rendered scene, from the camera's depth (and normals),
-/// then the scene, the edges, a noise texture and the colours combined into the final image. The
+/// then the scene, the edges, a noise texture and the colours combined into the final image (the
+/// Roberts cross is found inside the composite itself, with no edge image between them). The
 /// depth look changes <see cref="errorRange"/> as the shaft deepens. The composite also applies the
 /// post-processing stack's colour look when the render step hands it over.
 /// </summary>
@@ -20,6 +21,9 @@ public sealed class PencilContour : PostEffectsBase, IImageEffect, IAppliesColor
 
     /// <summary>The pass that combines the scene, the edge image and the noise.</summary>
     public const int CompositePass = PencilPasses.CompositePass;
+
+    /// <summary>The Roberts cross and the composite in one pass, drawn instead of the two in that mode.</summary>
+    public const int FusedPass = PencilPasses.FusedPass;
 
     public Shader? edgeDetectShader;
     private Material? edgeDetectMaterial;
@@ -75,7 +79,7 @@ public sealed class PencilContour : PostEffectsBase, IImageEffect, IAppliesColor
             sampleDistance, sensitivityNormals, sensitivityDepth);
         m.SetFloat("_PosY", Transform.Position.Y);
         m.SetFloat("_posCameraMultiplier", posCameraMultiplier);
-        PencilPasses.Draw(Graphics, m, source, destination, (int)mode);
+        PencilPasses.Draw(Graphics, m, source, destination, (int)mode, hasFusedPass: true);
     }
 
     protected override void OnDestroy() => edgeDetectMaterial = null;

@@ -94,7 +94,7 @@ public sealed class PencilContourV2 : PostEffectsBase, IImageEffect, IPreRender
         }
         PencilPasses.WriteStroke(m, noiseTex, edgesOnly, errorPeriod, errorRange, noiseAmount, edgeColor, backgroundColor,
             sampleDistance, sensitivityNormals, sensitivityDepth);
-        PencilPasses.Draw(Graphics, m, source, destination, (int)mode);
+        PencilPasses.Draw(Graphics, m, source, destination, (int)mode, hasFusedPass: false);
     }
 
     protected override void OnDestroy() => edgeDetectMaterial = null;

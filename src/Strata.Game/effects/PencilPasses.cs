@@ -6,12 +6,16 @@ namespace Strata.Game;
 /// <summary>
 /// What both versions of the pencil contour give their shader and draw: the stroke properties,
 /// then an edge pass into a temporary target of the image's size, then the composite pass, which
-/// reads that edge image as "_EdgeTex", into the destination.
+/// reads that edge image as "_EdgeTex", into the destination; or, for the Roberts cross where the
+/// shader has it, the one pass that finds the edges where the composite reads them.
 /// </summary>
 internal static class PencilPasses
 {
     /// <summary>The pass that combines the scene, the edge image and the noise.</summary>
     public const int CompositePass = 3;
+
+    /// <summary>The Roberts cross (pass 0) and the composite in one pass: the same picture, without the edge image.</summary>
+    public const int FusedPass = 4;
 
     /// <summary>
     /// Adds to the camera's requests the buffers an edge pass reads: depth and normals for the Roberts
@@ -46,8 +50,14 @@ internal static class PencilPasses
         m.SetVector("_Sensitivity", new Vector4(sensitivityNormals, sensitivityDepth, 0f, 0f));
     }
 
-    public static void Draw(Graphics graphics, Material m, RenderTexture source, RenderTexture? destination, int edgePass)
+    /// <param name="hasFusedPass">Whether the shader has <see cref="FusedPass"/>: the Roberts cross then takes no edge image.</param>
+    public static void Draw(Graphics graphics, Material m, RenderTexture source, RenderTexture? destination, int edgePass, bool hasFusedPass)
     {
+        if (hasFusedPass && edgePass == 0)
+        {
+            graphics.Blit(source, destination, m, FusedPass);
+            return;
+        }
         var edges = graphics.GetTemporary(source.Width, source.Height, 0);
         graphics.Blit(source, edges, m, edgePass);
         m.SetTexture("_EdgeTex", edges);

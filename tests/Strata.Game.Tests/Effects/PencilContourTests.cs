@@ -17,8 +17,23 @@ public sealed class PencilContourTests
     private static SceneRecord OpaquePass(TestGame game) =>
         game.Host.Graphics.LastFrame.OfType<SceneRecord>().Single(s => s.Part == ScenePart.Opaque);
 
+    [Fact]
+    public void TheRobertsCrossIsFoundInsideTheCompositeWithNoEdgeImage()
+    {
+        var game = new TestGame(beforeStart: g => g.Contour.mode = PencilContour.EdgeDetectMode.RobertsCrossDepthNormals);
+        game.Host.Step();
+
+        var fused = Assert.Single(ContourBlits(game));
+        var scene = OpaquePass(game).Target!;
+        Assert.Equal(PencilContour.FusedPass, fused.Pass);
+        Assert.Equal(PropertyOrder, fused.PropertiesWritten);
+        Assert.Same(scene, fused.Source);
+        Assert.NotSame(scene, fused.Destination);
+        Assert.DoesNotContain(game.Host.Graphics.LastFrame.OfType<BlitRecord>(), b => b.Destination is { IsTemporary: true } d && d != scene);
+        Assert.Equal(0, game.Host.Scene.Graphics.TemporariesInUse);
+    }
+
     [Theory]
-    [InlineData(PencilContour.EdgeDetectMode.RobertsCrossDepthNormals)]
     [InlineData(PencilContour.EdgeDetectMode.SobelDepth)]
     [InlineData(PencilContour.EdgeDetectMode.SobelDepthThin)]
     public void TheEdgePassOfTheModeThenTheCompositeDrawThroughOneTemporary(PencilContour.EdgeDetectMode mode)
@@ -140,7 +155,7 @@ public sealed class PencilContourTests
         var game = new TestGame();
         game.Host.Step();
 
-        Assert.Null(ContourBlits(game)[1].Destination);
+        Assert.Null(ContourBlits(game)[^1].Destination);
         Assert.DoesNotContain(game.Host.Graphics.LastBlits, b => b.ShaderName == ColorLook.ShaderName);
         var top = game.Game.TopVolume.sharedProfile!.GetSetting<ColorLook>();
         Assert.Equal(top.ShaderValues().Grade, game.Host.Scene.Rendering.Globals.GetVector(ColorLook.GradeName));

@@ -11,7 +11,7 @@ public sealed class ScreenLookTests : IDisposable
     private static List<string?> Shaders(TestGame game) => [.. game.Host.Graphics.LastBlits.Select(b => b.ShaderName)];
 
     [Theory]
-    [InlineData(ScreenLook.Pencil, new[] { DrawnLook.ContourShader, DrawnLook.ContourShader }, 2, DepthTextureMode.DepthNormals)]
+    [InlineData(ScreenLook.Pencil, new[] { DrawnLook.ContourShader }, 2, DepthTextureMode.DepthNormals)]
     [InlineData(ScreenLook.Outline, new[] { PostProcessOutlineRenderer.ShaderName, ColorLook.ShaderName }, 4, DepthTextureMode.DepthNormals)]
     [InlineData(ScreenLook.Blueprint, new[] { EdgeDetectPostProcessingRenderer<EdgeDetect_BeforeStack>.ShaderName, ColorLook.ShaderName }, 2, DepthTextureMode.None)]
     public void EachLookDrawsItsOwnPassesAndAsksForItsOwnBuffers(string look, string[] passes, int scenePasses, DepthTextureMode cameraRequest)

@@ -2,6 +2,8 @@
 // their strength (0 none, 1 a full line) into the edge image; pass 3 (in a file of its own, one
 // for each version of the effect: they differ in where the paper lies) lays the scene on paper,
 // inks the edges over it with a wobbling hand and applies the colour look when it is handed over.
+// Pass 4, where a version has it, is passes 0 and 3 in one: the Roberts cross is found where the
+// composite would read the edge image, so no edge image is written or read.
 // Full-screen passes: fragTexCoord runs 0..1 from the bottom left; _MainTex is the rendered scene.
 // common
 uniform sampler2D _MainTex;
@@ -45,14 +47,50 @@ uniform vec4 _BackgroundColor;
 uniform vec4 _ColorLookMultiply;
 uniform vec4 _ColorLookGrade;
 
-// The composite at uv, with the paper's noise read at "paper" (in texels of the noise texture).
-vec4 drawnOnPaper(vec2 uv, vec2 paper)
+float packedDepth(vec4 s) { return (s.b + s.a / 255.0) * _ProjectionParams.z; }
+
+// The Roberts cross on depth and normals at uv: the 2 x 2 cross, this pixel against its upper
+// right, its right against its upper neighbour. One texture holds both normal and distance, so four reads do.
+float robertsCross(vec2 uv)
+{
+    vec2 d = _MainTex_TexelSize.xy * _SampleDistance;
+    vec4 a = texture(_CameraDepthNormalsTexture, uv);
+    vec4 b = texture(_CameraDepthNormalsTexture, uv + d);
+    vec4 c = texture(_CameraDepthNormalsTexture, uv + vec2(d.x, 0.0));
+    vec4 e = texture(_CameraDepthNormalsTexture, uv + vec2(0.0, d.y));
+    float edge = max(depthStep(packedDepth(a), packedDepth(b)), depthStep(packedDepth(c), packedDepth(e)));
+    return max(edge, max(normalStep(a.rg, b.rg), normalStep(c.rg, e.rg)));
+}
+
+// The edge strength at uv: read from the edge image, or (fused) the Roberts cross worked out at
+// the centre of the edge image's pixel that uv falls in (the image is read pixel for pixel and
+// clamped at its borders), which is what pass 0 writes there.
+float edgeAt(vec2 uv, bool fused)
+{
+    if (!fused) return texture(_EdgeTex, uv).r;
+    vec2 pixel = clamp(floor(uv * _MainTex_TexelSize.zw), vec2(0.0), _MainTex_TexelSize.zw - 1.0);
+    return robertsCross((pixel + 0.5) * _MainTex_TexelSize.xy);
+}
+
+// The pencil contour's paper: it slides with the world as the camera descends ("_PosY" its
+// height), so its fibre and the wobble do not swim; at the construction period (25) one texel of
+// the noise falls on one pixel. In texels of the noise texture.
+uniform float _PosY;
+uniform float _posCameraMultiplier;
+vec2 slidingPaper()
+{
+    return gl_FragCoord.xy * (25.0 / max(_ErrorPeriod, 1.0)) + vec2(0.0, _PosY * _posCameraMultiplier * 40.0);
+}
+
+// The composite at uv, with the paper's noise read at "paper" (in texels of the noise texture);
+// "fused" finds the edges itself instead of reading the edge image.
+vec4 drawnOnPaper(vec2 uv, vec2 paper, bool fused)
 {
     vec4 noise = texture(_NoiseTex, paper * _NoiseTex_TexelSize.xy);
     vec2 wobble = (noise.rg - 0.5) * 2.0 * _ErrorRange * vec2(_MainTex_TexelSize.w * _MainTex_TexelSize.x, 1.0);
     vec4 scene = texture(_MainTex, uv);
     // What keeps its colours (the scene's alpha below 1: highlights, figures) is not drawn over.
-    float edge = texture(_EdgeTex, uv + wobble).r * scene.a;
+    float edge = edgeAt(uv + wobble, fused) * scene.a;
 
     vec3 colour = mix(scene.rgb, _BackgroundColor.rgb, _EdgeOnly);
     // Paper fibre.
@@ -79,19 +117,9 @@ float eyeDepth(vec2 uv)
 in vec2 fragTexCoord;
 out vec4 finalColor;
 
-float packedDepth(vec4 s) { return (s.b + s.a / 255.0) * _ProjectionParams.z; }
-
 void main()
 {
-    // The 2 x 2 cross: this pixel against its upper right, its right against its upper neighbour.
-    // One texture holds both normal and distance, so four reads do.
-    vec2 d = _MainTex_TexelSize.xy * _SampleDistance;
-    vec4 a = texture(_CameraDepthNormalsTexture, fragTexCoord);
-    vec4 b = texture(_CameraDepthNormalsTexture, fragTexCoord + d);
-    vec4 c = texture(_CameraDepthNormalsTexture, fragTexCoord + vec2(d.x, 0.0));
-    vec4 e = texture(_CameraDepthNormalsTexture, fragTexCoord + vec2(0.0, d.y));
-    float edge = max(depthStep(packedDepth(a), packedDepth(b)), depthStep(packedDepth(c), packedDepth(e)));
-    edge = max(edge, max(normalStep(a.rg, b.rg), normalStep(c.rg, e.rg)));
+    float edge = robertsCross(fragTexCoord);
     finalColor = vec4(edge, edge, edge, 1.0);
 }
 

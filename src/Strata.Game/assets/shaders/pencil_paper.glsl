@@ -2,13 +2,16 @@
 in vec2 fragTexCoord;
 out vec4 finalColor;
 
-uniform float _PosY;
-uniform float _posCameraMultiplier;
+void main()
+{
+    finalColor = drawnOnPaper(fragTexCoord, slidingPaper(), false);
+}
+
+// pass 4: the Roberts cross and the composite in one pass, on the same paper
+in vec2 fragTexCoord;
+out vec4 finalColor;
 
 void main()
 {
-    // The paper slides with the world as the camera descends, so its fibre and the wobble do not
-    // swim; at the construction period (25) one texel of the noise falls on one pixel.
-    vec2 paper = gl_FragCoord.xy * (25.0 / max(_ErrorPeriod, 1.0)) + vec2(0.0, _PosY * _posCameraMultiplier * 40.0);
-    finalColor = drawnOnPaper(fragTexCoord, paper);
+    finalColor = drawnOnPaper(fragTexCoord, slidingPaper(), true);
 }

@@ -20,5 +20,5 @@ void main()
     // so every face gets a fibre of its own that stays put as the camera moves. The sky keeps the screen's.
     vec2 onSurface = vec2(world.x - world.z, world.y + 0.5 * (world.x + world.z)) * PaperTexelsPerUnit;
     vec2 paper = along < _ProjectionParams.z * 0.99 ? onSurface : gl_FragCoord.xy;
-    finalColor = drawnOnPaper(fragTexCoord, paper * (25.0 / max(_ErrorPeriod, 1.0)));
+    finalColor = drawnOnPaper(fragTexCoord, paper * (25.0 / max(_ErrorPeriod, 1.0)), false);
 }
