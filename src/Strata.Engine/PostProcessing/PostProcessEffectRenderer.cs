@@ -12,6 +12,13 @@ public abstract class PostProcessEffectRenderer
     /// <summary>Draws from the context's source into its destination.</summary>
     public abstract void Render(PostProcessRenderContext context);
 
+    /// <summary>
+    /// Whether this frame's <see cref="Render"/> could also apply the stack's colour look, as a camera
+    /// effect that is <see cref="IAppliesColorLook"/> does: when the look comes right after this
+    /// renderer and nothing else, the render step hands it over and this renderer writes the screen.
+    /// </summary>
+    public virtual bool AppliesColorLook(PostProcessRenderContext context) => false;
+
     /// <summary>Called when the stack that made the renderer goes away.</summary>
     public virtual void Release() { }
 

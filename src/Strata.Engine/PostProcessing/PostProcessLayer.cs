@@ -108,6 +108,14 @@ public sealed class PostProcessLayer : Component
         }
     }
 
+    /// <summary>Whether <paramref name="renderer"/> could apply the colour look in its pass this frame (see <see cref="PostProcessEffectRenderer.AppliesColorLook"/>).</summary>
+    internal bool AppliesColorLook(PostProcessEffectRenderer renderer, Camera camera)
+    {
+        context ??= new PostProcessRenderContext(Scene, propertySheets);
+        context.camera = camera;
+        return renderer.AppliesColorLook(context);
+    }
+
     /// <summary>Runs one renderer from <paramref name="source"/> into <paramref name="destination"/> (none: the screen).</summary>
     internal void Render(PostProcessEffectRenderer renderer, Camera camera, Texture source, RenderTexture? destination)
     {

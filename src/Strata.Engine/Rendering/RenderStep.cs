@@ -16,7 +16,8 @@ namespace Strata.Engine;
 /// <item>the camera effects (<see cref="IImageEffect"/>) in component order (the last may take
 /// over the stack's colour look, see <see cref="IAppliesColorLook"/>; without camera effects, the
 /// scene's own shaders may, and then a frame with nothing else to do draws straight to the screen);</item>
-/// <item>the stack: before-stack renderers, built-in effects, after-stack renderers;</item>
+/// <item>the stack: before-stack renderers, built-in effects, after-stack renderers (a renderer
+/// right before the colour look may take it over too, see <see cref="PostProcessEffectRenderer.AppliesColorLook"/>);</item>
 /// <item>the interface on top.</item>
 /// </list>
 /// Each stage reads the previous one's image and the last one writes to the screen, so the image
@@ -152,14 +153,19 @@ internal sealed class RenderStep(Scene scene)
         }
     }
 
-    /// <summary>Hands the stack's colour look to the last camera effect when that is all the stack would do (see <see cref="IAppliesColorLook"/>).</summary>
+    /// <summary>
+    /// Hands the stack's colour look, when it is the stack's last stage, to the stage before it where
+    /// that one can take it: the stack renderer before it, else the last camera effect (see
+    /// <see cref="IAppliesColorLook"/>), else the scene's own shaders.
+    /// </summary>
     private void FoldColorLook(PostProcessLayer? layer, Camera camera)
     {
         var globals = scene.Rendering.Globals;
-        bool fold = stack.Count == 1 && stack[0] is ColorLookRenderer
-            && (effects.Count > 0 ? effects[^1] is IAppliesColorLook { AppliesColorLook: true } : SceneAppliesColorLook(camera));
+        bool fold = stack.Count > 0 && stack[^1] is ColorLookRenderer
+            && (stack.Count > 1 ? layer!.AppliesColorLook(stack[^2], camera)
+                : effects.Count > 0 ? effects[^1] is IAppliesColorLook { AppliesColorLook: true } : SceneAppliesColorLook(camera));
         ColorLook.Publish(globals, fold ? layer!.GetBlendedSettings<ColorLook>() : null);
-        if (fold) stack.Clear();
+        if (fold) stack.RemoveAt(stack.Count - 1);
     }
 
     /// <summary>Whether an enabled component of the camera that is not a camera effect has the scene's own shaders apply the colour look.</summary>

@@ -5,12 +5,17 @@ namespace Strata.Game;
 
 /// <summary>
 /// Draws an edge-detect effect with the one shader "Hidden/EdgeDetect-PostProcess": the pass is
-/// the detector, and the camera is asked for the buffers that detector reads. Each registered
+/// the detector, and the camera is asked for the buffers that detector reads; the pass also applies
+/// the stack's colour look when it is handed over. Each registered
 /// settings class has its renderer, this one closed over it.
 /// </summary>
 public class EdgeDetectPostProcessingRenderer<T> : PostProcessEffectRenderer<T> where T : EdgeDetectPostProcessing
 {
     public const string ShaderName = "Hidden/EdgeDetect-PostProcess";
+
+    /// <summary>The edge pass applies the colour look where it comes last, saving the stack a full-screen pass.</summary>
+    public override bool AppliesColorLook(PostProcessRenderContext context) =>
+        settings is not null && context?.FindShader(ShaderName) is { IsSupported: true };
 
     public override DepthTextureMode GetCameraFlags() => settings?.mode.value switch
     {
@@ -44,6 +49,8 @@ public class EdgeDetectPostProcessingRenderer<T> : PostProcessEffectRenderer<T> 
         properties.SetFloat("_Threshold", settings.lumThreshold.value);
         properties.SetFloat("_ColorMult", settings.colorMult.value);
         properties.SetFloat("_KeepVivid", settings.keepVivid.value);
+        // Last on the screen, the pass finishes the image: the colour look when it was handed over.
+        properties.SetFloat("_WritesScreen", context.destination is null ? 1f : 0f);
         context.command.BlitFullscreenTriangle(context.source, context.destination, sheet, (int)settings.mode.value);
     }
 

@@ -88,6 +88,36 @@ public sealed class RenderStepTests
     }
 
     [Theory]
+    [InlineData(true, false, 1)]
+    [InlineData(false, false, 2)]
+    [InlineData(true, true, 3)]
+    public void TheColourLookRidesInTheStackRendererBeforeItWhenThatCanTakeItAndTheLookComesLast(bool takes, bool afterStack, int passes)
+    {
+        var stack = new StackFixture();
+        var taker = new TakesLook();
+        taker.enabled.Override(true);
+        taker.takes.Override(takes);
+        var effects = new List<PostProcessEffectSettings> { taker, StackFixture.Look(saturation: 0.5f) };
+        if (afterStack)
+        {
+            var after = new After();
+            after.enabled.Override(true);
+            after.wantsNormals.Override(false);
+            effects.Add(after);
+        }
+        stack.Volume(1f, 0f, [.. effects]);
+
+        stack.Host.Step();
+
+        var blits = stack.Host.Graphics.LastFrame.OfType<BlitRecord>().ToList();
+        Assert.Equal(passes, blits.Count);
+        Assert.Null(blits[^1].Destination);
+        bool folded = takes && !afterStack;
+        var grade = stack.Host.Scene.Rendering.Globals.GetVector(ColorLook.GradeName);
+        Assert.Equal(folded ? new Vector4(0.5f, 1f, 0f, 0f) : new Vector4(1f, 1f, 0f, 0f), grade);
+    }
+
+    [Theory]
     [InlineData(true, true, false)]
     [InlineData(false, true, true)]
     [InlineData(true, false, true)]

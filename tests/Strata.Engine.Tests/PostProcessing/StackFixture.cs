@@ -29,6 +29,18 @@ public abstract class TracedRenderer<T> : PostProcessEffectRenderer<T> where T :
     }
 }
 
+[PostProcess(typeof(LookTakingRenderer), PostProcessEvent.BeforeStack, "Test/Takes the look")]
+public sealed class TakesLook : PostProcessEffectSettings
+{
+    public BoolParameter takes = new(true);
+}
+
+/// <summary>A before-stack renderer that says its pass could apply the colour look, when its settings say so.</summary>
+public sealed class LookTakingRenderer : TracedRenderer<TakesLook>
+{
+    public override bool AppliesColorLook(PostProcessRenderContext context) => settings?.takes.value == true;
+}
+
 public sealed class EarlyRenderer : TracedRenderer<Early>;
 
 public sealed class BeforeRenderer : TracedRenderer<Before>;

@@ -11,6 +11,7 @@ public sealed class EdgeDetectTests
     private static readonly string[] PropertyOrder =
     [
         "_Sensitivity", "_BgFade", "_SampleDistance", "_BgColor", "_edgeColor", "_OutlineColor", "_Exponent", "_Threshold", "_ColorMult", "_KeepVivid",
+        "_WritesScreen",
     ];
 
     /// <summary>A camera with a stack and one global volume holding <typeparamref name="T"/> at its construction values.</summary>
@@ -114,17 +115,21 @@ public sealed class EdgeDetectTests
             points.Select(p => p.Renderer));
         Assert.All(points, p => Assert.True(p.AllowInSceneView));
 
-        // Both "before" effects draw after the whole scene (sprites included), before the colour look.
+        // Both "before" effects draw after the whole scene (sprites included), before the colour look,
+        // which the before-stack one, coming last, applies in its own pass as it writes the screen.
         var fixture = new EdgeCamera<EdgeDetect_BeforeTransparent>();
         fixture.Volume(1f, 0f).sharedProfile!.AddSettings<EdgeDetect_BeforeStack>();
-        fixture.Volume(1f, 0f).sharedProfile!.AddSettings<ColorLook>();
+        fixture.Volume(1f, 0f).sharedProfile!.AddSettings<ColorLook>().saturation.Override(0.5f);
         fixture.Host.Step();
         var frame = fixture.Host.Graphics.LastFrame.ToList();
         int transparent = frame.FindIndex(r => r is SceneRecord { Part: ScenePart.Transparent });
         var blits = frame.OfType<BlitRecord>().ToList();
-        Assert.Equal([EdgeDetectPostProcessingRenderer<EdgeDetect_BeforeTransparent>.ShaderName, EdgeDetectPostProcessingRenderer<EdgeDetect_BeforeStack>.ShaderName, ColorLook.ShaderName],
+        Assert.Equal([EdgeDetectPostProcessingRenderer<EdgeDetect_BeforeTransparent>.ShaderName, EdgeDetectPostProcessingRenderer<EdgeDetect_BeforeStack>.ShaderName],
             blits.Select(b => b.ShaderName));
         Assert.True(frame.IndexOf(blits[0]) > transparent);
+        Assert.Equal((0f, 1f), (blits[0].Property<float>("_WritesScreen"), blits[1].Property<float>("_WritesScreen")));
+        Assert.Null(blits[1].Destination);
+        Assert.Equal(0.5f, fixture.Host.Scene.Rendering.Globals.GetVector(ColorLook.GradeName).X);
     }
 
     [Fact]

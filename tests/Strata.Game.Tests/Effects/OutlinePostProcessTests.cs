@@ -10,6 +10,7 @@ public sealed class OutlinePostProcessTests
     private static readonly string[] PropertyOrder =
     [
         "_Scale", "_Color", "_DepthThreshold", "_DepthNormalThreshold", "_DepthNormalThresholdScale", "_NormalThreshold", "_ClipToView",
+        "_WritesScreen",
     ];
 
     private static TestGame OutlineGame(Action<GameScene>? beforeStart = null) =>
@@ -67,10 +68,14 @@ public sealed class OutlinePostProcessTests
 
         var game = OutlineGame();
         var blit = OutlineBlit(game);
-        // The outline reads the scene; the stack's colour look comes after it and writes the screen.
+        // The outline reads the scene and writes the screen, applying the stack's colour look that would come after it.
         Assert.Same(Scenes(game).Last().Target, blit.Source);
-        var last = game.Host.Graphics.LastBlits.Last();
-        Assert.Equal((ColorLook.ShaderName, (Texture?)blit.Destination, (RenderTexture?)null), (last.ShaderName, (Texture?)last.Source, last.Destination));
+        Assert.Same(blit, game.Host.Graphics.LastBlits.Last());
+        Assert.Null(blit.Destination);
+        Assert.Equal(1f, blit.Property<float>("_WritesScreen"));
+        Assert.DoesNotContain(game.Host.Graphics.LastBlits, b => b.ShaderName == ColorLook.ShaderName);
+        var look = game.Game.TopVolume.sharedProfile!.GetSetting<ColorLook>();
+        Assert.Equal(look.ShaderValues().Grade, game.Host.Scene.Rendering.Globals.GetVector(ColorLook.GradeName));
     }
 
     [Fact]

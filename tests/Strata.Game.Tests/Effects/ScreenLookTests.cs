@@ -12,8 +12,8 @@ public sealed class ScreenLookTests : IDisposable
 
     [Theory]
     [InlineData(ScreenLook.Pencil, new[] { DrawnLook.ContourShader }, 2, DepthTextureMode.DepthNormals)]
-    [InlineData(ScreenLook.Outline, new[] { PostProcessOutlineRenderer.ShaderName, ColorLook.ShaderName }, 4, DepthTextureMode.DepthNormals)]
-    [InlineData(ScreenLook.Blueprint, new[] { EdgeDetectPostProcessingRenderer<EdgeDetect_BeforeStack>.ShaderName, ColorLook.ShaderName }, 2, DepthTextureMode.None)]
+    [InlineData(ScreenLook.Outline, new[] { PostProcessOutlineRenderer.ShaderName }, 4, DepthTextureMode.DepthNormals)]
+    [InlineData(ScreenLook.Blueprint, new[] { EdgeDetectPostProcessingRenderer<EdgeDetect_BeforeStack>.ShaderName }, 2, DepthTextureMode.None)]
     public void EachLookDrawsItsOwnPassesAndAsksForItsOwnBuffers(string look, string[] passes, int scenePasses, DepthTextureMode cameraRequest)
     {
         var game = new TestGame(new GameSceneOptions { Look = look });

@@ -72,8 +72,8 @@ vec4 inked(float edge)
     // What keeps its colours under the colour look (alpha below 1: highlights, figures) is spared too.
     float vivid = max(smoothstep(0.35, 0.6, chroma), 1.0 - sceneAndShare.a);
     colour = mix(colour, scene, vivid * clamp(_KeepVivid, 0.0, 1.0));
-    // Alpha carried through: the colour look's share of the pixel; what keeps its colours is not lined over.
-    return vec4(mix(colour, _OutlineColor.rgb, edge * _OutlineColor.a * sceneAndShare.a), sceneAndShare.a);
+    // The scene's alpha is the colour look's share of the pixel; what keeps its colours is not lined over.
+    return finished(mix(colour, _OutlineColor.rgb, edge * _OutlineColor.a * sceneAndShare.a), sceneAndShare.a);
 }
 
 // pass 0: triangle on depth and normals (this pixel against its upper and right neighbours)

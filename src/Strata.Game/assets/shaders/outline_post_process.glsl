@@ -72,7 +72,7 @@ void main()
 
     float edge = max(max(edgeDepth, edgeNormal), seam * 0.8);
     vec4 scene = texture(_MainTex, fragTexCoord);
-    // Alpha carried through: the colour look's share of the pixel; what keeps its colours
+    // The scene's alpha is the colour look's share of the pixel; what keeps its colours
     // (highlights, figures) is not inked over either.
-    finalColor = vec4(mix(scene.rgb, _Color.rgb, edge * _Color.a * scene.a), scene.a);
+    finalColor = finished(mix(scene.rgb, _Color.rgb, edge * _Color.a * scene.a), scene.a);
 }
