@@ -5,6 +5,7 @@ namespace Strata.Engine.RaylibBackend.Tests;
 public class InterfaceTilesTests
 {
     private const int T = InterfaceTiles.TileSize;
+    private const int Settle = InterfaceTiles.SettleFrames;
     private const int Width = 1280, Height = 720;
 
     public sealed record Element(float X, float Y, float W, float H, ulong Look);
@@ -12,20 +13,35 @@ public class InterfaceTilesTests
     private static readonly Element Panel = new(10, 10, 240, 300, 1);
     private static readonly Element Counter = new(700, 600, 50, 20, 2);
 
-    /// <summary>One frame of the interface: the rectangles drawn again, and those shown.</summary>
-    private static (List<PixelRect> OutOfDate, List<PixelRect> Shown) Frame(InterfaceTiles tiles, params Element[] elements) =>
-        FrameOf(tiles, Width, Height, elements);
+    private sealed record Frame(HashSet<(int, int)> IntoCache, HashSet<(int, int)> FromCache, HashSet<(int, int)> Direct);
 
-    private static (List<PixelRect> OutOfDate, List<PixelRect> Shown) FrameOf(InterfaceTiles tiles, int width, int height, params Element[] elements)
+    private static Frame Step(InterfaceTiles tiles, params Element[] elements) => StepIn(tiles, Width, Height, elements);
+
+    private static Frame StepIn(InterfaceTiles tiles, int width, int height, params Element[] elements)
     {
         tiles.Begin(width, height);
         foreach (var e in elements) tiles.Add(new Rl.Rectangle(e.X, e.Y, e.W, e.H), e.Look);
-        List<PixelRect> outOfDate = [], shown = [];
-        tiles.Finish(outOfDate, shown);
-        return (outOfDate, shown);
+        List<PixelRect> into = [], from = [], direct = [];
+        tiles.Finish(into, from, direct);
+        foreach (var r in into.Concat(from).Concat(direct))
+        {
+            Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= width && r.Y + r.Height <= height, $"{r} leaves the window");
+        }
+        var frame = new Frame(TilesOf(into), TilesOf(from), TilesOf(direct));
+        Assert.Empty(frame.FromCache.Intersect(frame.Direct));
+        Assert.True(frame.IntoCache.IsSubsetOf(frame.FromCache), "what goes into the cache is laid over from it");
+        return frame;
     }
 
-    private static HashSet<(int Column, int Row)> TilesOf(IEnumerable<PixelRect> rects)
+    /// <summary>The same elements, frame after frame, until the last frame's figures.</summary>
+    private static Frame Hold(InterfaceTiles tiles, int frames, params Element[] elements)
+    {
+        Frame last = null!;
+        for (int i = 0; i < frames; i++) last = Step(tiles, elements);
+        return last;
+    }
+
+    private static HashSet<(int, int)> TilesOf(IEnumerable<PixelRect> rects)
     {
         var set = new HashSet<(int, int)>();
         foreach (var r in rects)
@@ -38,91 +54,116 @@ public class InterfaceTilesTests
         return set;
     }
 
-    private static HashSet<(int Column, int Row)> Reached(params Element[] elements)
+    private static HashSet<(int, int)> Reached(params Element[] elements)
     {
         var set = new HashSet<(int, int)>();
         foreach (var e in elements)
         {
-            for (int r = (int)(e.Y / T); r <= (int)((e.Y + e.H) / T); r++)
+            for (int r = Math.Max(0, (int)(e.Y / T)); r <= (int)((e.Y + e.H) / T); r++)
             {
-                for (int c = (int)(e.X / T); c <= (int)((e.X + e.W) / T); c++) set.Add((c, r));
+                for (int c = Math.Max(0, (int)(e.X / T)); c <= (int)((e.X + e.W) / T); c++) set.Add((c, r));
             }
         }
         return set;
     }
 
     [Fact]
-    public void TheFirstFrameDrawsEverythingAndAStillOneNothing()
+    public void AnInterfaceIsDrawnStraightUntilItHeldStillThenOnceIntoTheCacheThenFromIt()
     {
         var tiles = new InterfaceTiles();
+        var all = Reached(Panel, Counter);
 
-        var first = Frame(tiles, Panel, Counter);
-        var second = Frame(tiles, Panel, Counter);
+        var first = Step(tiles, Panel, Counter);
+        var beforeSettling = Hold(tiles, Settle - 1, Panel, Counter);
+        var settling = Step(tiles, Panel, Counter);
+        var after = Hold(tiles, 3, Panel, Counter);
 
-        // The whole window: tiles nothing reaches are cleared once, the picture being new.
-        Assert.Equal(new PixelRect(0, 0, Width, Height), Assert.Single(first.OutOfDate));
-        Assert.Empty(second.OutOfDate);
-        Assert.Equal(Reached(Panel, Counter), TilesOf(first.Shown));
-        Assert.Equal(TilesOf(first.Shown), TilesOf(second.Shown));
+        Assert.Equal(all, first.Direct);
+        Assert.Equal(all, beforeSettling.Direct);
+        Assert.Empty(beforeSettling.IntoCache);
+        Assert.Equal(all, settling.IntoCache);
+        Assert.Empty(settling.Direct);
+        Assert.Equal(all, after.FromCache);
+        Assert.Empty(after.IntoCache);
+        Assert.Empty(after.Direct);
     }
 
     public static TheoryData<string, Element[], Element[], Element[]> Changes => new()
     {
-        // What changed, the frame before, the frame after, and what covers the tiles that must be drawn again.
+        // What changed, the interface before and after, and what covers the tiles that must be drawn anew.
         { "a counter's text", [Panel, Counter], [Panel, Counter with { Look = 3 }], [Counter] },
-        { "a counter moved", [Panel, Counter], [Panel, Counter with { X = 900 }], [Counter, Counter with { X = 900 }] },
-        { "a tooltip gone", [Panel, Counter], [Panel], [Counter] },
+        { "a counter moved", [Panel, Counter], [Panel, Counter with { X = 900 }], [Counter with { X = 900 }] },
         { "a tooltip come", [Panel], [Panel, Counter], [Counter] },
         { "two overlapping drawn the other way round", [Panel, Panel with { X = 100, Look = 5 }], [Panel with { X = 100, Look = 5 }, Panel], [new(100, 10, 150, 300, 0)] },
     };
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void OnlyTheTilesOfWhatChangedAreDrawnAgain(string change, Element[] before, Element[] after, Element[] changed)
+    public void WhatChangedIsDrawnStraightWhileTheRestComesFromTheCacheUntilItSettles(string change, Element[] before, Element[] after, Element[] changed)
     {
         var tiles = new InterfaceTiles();
-        Frame(tiles, before);
+        Hold(tiles, Settle + 1, before);
 
-        var (outOfDate, shown) = Frame(tiles, after);
+        var changing = Step(tiles, after);
+        var settling = Hold(tiles, Settle, after);
+        var settled = Step(tiles, after);
 
-        Assert.True(Reached(changed).SetEquals(TilesOf(outOfDate)), $"{change}: other tiles drawn again");
-        Assert.Equal(Reached(after), TilesOf(shown));
+        var anew = Reached(changed);
+        Assert.True(anew.SetEquals(changing.Direct), $"{change}: other tiles drawn straight");
+        Assert.Equal(Reached(after).Except(anew).ToHashSet(), changing.FromCache);
+        Assert.True(anew.SetEquals(settling.IntoCache), $"{change}: other tiles drawn into the cache");
+        Assert.Equal(Reached(after), settled.FromCache);
+        Assert.Empty(settled.Direct);
     }
 
     [Fact]
-    public void ANewWindowSizeDrawsEverythingAgainAndEdgeTilesStopAtTheWindow()
+    public void WhatChangesEveryFrameNeverGoesIntoTheCacheAndWhatIsGoneShowsNothing()
     {
         var tiles = new InterfaceTiles();
-        Frame(tiles, Panel);
+        Hold(tiles, Settle + 1, Panel, Counter);
 
-        var (outOfDate, shown) = FrameOf(tiles, 1000, 700, Panel, Counter with { X = 990, Y = 690 });
+        Frame last = null!;
+        for (int i = 0; i < 3 * Settle; i++)
+        {
+            last = Step(tiles, Panel, Counter with { Look = 100 + (ulong)i });
+            Assert.Empty(last.IntoCache);
+        }
+        var gone = Step(tiles, Panel);
 
-        var all = Assert.Single(outOfDate);
-        Assert.Equal(new PixelRect(0, 0, 1000, 700), all);
-        Assert.All(shown, r => Assert.True(r.X + r.Width <= 1000 && r.Y + r.Height <= 700, $"{r} leaves the window"));
+        Assert.Equal(Reached(Counter), last.Direct);
+        Assert.Equal(Reached(Panel), gone.FromCache);
+        Assert.Empty(gone.Direct);
     }
 
     [Fact]
-    public void ForgettingWhatWasDrawnDrawsEverythingAgain()
+    public void ANewWindowSizeDrawsEverythingStraightAgainAndALostCacheIsDrawnAnew()
     {
         var tiles = new InterfaceTiles();
-        Frame(tiles, Panel);
+        Hold(tiles, Settle + 1, Panel);
 
+        var resized = StepIn(tiles, 1000, 700, Panel, Counter with { X = 990, Y = 690 });
+        Hold(tiles, Settle + 1, Panel);
         tiles.Invalidate();
-        var (outOfDate, _) = Frame(tiles, Panel);
+        var lost = Step(tiles, Panel);
 
-        Assert.Equal(new PixelRect(0, 0, Width, Height), Assert.Single(outOfDate));
+        Assert.Empty(resized.FromCache);
+        Assert.Contains((15, 10), resized.Direct);
+        // What stood still all along goes back into the cache at once.
+        Assert.Equal(Reached(Panel), lost.IntoCache);
+        Assert.Empty(lost.Direct);
     }
 
     [Fact]
-    public void ShownTilesComeAsFewRectangles()
+    public void TilesComeAsFewRectangles()
     {
         var tiles = new InterfaceTiles();
-
-        var (_, shown) = Frame(tiles, Panel, Counter, new Element(-50, -50, 20, 20, 9));
+        tiles.Begin(Width, Height);
+        foreach (var e in new[] { Panel, Counter, new Element(-50, -50, 20, 20, 9) }) tiles.Add(new Rl.Rectangle(e.X, e.Y, e.W, e.H), e.Look);
+        List<PixelRect> into = [], from = [], direct = [];
+        tiles.Finish(into, from, direct);
 
         // The panel's block of tiles is one rectangle, the counter's another; what lies off the window shows nowhere.
-        Assert.Equal(2, shown.Count);
-        Assert.Contains(new PixelRect(0, 0, 4 * T, 5 * T), shown);
+        Assert.Equal(2, direct.Count);
+        Assert.Contains(new PixelRect(0, 0, 4 * T, 5 * T), direct);
     }
 }

@@ -10,7 +10,7 @@ internal sealed class ImageDrawer(GpuTextures textures, InterfaceAtlas atlas)
     private readonly List<Vector2> fan = [];
 
     /// <summary>Where an image may draw (its rectangle, a pixel more for the edges of shapes) and what it looks like.</summary>
-    public static void Prepare(Image image, in InterfaceDrawItem item, int screenHeight, out Rl.Rectangle bounds, out ulong fingerprint)
+    public static bool Prepare(Image image, in InterfaceDrawItem item, int screenHeight, out Rl.Rectangle bounds, out ulong fingerprint)
     {
         var rect = WindowSpace.ToWindow(item.ScreenRect, screenHeight);
         bounds = new Rl.Rectangle(rect.X - 2f, rect.Y - 2f, rect.Width + 4f, rect.Height + 4f);
@@ -32,6 +32,7 @@ internal sealed class ImageDrawer(GpuTextures textures, InterfaceAtlas atlas)
             print.Add((ulong)(uint)sprite.Width | ((ulong)(uint)sprite.Height << 32));
         }
         fingerprint = print.Value;
+        return true;
     }
 
     public void Draw(Image image, in InterfaceDrawItem item, int screenHeight)

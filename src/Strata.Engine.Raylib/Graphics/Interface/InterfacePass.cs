@@ -3,11 +3,11 @@ using Raylib_cs;
 namespace Strata.Engine.RaylibBackend;
 
 /// <summary>
-/// The interface over the finished 3D frame, in the draw list's order (back to front). It is drawn
-/// into a picture kept from frame to frame (<see cref="InterfaceCache"/>), and only the tiles of it
-/// where something changed are drawn again (<see cref="InterfaceTiles"/>): most of the interface
-/// stands still most of the time, and on a software rasteriser its thousands of small shapes and
-/// glyphs cost as much as the blocks.
+/// The interface over the finished 3D frame, in the draw list's order (back to front). What stands
+/// still is kept in a picture from frame to frame (<see cref="InterfaceCache"/>) and laid over the
+/// frame; what changes is drawn straight onto the frame until it settles and goes into the picture
+/// (<see cref="InterfaceTiles"/>): most of the interface stands still most of the time, and on a
+/// software rasteriser its thousands of small shapes and glyphs cost as much as the blocks.
 /// </summary>
 internal sealed class InterfacePass(GpuTextures textures, FontLibrary fonts, InterfaceAtlas atlas) : IDisposable
 {
@@ -17,16 +17,16 @@ internal sealed class InterfacePass(GpuTextures textures, FontLibrary fonts, Int
     private readonly InterfaceTiles tiles = new();
     private readonly List<InterfaceDrawItem> items = [];
     private readonly List<Rl.Rectangle> bounds = [];
-    private readonly List<PixelRect> outOfDate = [];
-    private readonly List<PixelRect> shown = [];
+    private readonly List<PixelRect> intoCache = [];
+    private readonly List<PixelRect> fromCache = [];
+    private readonly List<PixelRect> direct = [];
     // Made once: a delegate made per frame would be the frame's allocation.
     private Action<PixelRect>? drawRegion;
     private Scene? scene;
 
     /// <summary>
-    /// Brings the cached picture up to date with the interface as it stands, before the frame's 3D
-    /// is drawn: the rasteriser then draws the changed tiles while the scene is being sent, instead
-    /// of holding up the frame where the interface is laid over it.
+    /// Reads the interface as it stands and brings the cached picture up to date where it settled,
+    /// before the frame's 3D is drawn: the rasteriser then draws those tiles while the scene is sent.
     /// </summary>
     public void Prepare(Scene scene)
     {
@@ -38,61 +38,64 @@ internal sealed class InterfacePass(GpuTextures textures, FontLibrary fonts, Int
             if (item.Graphic is Text text) fonts.Require(text.Content, text.FontSize * item.PixelsPerUnit, scene.Log);
         }
         int width = scene.Screen.Width, height = scene.Screen.Height;
-        shown.Clear();
-        // Nothing to show makes no picture (the benchmarks' bare scenes); the tiles keep what they last drew.
+        fromCache.Clear();
+        direct.Clear();
+        // Nothing to show makes no picture (the benchmarks' bare scenes); the tiles keep what they last held.
         if (items.Count == 0 || width <= 0 || height <= 0) return;
         if (!cache.Fit(width, height)) tiles.Invalidate();
         tiles.Begin(width, height);
         bounds.Clear();
         foreach (var item in items)
         {
-            Rl.Rectangle reach;
-            ulong fingerprint;
+            Rl.Rectangle reach = default;
+            ulong fingerprint = 0;
             bool drawn = item.Graphic switch
             {
-                Image image => Prepared(image, item, height, out reach, out fingerprint),
+                Image image => ImageDrawer.Prepare(image, item, height, out reach, out fingerprint),
                 Text text => texts.Prepare(text, item, height, scene.Log, out reach, out fingerprint),
-                _ => Nothing(out reach, out fingerprint),
+                _ => false,
             };
             bounds.Add(drawn ? reach : default);
             if (drawn) tiles.Add(reach, fingerprint);
         }
-        tiles.Finish(outOfDate, shown);
-        if (outOfDate.Count == 0) return;
+        tiles.Finish(intoCache, fromCache, direct);
+        if (intoCache.Count == 0) return;
+        BeginInterfaceState();
+        cache.Redraw(intoCache, drawRegion ??= DrawRegion);
+        EndInterfaceState();
+    }
 
+    /// <summary>Lays the interface, as <see cref="Prepare"/> read it this frame, over the bound frame.</summary>
+    public void Draw()
+    {
+        cache.Show(fromCache);
+        if (direct.Count == 0) return;
+        BeginInterfaceState();
+        foreach (var region in direct)
+        {
+            Raylib.BeginScissorMode(region.X, region.Y, region.Width, region.Height);
+            DrawRegion(region);
+            Raylib.EndScissorMode();
+        }
+        EndInterfaceState();
+    }
+
+    private void BeginInterfaceState()
+    {
         // Flat shapes need no culling, and mirrored or fanned ones would lose faces to it.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         // raylib's shapes (rounded panels, borders) sample the atlas' white patch, so they batch with icons and text.
         Raylib.SetShapesTexture(atlas.Texture, atlas.WhiteArea);
-        try
-        {
-            cache.Redraw(outOfDate, drawRegion ??= DrawRegion);
-        }
-        finally
-        {
-            Raylib.SetShapesTexture(GpuTextures.White, new Rl.Rectangle(0, 0, 1, 1));
-            Rlgl.EnableBackfaceCulling();
-        }
     }
 
-    /// <summary>Lays the interface, as <see cref="Prepare"/> left it this frame, over the bound frame.</summary>
-    public void Draw() => cache.Show(shown);
-
-    private static bool Prepared(Image image, in InterfaceDrawItem item, int height, out Rl.Rectangle reach, out ulong fingerprint)
+    private static void EndInterfaceState()
     {
-        ImageDrawer.Prepare(image, item, height, out reach, out fingerprint);
-        return true;
+        Raylib.SetShapesTexture(GpuTextures.White, new Rl.Rectangle(0, 0, 1, 1));
+        Rlgl.EnableBackfaceCulling();
     }
 
-    private static bool Nothing(out Rl.Rectangle reach, out ulong fingerprint)
-    {
-        reach = default;
-        fingerprint = 0;
-        return false;
-    }
-
-    /// <summary>Every element that reaches the region, in order (the cache clips to it).</summary>
+    /// <summary>Every element that reaches the region, in order (the caller clips to it).</summary>
     private void DrawRegion(PixelRect region)
     {
         int height = scene!.Screen.Height;

@@ -7,24 +7,33 @@ internal readonly record struct PixelRect(int X, int Y, int Width, int Height)
 }
 
 /// <summary>
-/// Which parts of the window the cached interface must draw again: the window is cut into square
-/// tiles, and each tile sums up, in drawing order, the fingerprints of the elements whose bounds
-/// reach into it. A tile whose sum differs from the one it was last drawn with is out of date; a
-/// tile that no element reaches shows nothing. Both come back as few rectangles (runs of tiles in
-/// a row, stacked where rows match), so a still interface costs nothing to check but the sums.
+/// Which parts of the window the cached interface draws from the cache, which it draws into the
+/// cache first, and which it draws straight onto the frame. The window is cut into square tiles,
+/// and each tile sums up, in drawing order, the fingerprints of the elements whose bounds reach
+/// into it. A tile whose sum is the one the cache holds is laid over from the cache. One whose sum
+/// changed goes straight onto the frame while it keeps changing, and into the cache once it has held
+/// still for <see cref="SettleFrames"/> frames: a software rasteriser waits for the whole frame
+/// before it reads a picture drawn into in the same frame, so the cache is only worth drawing into
+/// for what will then stand still (a counter that ticks, a flying icon are drawn as they are). A
+/// tile that no element reaches shows nothing. All three come back as few rectangles (runs of tiles
+/// in a row, stacked where rows match).
 /// </summary>
 internal sealed class InterfaceTiles
 {
     public const int TileSize = 64;
+    /// <summary>Frames a tile must keep its look before it goes into the cache (half a second at 60).</summary>
+    public const int SettleFrames = 30;
     // Where no element reaches: a sum no element gives by chance.
     private const ulong Nothing = 0x9E3779B97F4A7C15;
-    private ulong[] drawn = [];
+    private ulong[] cached = [];
+    private ulong[] previous = [];
     private ulong[] current = [];
+    private int[] still = [];
     private bool[] reached = [];
-    private readonly bool[][] flags = [[], []];
+    private readonly bool[][] flags = [[], [], []];
     private int columns, rows, width, height;
 
-    /// <summary>Starts a frame's sums over a window of this size; a new size forgets what was drawn, so all of it is out of date.</summary>
+    /// <summary>Starts a frame's sums over a window of this size; a new size forgets the cache, so nothing is drawn from it at first.</summary>
     public void Begin(int windowWidth, int windowHeight)
     {
         if (windowWidth != width || windowHeight != height)
@@ -32,11 +41,15 @@ internal sealed class InterfaceTiles
             (width, height) = (windowWidth, windowHeight);
             columns = (Math.Max(0, width) + TileSize - 1) / TileSize;
             rows = (Math.Max(0, height) + TileSize - 1) / TileSize;
-            drawn = new ulong[columns * rows];
-            // Never a sum: every tile is out of date at first.
-            Array.Fill(drawn, ~Nothing);
-            current = new ulong[columns * rows];
-            reached = new bool[columns * rows];
+            int count = columns * rows;
+            cached = new ulong[count];
+            previous = new ulong[count];
+            current = new ulong[count];
+            still = new int[count];
+            reached = new bool[count];
+            // Never a sum: nothing is in the cache at first.
+            Array.Fill(cached, ~Nothing);
+            Array.Fill(previous, ~Nothing);
         }
         Array.Fill(current, Nothing);
         Array.Clear(reached);
@@ -60,22 +73,34 @@ internal sealed class InterfaceTiles
     }
 
     /// <summary>
-    /// Ends the frame: the rectangles to draw again (<paramref name="outOfDate"/>) and those that
-    /// show anything (<paramref name="shown"/>); what is drawn again counts as drawn from now on.
+    /// Ends the frame: the rectangles to draw into the cache (<paramref name="intoCache"/>), those to
+    /// lay over from it (<paramref name="fromCache"/>, the first included) and those to draw straight
+    /// onto the frame (<paramref name="direct"/>). What goes into the cache counts as cached from now on.
     /// </summary>
-    public void Finish(List<PixelRect> outOfDate, List<PixelRect> shown)
+    public void Finish(List<PixelRect> intoCache, List<PixelRect> fromCache, List<PixelRect> direct)
     {
-        ArgumentNullException.ThrowIfNull(outOfDate);
-        ArgumentNullException.ThrowIfNull(shown);
-        var stale = Flags(0);
-        for (int i = 0; i < current.Length; i++) stale[i] = current[i] != drawn[i];
-        Merge(stale, outOfDate);
-        Merge(reached, shown);
-        Array.Copy(current, drawn, current.Length);
+        ArgumentNullException.ThrowIfNull(intoCache);
+        ArgumentNullException.ThrowIfNull(fromCache);
+        ArgumentNullException.ThrowIfNull(direct);
+        bool[] store = Flags(0), show = Flags(1), straight = Flags(2);
+        for (int i = 0; i < current.Length; i++)
+        {
+            still[i] = current[i] == previous[i] ? still[i] + 1 : 0;
+            previous[i] = current[i];
+            // What nothing reaches shows nothing; the cache keeps whatever it held there.
+            bool settled = reached[i] && current[i] != cached[i] && still[i] >= SettleFrames;
+            if (settled) cached[i] = current[i];
+            store[i] = settled;
+            show[i] = reached[i] && current[i] == cached[i];
+            straight[i] = reached[i] && !show[i];
+        }
+        Merge(store, intoCache);
+        Merge(show, fromCache);
+        Merge(straight, direct);
     }
 
-    /// <summary>Forgets what was drawn: the next frame draws every tile again (the cache's pixels were lost).</summary>
-    public void Invalidate() => Array.Fill(drawn, ~Nothing);
+    /// <summary>Forgets what the cache holds (its pixels were lost): every tile is drawn straight until it settles again.</summary>
+    public void Invalidate() => Array.Fill(cached, ~Nothing);
 
     private bool[] Flags(int which)
     {
