@@ -68,7 +68,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         }
         ui ??= new InterfacePass(pictures, fonts, atlas);
         ui.Prepare(scene);
-        Timings?.Mark("interface (changed tiles)");
+        Timings?.Mark("interface (settled tiles)");
     }
 
     public void Clear(RenderTexture? target, Color color)

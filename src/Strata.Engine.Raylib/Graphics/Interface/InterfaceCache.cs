@@ -3,8 +3,9 @@ using Raylib_cs;
 namespace Strata.Engine.RaylibBackend;
 
 /// <summary>
-/// The interface as last drawn, in a window-sized picture of its own: drawn into only where it
-/// changed, then laid over the frame where it shows anything. It holds colours already multiplied
+/// The interface as it stood still, in a window-sized picture of its own: drawn into only where
+/// it settled on something new, and laid over the frame where it holds what the interface shows
+/// (see <see cref="InterfaceTiles"/>). It holds colours already multiplied
 /// by their coverage, and how much each pixel covers what lies under it, so laying it over gives
 /// the same pixels as drawing every element straight onto the frame.
 /// </summary>
