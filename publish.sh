@@ -29,6 +29,10 @@ for rid in "${rids[@]}"; do
     rm -f "dist/$archive"
     work=$(mktemp -d)
     trap 'rm -rf "$work"' EXIT
+    # The ahead-of-time compiler redoes an assembly's image only when that assembly changed, not
+    # when one it builds on did; such a stale image stops the game at launch (the runtime aborts on
+    # a type whose layout moved). Every archive's images are made afresh (a few seconds).
+    rm -rf src/Strata/obj/Release/*/"$rid"/R2R
     if ! log=$(dotnet publish src/Strata/Strata.csproj -c Release -r "$rid" --self-contained -o "$work/app" -nologo -v quiet 2>&1); then
         echo "$log" >&2
         echo "publish: the $rid build failed" >&2

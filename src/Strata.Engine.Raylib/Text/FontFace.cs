@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Strata.Engine.RaylibBackend;
@@ -22,15 +23,20 @@ internal sealed class FontFace : IDisposable
         unit = new SKFont(typeface, 1f);
     }
 
-    /// <summary>The first face of a single font file, or null with the reason it could not be read.</summary>
-    public static FontFace? Open(ReadOnlySpan<byte> font, out string? problem)
+    /// <summary>
+    /// The first face of a single font file, or null with the reason it could not be read. Skia reads
+    /// <paramref name="font"/> where it lies for as long as the face is open (no copy of a file of
+    /// megabytes is made), so it must not be changed after.
+    /// </summary>
+    public static FontFace? Open(byte[] font, out string? problem)
     {
+        ArgumentNullException.ThrowIfNull(font);
         problem = null;
         SKTypeface? typeface;
         try
         {
-            // Skia keeps its own copy of the file for as long as the face is open.
-            using var data = SKData.CreateCopy(font);
+            // The typeface keeps its own reference to the data.
+            using var data = Pinned(font);
             typeface = SKTypeface.FromData(data, 0);
         }
         catch (Exception e) when (e is DllNotFoundException or TypeInitializationException or EntryPointNotFoundException)
@@ -44,6 +50,21 @@ internal sealed class FontFace : IDisposable
             return null;
         }
         return new FontFace(typeface);
+    }
+
+    /// <summary>The bytes as Skia data that holds them pinned until Skia lets go of the last reference.</summary>
+    private static SKData Pinned(byte[] font)
+    {
+        var pin = GCHandle.Alloc(font, GCHandleType.Pinned);
+        try
+        {
+            return SKData.Create(pin.AddrOfPinnedObject(), font.Length, static (_, handle) => ((GCHandle)handle).Free(), pin);
+        }
+        catch
+        {
+            pin.Free();
+            throw;
+        }
     }
 
     /// <summary>
