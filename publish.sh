@@ -23,24 +23,46 @@ for rid in "${rids[@]}"; do
 done
 version=$(release_version)
 mkdir -p dist
+# The systems are published one after another (their builds share the projects' obj/ folders) and each
+# is packed beside the next one's build: packing takes about as long as publishing.
+works=()
+trap 'rm -rf "${works[@]}"' EXIT
+packers=()
 for rid in "${rids[@]}"; do
     archive=$(release_archive "$version" "$rid")
     # An archive that could not be made again is gone rather than left over from an older build.
     rm -f "dist/$archive"
     work=$(mktemp -d)
-    trap 'rm -rf "$work"' EXIT
+    works+=("$work")
+    # The ahead-of-time compiler redoes an assembly's image only when that assembly changed, not
+    # when one it builds on did; such a stale image stops the game at launch (the runtime aborts on
+    # a type whose layout moved). Every archive's images are made afresh (a few seconds).
+    rm -rf src/Strata/obj/Release/*/"$rid"/R2R
     if ! log=$(dotnet publish src/Strata/Strata.csproj -c Release -r "$rid" --self-contained -o "$work/app" -nologo -v quiet 2>&1); then
         echo "$log" >&2
         echo "publish: the $rid build failed" >&2
+        wait # the archives already being packed are whole
         exit 1
     fi
     release_layout "$rid" "$version" "$work/app" "$work/strata-$version-$rid"
-    case "$archive" in
-        *.tar.gz) tar -czf "dist/$archive" -C "$work" "strata-$version-$rid" ;;
-        # -y keeps symbolic links as links; zip keeps the launcher's execute bit for unzip and macOS.
-        *.zip) (cd "$work" && zip -qry "$OLDPWD/dist/$archive" "strata-$version-$rid") ;;
-    esac
-    rm -rf "$work"
-    trap - EXIT
-    echo "dist/$archive ($(du -h "dist/$archive" | cut -f1))"
+    (
+        case "$archive" in
+            *.tar.gz) tar -czf "dist/$archive" -C "$work" "strata-$version-$rid" ;;
+            # -y keeps symbolic links as links; zip keeps the launcher's execute bit for unzip and macOS.
+            *.zip) (cd "$work" && zip -qry "$OLDPWD/dist/$archive" "strata-$version-$rid") ;;
+        esac
+    ) &
+    packers+=("$!")
 done
+failed=0
+for i in "${!rids[@]}"; do
+    archive=$(release_archive "$version" "${rids[$i]}")
+    if wait "${packers[$i]}"; then
+        echo "dist/$archive ($(du -h "dist/$archive" | cut -f1))"
+    else
+        rm -f "dist/$archive"
+        echo "publish: dist/$archive could not be packed" >&2
+        failed=1
+    fi
+done
+exit "$failed"

@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
-# Builds everything and runs every test: engine, game, the window smoke test (under Xvfb), and the
+# Builds everything and runs every test: engine, game, the window checks (under Xvfb), and the
 # release archives of ./publish.sh, unpacked and run as a player would (Linux, and Windows under Wine).
+# The archives are made and checked beside the other tests; each step's output shows once all have ended.
 set -uo pipefail
 cd "$(dirname "$0")"
 source scripts/deps.sh
@@ -11,18 +12,46 @@ if ! build_log=$(dotnet build Strata.slnx -c Release -nologo -v quiet 2>&1); the
     echo "tests: 0 passed, 1 failed, 0 skipped (the build failed)"
     exit 1
 fi
-# The release checks among the tests read what this leaves in dist/; a failed publish is a failed check.
-published=1
-if ! ./publish.sh >/dev/null; then
+
+logs=$(mktemp -d)
+trap 'rm -rf "$logs"' EXIT
+# The tests run what the build above made (--no-build); the only build from here on is ./publish.sh's,
+# which writes its own systems' folders and dist/.
+run_tests() {
+    dotnet test "tests/$1" -c Release --no-build -nologo --logger "console;verbosity=minimal" >"$logs/$1.log" 2>&1
+}
+steps=(Strata.Engine.Tests Strata.Engine.Raylib.Tests Strata.Game.Tests Strata.Release.Tests)
+pids=()
+for step in "${steps[@]:0:3}"; do
+    run_tests "$step" &
+    pids+=("$!")
+done
+# The release checks read the archives: they start once ./publish.sh has made them (without them they
+# are skipped, saying so, and the failed publish counts as a failed check).
+(
+    if ./publish.sh >/dev/null 2>"$logs/publish.log"; then touch "$logs/published"; fi
+    run_tests "${steps[3]}"
+) &
+pids+=("$!")
+
+status=0
+for i in "${!steps[@]}"; do
+    wait "${pids[$i]}"
+    code=$?
+    cat "$logs/${steps[$i]}.log"
+    if [ "$code" -ne 0 ]; then
+        echo "tests: ${steps[$i]} ended with exit code $code"
+        status=1
+    fi
+done
+published=0
+if [ -e "$logs/published" ]; then
+    published=1
+else
+    cat "$logs/publish.log"
     echo "the release archives could not be made (./publish.sh failed)"
-    published=0
+    status=1
 fi
-log=$(mktemp)
-dotnet test Strata.slnx -c Release --no-build -nologo --logger "console;verbosity=minimal" 2>&1 | tee "$log"
-status=${PIPESTATUS[0]}
-sum() { grep -oE "$1: +[0-9]+" "$log" | awk '{ s += $2 } END { print s + 0 }'; }
-failed=$(( $(sum Failed) + 1 - published ))
-echo "tests: $(( $(sum Passed) + published )) passed, $failed failed, $(sum Skipped) skipped"
-rm -f "$log"
-[ "$published" -eq 1 ] || exit 1
+sum() { cat "$logs"/*.Tests.log | grep -oE "$1: +[0-9]+" | awk '{ s += $2 } END { print s + 0 }'; }
+echo "tests: $(( $(sum Passed) + published )) passed, $(( $(sum Failed) + 1 - published )) failed, $(sum Skipped) skipped"
 exit "$status"

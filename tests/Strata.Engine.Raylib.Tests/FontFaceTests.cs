@@ -24,6 +24,33 @@ public class FontFaceTests
         Assert.Equal("\u00e9", face.Missing("Aé中"));
     }
 
+    // Glyphs are drawn many to a picture; at 200 px they fill several rows and several bands of it.
+    [Theory]
+    [InlineData(16)]
+    [InlineData(24)]
+    [InlineData(200)]
+    public void AGlyphDrawnAmongManyComesOutAsDrawnAlone(int pixelSize)
+    {
+        using var face = FontFace.Open(Sound, out string? problem);
+        Assert.True(face is not null, problem);
+        int[] characters = [.. (FontChooser.NeededCharacters + " !?.").EnumerateRunes().Select(r => r.Value)];
+
+        var together = face.Draw(pixelSize, characters);
+
+        Assert.NotNull(together);
+        for (int i = 0; i < characters.Length; i++)
+        {
+            var alone = face.Draw(pixelSize, [characters[i]]);
+            Assert.NotNull(alone);
+            var (a, b) = (alone.Glyphs[0], together.Glyphs[i]);
+            Assert.Equal(a with { X = 0, Y = 0 }, b with { X = 0, Y = 0 });
+            for (int y = 0; y < a.Height; y++)
+            {
+                Assert.Equal(alone.Coverage.AsSpan((a.Y + y) * alone.Width + a.X, a.Width), together.Coverage.AsSpan((b.Y + y) * together.Width + b.X, b.Width));
+            }
+        }
+    }
+
     [Theory]
     [InlineData("cmap subtable past the end", true)]
     [InlineData("cmap glyph ids past the glyph count", true)]

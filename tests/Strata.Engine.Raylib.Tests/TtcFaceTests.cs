@@ -4,20 +4,24 @@ namespace Strata.Engine.RaylibBackend.Tests;
 
 public class TtcFaceTests
 {
-    [Fact]
-    public void AFaceBecomesASingleFontWhoseTablesAreWhereItsDirectorySays()
+    // Face 0's directory lies just past the collection's header, so it moves over part of itself.
+    [Theory]
+    [InlineData(0, "Sample Sans JP", 0x40)]
+    [InlineData(1, "Sample Sans SC", 0x41)]
+    public void AFaceBecomesASingleFontWhoseTablesAreWhereItsDirectorySays(int face, string family, int otherByte)
     {
         var collection = FontCollection.Build(false, "Sample Sans JP", "Sample Sans SC");
+        int size = collection.Length;
 
-        var font = TtcFace.Extract(collection, 1);
+        var font = TtcFace.Extract(collection, face);
 
         Assert.False(TtcFace.IsCollection(font));
-        Assert.Equal(collection.Length, font.Length);
+        Assert.Equal(size, font.Length);
         Assert.Equal(2, BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(4)));
-        // The second table entry of the face's directory, now at the start, points at face 1's bytes.
+        // The second table entry of the face's directory, now at the start, points at that face's bytes.
         int otherTable = (int)BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(12 + 16 + 8));
-        Assert.Equal(0x41, font[otherTable]);
-        Assert.Equal("Sample Sans SC", TtcFace.FamilyName(font, 0));
+        Assert.Equal(otherByte, font[otherTable]);
+        Assert.Equal(family, TtcFace.FamilyName(font, 0));
     }
 
     [Theory]
@@ -44,6 +48,6 @@ public class TtcFaceTests
     {
         var collection = FontCollection.Build(false, "Sample Sans SC");
 
-        Assert.ThrowsAny<ArgumentOutOfRangeException>(() => TtcFace.Extract(collection.AsSpan(0, 30), 0));
+        Assert.ThrowsAny<ArgumentOutOfRangeException>(() => TtcFace.Extract(collection[..30], 0));
     }
 }

@@ -5,11 +5,11 @@ using Xunit.Abstractions;
 namespace Strata.Game.Tests;
 
 /// <summary>
-/// A test class whose tests take long (whole runs of play, game processes): its collection starts
-/// before the others, the longest first, so that with collections running side by side it never
-/// ends the run alone.
+/// A test class with long tests (whole runs of play, game processes): each of its tests is a collection
+/// of its own (see <see cref="LongTestsApart"/>), started before the others, the longest first, so that
+/// with collections running side by side no long test ends the run alone.
 /// </summary>
-/// <param name="seconds">About how long the class takes on a quiet machine: only which class starts first depends on it.</param>
+/// <param name="seconds">About how long its longest test takes on a quiet machine: only which tests start first depends on it.</param>
 [AttributeUsage(AttributeTargets.Class)]
 public sealed class LongRunningAttribute(double seconds) : Attribute
 {
@@ -28,7 +28,8 @@ public sealed class LongRunningFirst : ITestCollectionOrderer
     private static double Seconds(ITestCollection collection)
     {
         if (!collection.DisplayName.StartsWith(ClassCollection, StringComparison.Ordinal)) return 0;
-        var type = collection.TestAssembly.Assembly.GetType(collection.DisplayName[ClassCollection.Length..]);
+        // A long class's tests are collections of their own, named as the class's one with a number after a space.
+        var type = collection.TestAssembly.Assembly.GetType(collection.DisplayName[ClassCollection.Length..].Split(' ')[0]);
         var mark = type?.GetCustomAttributes(typeof(LongRunningAttribute)).FirstOrDefault();
         return mark?.GetConstructorArguments().FirstOrDefault() is double seconds ? seconds : 0;
     }

@@ -24,8 +24,14 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 
     /// <summary>A device whose text uses the font file at <paramref name="fontPath"/>, or one found on the system when null.</summary>
     public RaylibGraphicsDevice(string? fontPath)
+        : this(new FontSearch(fontPath))
     {
-        fonts = new FontLibrary(fontPath, atlas);
+    }
+
+    /// <summary>A device whose text uses the font <paramref name="fontSearch"/> finds (perhaps already searching in the background).</summary>
+    internal RaylibGraphicsDevice(FontSearch fontSearch)
+    {
+        fonts = new FontLibrary(fontSearch, atlas);
         pictures = new GpuTextures(atlas);
         textureIds = new TextureIds(pictures, targets);
     }

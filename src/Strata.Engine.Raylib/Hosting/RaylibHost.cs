@@ -43,9 +43,11 @@ public sealed class RaylibHost : GameHost, IDisposable
     public static RaylibHost Open(WindowOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        // Found while the window opens, which takes a good part of a start.
+        var fonts = new FontSearch(options.FontPath).Begin();
         NativeWindow.Open(options);
         var screen = new Screen(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) { FullScreen = options.FullScreen, ScreenshotFolder = ScreenshotFolder.Path };
-        return new RaylibHost(options, new RaylibGraphicsDevice(options.FontPath), new RaylibAudioDevice(), screen);
+        return new RaylibHost(options, new RaylibGraphicsDevice(fonts), new RaylibAudioDevice(), screen);
     }
 
     /// <summary>Lets <paramref name="buildScene"/> fill the scene, then runs frames until the loop should stop.</summary>

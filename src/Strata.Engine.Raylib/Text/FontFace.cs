@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Strata.Engine.RaylibBackend;
@@ -22,15 +23,20 @@ internal sealed class FontFace : IDisposable
         unit = new SKFont(typeface, 1f);
     }
 
-    /// <summary>The first face of a single font file, or null with the reason it could not be read.</summary>
-    public static FontFace? Open(ReadOnlySpan<byte> font, out string? problem)
+    /// <summary>
+    /// The first face of a single font file, or null with the reason it could not be read. Skia reads
+    /// <paramref name="font"/> where it lies for as long as the face is open (no copy of a file of
+    /// megabytes is made), so it must not be changed after.
+    /// </summary>
+    public static FontFace? Open(byte[] font, out string? problem)
     {
+        ArgumentNullException.ThrowIfNull(font);
         problem = null;
         SKTypeface? typeface;
         try
         {
-            // Skia keeps its own copy of the file for as long as the face is open.
-            using var data = SKData.CreateCopy(font);
+            // The typeface keeps its own reference to the data.
+            using var data = Pinned(font);
             typeface = SKTypeface.FromData(data, 0);
         }
         catch (Exception e) when (e is DllNotFoundException or TypeInitializationException or EntryPointNotFoundException)
@@ -44,6 +50,21 @@ internal sealed class FontFace : IDisposable
             return null;
         }
         return new FontFace(typeface);
+    }
+
+    /// <summary>The bytes as Skia data that holds them pinned until Skia lets go of the last reference.</summary>
+    private static SKData Pinned(byte[] font)
+    {
+        var pin = GCHandle.Alloc(font, GCHandleType.Pinned);
+        try
+        {
+            return SKData.Create(pin.AddrOfPinnedObject(), font.Length, static (_, handle) => ((GCHandle)handle).Free(), pin);
+        }
+        catch
+        {
+            pin.Free();
+            throw;
+        }
     }
 
     /// <summary>
@@ -89,12 +110,36 @@ internal sealed class FontFace : IDisposable
     /// </summary>
     public GlyphSheet? Draw(int pixelSize, IReadOnlyCollection<int> codepoints)
     {
+        ArgumentNullException.ThrowIfNull(codepoints);
         using var font = Sized(pixelSize);
         if (font is null) return null;
         int ascender = (int)MathF.Round(-font.Metrics.Ascent);
         using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
-        var pictures = new List<(SheetGlyph, byte[])>(codepoints.Count);
-        foreach (int codepoint in codepoints) pictures.Add(DrawGlyph(font, paint, codepoint, pixelSize, ascender));
+        int[] characters = [.. codepoints];
+        var glyphs = new ushort[characters.Length];
+        for (int i = 0; i < characters.Length; i++) glyphs[i] = font.GetGlyph(characters[i]);
+        var widths = new float[characters.Length];
+        var bounds = new SKRect[characters.Length];
+        font.GetGlyphWidths(glyphs, widths, bounds, paint);
+        int largest = LargestGlyphInPixelSizes * pixelSize;
+        var pictures = new (SheetGlyph Glyph, byte[] Coverage)[characters.Length];
+        var boxes = new GlyphBox[characters.Length];
+        using (var painter = new GlyphPainter(font, paint, largest, (i, coverage) =>
+        {
+            // A glyph that drew nothing keeps its place in the text but takes none on the sheet.
+            if (coverage is not null) pictures[i] = (pictures[i].Glyph with { Width = boxes[i].Columns, Height = boxes[i].Rows }, coverage);
+        }))
+        {
+            for (int i = 0; i < characters.Length; i++)
+            {
+                var (glyph, box) = Measure(characters[i], widths[i], bounds[i], pixelSize, ascender, largest);
+                pictures[i] = (glyph, []);
+                if (box is not { } drawnBox) continue;
+                boxes[i] = drawnBox;
+                painter.Add(i, glyphs[i], drawnBox);
+            }
+            painter.Finish();
+        }
         return GlyphSheet.Pack(pixelSize, pictures);
     }
 
@@ -109,45 +154,24 @@ internal sealed class FontFace : IDisposable
         return new SKFont(typeface, emSize) { Edging = SKFontEdging.Antialias, Hinting = SKFontHinting.Slight, Subpixel = false };
     }
 
-    private static (SheetGlyph Glyph, byte[] Coverage) DrawGlyph(SKFont font, SKPaint paint, int codepoint, int pixelSize, int ascender)
+    /// <summary>
+    /// A glyph's place in the text (its offset and advance) and the box its picture needs; no box
+    /// when it has nothing to draw, or when its measures are garbage (a damaged font), which leaves it blank.
+    /// </summary>
+    private static (SheetGlyph Glyph, GlyphBox? Box) Measure(int codepoint, float width, SKRect box, int pixelSize, int ascender, int largest)
     {
         var blank = new SheetGlyph(codepoint, 0, 0, 0, 0, 0, 0, pixelSize / 2);
-        ushort glyph = font.GetGlyph(codepoint);
-        Span<ushort> glyphs = [glyph];
-        Span<float> widths = [0f];
-        Span<SKRect> bounds = [default];
-        font.GetGlyphWidths(glyphs, widths, bounds, paint);
-        int largest = LargestGlyphInPixelSizes * pixelSize;
-        if (!float.IsFinite(widths[0])) return (blank, []);
-        int advance = (int)Math.Clamp(MathF.Round(widths[0]), 0, largest);
-        var box = bounds[0];
-        if (!(float.IsFinite(box.Left) && float.IsFinite(box.Top) && float.IsFinite(box.Right) && float.IsFinite(box.Bottom))) return (blank with { AdvanceX = advance }, []);
+        if (!float.IsFinite(width)) return (blank, null);
+        int advance = (int)Math.Clamp(MathF.Round(width), 0, largest);
+        if (!(float.IsFinite(box.Left) && float.IsFinite(box.Top) && float.IsFinite(box.Right) && float.IsFinite(box.Bottom))) return (blank with { AdvanceX = advance }, null);
         if (box.Width > largest || box.Height > largest || Math.Abs(box.Left) > largest || Math.Abs(box.Top) > largest)
         {
-            return (blank with { AdvanceX = advance }, []);
+            return (blank with { AdvanceX = advance }, null);
         }
         int left = (int)MathF.Floor(box.Left), top = (int)MathF.Floor(box.Top);
         int columns = (int)MathF.Ceiling(box.Right) - left, rows = (int)MathF.Ceiling(box.Bottom) - top;
         var placed = new SheetGlyph(codepoint, 0, 0, 0, 0, left, ascender + top, advance);
-        if (columns <= 0 || rows <= 0) return (placed, []);
-
-        var coverage = new byte[rows * columns];
-        var info = new SKImageInfo(columns, rows, SKColorType.Alpha8, SKAlphaType.Premul);
-        using (var bitmap = new SKBitmap(info))
-        {
-            bitmap.Erase(SKColors.Transparent);
-            using (var canvas = new SKCanvas(bitmap))
-            using (var builder = new SKTextBlobBuilder())
-            {
-                builder.AddRun(glyphs, font, new SKPoint(-left, -top));
-                using var blob = builder.Build();
-                if (blob is not null) canvas.DrawText(blob, 0, 0, paint);
-            }
-            var pixels = bitmap.GetPixelSpan();
-            for (int y = 0; y < rows; y++) pixels.Slice(y * bitmap.RowBytes, columns).CopyTo(coverage.AsSpan(y * columns));
-        }
-        if (Array.TrueForAll(coverage, c => c == 0)) return (placed, []);
-        return (placed with { Width = columns, Height = rows }, coverage);
+        return (placed, columns > 0 && rows > 0 ? new GlyphBox(left, top, columns, rows) : null);
     }
 
     private SKFont Live()

@@ -6,13 +6,13 @@ namespace Strata.Engine.RaylibBackend;
 internal readonly record struct SizedFont(Font Font, float PixelSize, float Spacing);
 
 /// <summary>
-/// Bitmap fonts drawn by Skia from one font file with Chinese glyphs, one per pixel size, each holding
+/// Bitmap fonts drawn by Skia from one font file with Chinese glyphs (the one <see cref="FontSearch"/> found), one per pixel size, each holding
 /// ASCII plus every character the game has drawn so far (display sizes, above <see cref="LargestTextSize"/>,
 /// only the characters drawn at that size); a size is rebuilt when text brings a character it lacks. Without a usable file it warns once and draws with raylib's default font.
 /// Fonts and their outlines draw from the interface atlas when they fit on it. Sizes live within a
 /// memory budget, least recently drawn first out: resizing the window walks through many sizes.
 /// </summary>
-internal sealed class FontLibrary(string? configuredPath, InterfaceAtlas page) : IDisposable
+internal sealed class FontLibrary(FontSearch search, InterfaceAtlas page) : IDisposable
 {
     /// <summary>What the atlases of all sizes and their outlines may hold together, in memory and on the GPU.</summary>
     public const long BudgetBytes = 48L << 20;
@@ -150,23 +150,9 @@ internal sealed class FontLibrary(string? configuredPath, InterfaceAtlas page) :
     {
         if (located) return;
         located = true;
-        var problems = new List<string>();
-        if (FontChooser.Choose(FontLocator.Candidates(configuredPath), problems) is var (chosen, file))
-        {
-            face = chosen;
-            if (problems.Count > 0) log.Warning($"{Summary(problems)}; using {file.Path} instead");
-            return;
-        }
-        problems.Add($"no font with Chinese glyphs was found ({SystemFonts.Current.Advice})");
-        log.Warning($"{Summary(problems)}; text uses raylib's default font, which has no Chinese");
-    }
-
-    /// <summary>Most problems are one file each; a system folder can hold many, and the warning stays one readable line.</summary>
-    private static string Summary(List<string> problems)
-    {
-        const int Shown = 6;
-        if (problems.Count <= Shown) return string.Join("; ", problems);
-        return $"{string.Join("; ", problems.Take(Shown - 1))}; ({problems.Count - Shown} more passed over); {problems[^1]}";
+        var found = search.Result;
+        face = found.Face;
+        if (found.Warning is { } warning) log.Warning(warning);
     }
 
     public void Dispose()
@@ -176,6 +162,8 @@ internal sealed class FontLibrary(string? configuredPath, InterfaceAtlas page) :
         // What is left grew from raylib's default font (copies of its tables; raylib unloads the font itself).
         foreach (var outline in outlines.Values) outline.Dispose();
         outlines.Clear();
+        // A font found in the background but never drawn with is this library's too.
+        if (!located && search.Finished) search.Result.Face?.Dispose();
         face?.Dispose();
         face = null;
     }

@@ -15,15 +15,19 @@ internal static class TtcFace
 
     public static int FaceCount(ReadOnlySpan<byte> file) => IsCollection(file) ? (int)BinaryPrimitives.ReadUInt32BigEndian(file[8..]) : 1;
 
-    /// <summary>Face <paramref name="face"/> of a collection as a single font file (the same size as the collection).</summary>
-    public static byte[] Extract(ReadOnlySpan<byte> collection, int face)
+    /// <summary>
+    /// Turns <paramref name="collection"/> into face <paramref name="face"/> as a single font file, in
+    /// place (a CJK collection is tens of megabytes: no second copy of it is made), and returns it.
+    /// </summary>
+    public static byte[] Extract(byte[] collection, int face)
     {
+        ArgumentNullException.ThrowIfNull(collection);
         int directory = DirectoryOffset(collection, face);
-        int numTables = BinaryPrimitives.ReadUInt16BigEndian(collection[(directory + 4)..]);
+        int numTables = BinaryPrimitives.ReadUInt16BigEndian(collection.AsSpan(directory + 4));
         int length = 12 + 16 * numTables;
-        var font = collection.ToArray();
-        collection.Slice(directory, length).CopyTo(font);
-        return font;
+        // Overlapping copies move as if through a buffer, so a directory near the start lands whole.
+        collection.AsSpan(directory, length).CopyTo(collection);
+        return collection;
     }
 
     /// <summary>

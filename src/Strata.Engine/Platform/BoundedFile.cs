@@ -96,7 +96,10 @@ public static class BoundedFile
     private static byte[] ReadCapped(string path, long maxBytes, out bool tooLong)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1, FileOptions.SequentialScan);
-        using var kept = new MemoryStream();
+        // Room for the size the file says it has: a font of 20 MB read into a growing buffer would
+        // pass through buffers of 1, 2, ... 32 MB and a final copy, all resident at the peak.
+        // Pipes and devices say nothing (or 0), and grow it as they are read.
+        using var kept = new MemoryStream((int)Math.Min(stream.CanSeek ? stream.Length : 0, maxBytes));
         var chunk = new byte[ChunkBytes];
         int read;
         while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
@@ -109,7 +112,8 @@ public static class BoundedFile
             }
         }
         tooLong = false;
-        return kept.ToArray();
+        // A file read to the size it said fills its buffer exactly: that buffer is the result.
+        return kept.Length == kept.Capacity ? kept.GetBuffer() : kept.ToArray();
     }
 
     private static string Decode(byte[] bytes)

@@ -86,8 +86,14 @@ public sealed class ShaderLibrary(ResourceStore resources, IGraphicsDevice devic
         if (resources.LoadText(IndexPath) is not { } text) return index;
         try
         {
-            foreach (var (name, files) in JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(text.Text) ?? [])
+            // Read as a document: the serializer's first use costs a start-up tens of milliseconds.
+            using var document = JsonDocument.Parse(text.Text);
+            var root = document.RootElement;
+            if (root.ValueKind == JsonValueKind.Null) return index;
+            if (root.ValueKind != JsonValueKind.Object) throw new JsonException("it does not map shader names to files");
+            foreach (var entry in root.EnumerateObject())
             {
+                var (name, files) = (entry.Name, entry.Value);
                 index[name] = files.ValueKind == JsonValueKind.Array
                     ? [.. files.EnumerateArray().Select(f => f.GetString() ?? throw new JsonException($"{name} lists a file that is not a name"))]
                     : [files.GetString() ?? throw new JsonException($"{name} names no file")];

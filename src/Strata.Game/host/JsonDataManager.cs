@@ -17,7 +17,7 @@ public sealed class JsonDataManager : Singleton2<JsonDataManager>
     /// <summary>Texts the code writes: formats, tooltips and messages.</summary>
     public const int MessageSection = 1;
 
-    internal static readonly JsonSerializerOptions Reader = new() { IncludeFields = true, AllowTrailingCommas = true, ReadCommentHandling = JsonCommentHandling.Skip };
+    internal static JsonSerializerOptions Reader => LocalizationJson.Default.Options;
     private readonly Dictionary<int, Dictionary<string, List<string?>>> LocalizationDic = [];
     private JsonLocalizationModel? LocalizationData;
 

@@ -47,17 +47,7 @@ internal sealed class GeneratedContent
     /// Starts making the pictures and sounds on a worker thread, so a window can open meanwhile;
     /// the first scene takes them when they are done (or makes them itself, had this not been called).
     /// </summary>
-    public static void Prepare() => ThreadPool.QueueUserWorkItem(static _ =>
-    {
-        try
-        {
-            _ = Made.Value;
-        }
-        catch (Exception)
-        {
-            // Kept by the lazy value: the scene that asks for the content gets it thrown there.
-        }
-    });
+    public static void Prepare() => StartupWork.Queue(static () => _ = Made.Value);
 
     public AudioClip SurfaceMusic { get; }
     public AudioClip DeepMusic { get; }

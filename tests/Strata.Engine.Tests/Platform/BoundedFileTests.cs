@@ -25,6 +25,23 @@ public sealed class BoundedFileTests : IDisposable
         Assert.Null(problem);
     }
 
+    // Sizes about the read's chunk of 64 KB, and the cap itself: every byte comes back, no more.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(65535)]
+    [InlineData(65536)]
+    [InlineData(65537)]
+    [InlineData(200_000)]
+    public void AFileReadsAsExactlyItsBytes(int size)
+    {
+        var bytes = new byte[size];
+        new Random(size).NextBytes(bytes);
+        File.WriteAllBytes(PathOf("font.ttf"), bytes);
+
+        Assert.Equal(bytes, BoundedFile.ReadBytes(PathOf("font.ttf"), 200_000, out string? problem));
+        Assert.Null(problem);
+    }
+
     [Fact]
     public void AMissingFileIsNoneWithoutAProblem()
     {

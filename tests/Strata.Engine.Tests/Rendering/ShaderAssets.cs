@@ -31,6 +31,9 @@ internal sealed class ShaderAssets : IDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <summary>Replaces the index of shader names (read when a shader is first asked for).</summary>
+    public void WriteIndex(string json) => Write("shaders.json", json);
+
     private void Write(string name, string text) => File.WriteAllText(Path.Combine(root, "shaders", name), text);
 
     public void Dispose() => Directory.Delete(root, recursive: true);

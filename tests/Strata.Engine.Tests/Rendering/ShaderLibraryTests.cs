@@ -33,6 +33,22 @@ public sealed class ShaderLibraryTests : IDisposable
         if (warning is not null) Assert.True(assets.Host.Log.Contains(LogLevel.Warning, warning));
     }
 
+    [Theory]
+    [InlineData("not json", true)]
+    [InlineData("[\"two.glsl\"]", true)]
+    [InlineData("{\"Test/TwoPasses\": 2}", true)]
+    [InlineData("{\"Test/TwoPasses\": [\"two.glsl\", null]}", true)]
+    [InlineData("{\"Test/TwoPasses\": null}", true)]
+    [InlineData("null", false)]
+    public void AnIndexThatIsNoMapOfNamesToFilesHoldsNoShader(string index, bool unreadable)
+    {
+        assets.WriteIndex(index);
+
+        Assert.Null(assets.Host.Scene.Shaders.Find("Test/TwoPasses"));
+        Assert.Equal(unreadable, assets.Host.Log.Contains(LogLevel.Warning, "shaders/shaders.json cannot be read"));
+        Assert.True(assets.Host.Log.Contains(LogLevel.Warning, "no shader is called Test/TwoPasses"));
+    }
+
     [Fact]
     public void AnUnknownNameIsReportedOnceHoweverOftenItIsAskedFor()
     {

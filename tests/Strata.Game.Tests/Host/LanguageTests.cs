@@ -5,6 +5,7 @@ using Strata.Engine;
 namespace Strata.Game.Tests;
 
 /// <summary>The real scene with the game's own table, in English and switched while playing.</summary>
+[LongRunning(0.8)]
 public sealed partial class LanguageTests : IDisposable
 {
     // The Chinese name shown on purpose under the English title.

@@ -2,6 +2,7 @@ using Strata.Engine;
 
 namespace Strata.Game.Tests;
 
+[LongRunning(3)]
 public sealed class SettingsFileTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("strata-settings-").FullName;

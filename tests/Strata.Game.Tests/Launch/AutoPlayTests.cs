@@ -3,7 +3,7 @@ using Strata.Engine;
 
 namespace Strata.Game.Tests.Launch;
 
-[LongRunning(1)]
+[LongRunning(1.1)]
 public class AutoPlayTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Strata.Engine;
 namespace Strata.Game.Tests.Launch;
 
 /// <summary>An error is one line on the terminal (what failed, where, why); its trace goes to the log file the line names.</summary>
+[LongRunning(3)]
 public sealed class ErrorLineTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("strata-state-").FullName;

@@ -3,6 +3,7 @@ using Strata.Game.Tests.Window;
 namespace Strata.Game.Tests.Launch;
 
 /// <summary>The built game as a process: what it prints and the code it exits with.</summary>
+[LongRunning(0.5)]
 public class ExitCodeTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);

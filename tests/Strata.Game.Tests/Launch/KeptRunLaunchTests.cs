@@ -4,6 +4,7 @@ using Strata.Game.Tests.Progress;
 namespace Strata.Game.Tests.Launch;
 
 /// <summary>The command line's kept run: --save, --fresh and --away, and a headless run saved and continued.</summary>
+[LongRunning(1.1)]
 public class KeptRunLaunchTests
 {
     [Fact]

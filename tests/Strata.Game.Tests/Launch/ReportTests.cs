@@ -4,7 +4,7 @@ using Strata.Game.Tests.Window;
 namespace Strata.Game.Tests.Launch;
 
 /// <summary>The built game when its report cannot be written, and when the system asks it to stop.</summary>
-[LongRunning(1)]
+[LongRunning(0.5)]
 public class ReportTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);

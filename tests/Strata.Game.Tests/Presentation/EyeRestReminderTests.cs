@@ -3,6 +3,7 @@ using Strata.Engine;
 
 namespace Strata.Game.Tests.Presentation;
 
+[LongRunning(13)]
 public class EyeRestReminderTests
 {
     private static TestGame Play(PlayerSettings? settings = null) =>

@@ -4,7 +4,7 @@ using Strata.Engine;
 namespace Strata.Game.Tests.Presentation;
 
 /// <summary>A player mashing keys and the mouse through every screen of a game: nothing fails, nothing goes missing.</summary>
-[LongRunning(1.9)]
+[LongRunning(0.3)]
 public class RandomInputTests
 {
     private static readonly Key[] Keys = [Key.Space, Key.Enter, Key.Escape, Key.F11, Key.Tab, Key.Other];

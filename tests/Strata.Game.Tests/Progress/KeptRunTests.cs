@@ -5,6 +5,7 @@ using Strata.Engine;
 namespace Strata.Game.Tests.Progress;
 
 /// <summary>A run saved and continued is the run that was saved: the world, the books, the tracks, the bench, the shaft's items and the miners.</summary>
+[LongRunning(0.8)]
 public class KeptRunTests
 {
     /// <summary>The stats line's figures that a continued run must give back as they were saved.</summary>

@@ -5,6 +5,7 @@ namespace Strata.Game.Tests.Window;
 /// miners are drawn in their own colours in every look, by both paths: the bright cyan of the outline and the
 /// yellow of the miners' helmets are there, though nothing the look darkens can be that bright.
 /// </summary>
+[LongRunning(4.6)]
 public sealed class DeepHighlightWindowTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("strata-deep-").FullName;

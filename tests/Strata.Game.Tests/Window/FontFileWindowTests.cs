@@ -5,7 +5,7 @@ using Strata.Engine.RaylibBackend.Tests;
 namespace Strata.Game.Tests.Window;
 
 /// <summary>Bad font files given with --font: the window game warns, falls back to another font and runs on.</summary>
-[LongRunning(3.6)]
+[LongRunning(1)]
 public class FontFileWindowTests
 {
     [WindowTheory]

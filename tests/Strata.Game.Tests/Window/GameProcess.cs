@@ -96,7 +96,8 @@ internal static class GameProcess
         return dir?.FullName ?? throw new InvalidOperationException("cannot find the repository root above " + AppContext.BaseDirectory);
     }
 
-    private static string? FindOnPath(string name) =>
+    /// <summary>Where <paramref name="name"/> is on this process's PATH, if anywhere.</summary>
+    public static string? FindOnPath(string name) =>
         (System.Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
             .Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
 }

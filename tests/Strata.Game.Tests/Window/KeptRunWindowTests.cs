@@ -3,6 +3,7 @@ using Strata.Game.Tests.Progress;
 namespace Strata.Game.Tests.Window;
 
 /// <summary>A window keeps its run in the data folder and continues it at the next launch; --fresh touches neither the settings nor the save.</summary>
+[LongRunning(8.3)]
 public class KeptRunWindowTests
 {
     [WindowFact]

@@ -4,7 +4,7 @@ namespace Strata.Game.Tests.Window;
 /// Every drawn look in a real window, by each path: each runs the GL calls raylib does not wrap (the
 /// per-buffer clears of the depth-and-normals pass, taken from raylib's own GL loader) without an error.
 /// </summary>
-[LongRunning(4)]
+[LongRunning(1.4)]
 public class LookWindowTests
 {
     public static TheoryData<string, string> Looks

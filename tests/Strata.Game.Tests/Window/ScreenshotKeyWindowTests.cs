@@ -1,6 +1,6 @@
 namespace Strata.Game.Tests.Window;
 
-[LongRunning(2)]
+[LongRunning(4.9)]
 public sealed class ScreenshotKeyWindowTests : IDisposable
 {
     private readonly string home = Directory.CreateTempSubdirectory("strata-home-").FullName;

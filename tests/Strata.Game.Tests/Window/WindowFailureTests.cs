@@ -1,6 +1,7 @@
 namespace Strata.Game.Tests.Window;
 
 /// <summary>Displays and installs the window cannot work with: one clear line and exit code 1, never a crash.</summary>
+[LongRunning(0.5)]
 public class WindowFailureTests
 {
     [WindowTheory]

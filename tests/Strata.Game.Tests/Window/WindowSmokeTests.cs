@@ -1,6 +1,6 @@
 namespace Strata.Game.Tests.Window;
 
-[LongRunning(1.8)]
+[LongRunning(1.6)]
 public class WindowSmokeTests
 {
     [WindowFact]

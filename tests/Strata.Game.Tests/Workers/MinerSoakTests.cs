@@ -1,6 +1,6 @@
 namespace Strata.Game.Tests.Workers;
 
-[LongRunning(0.7)]
+[LongRunning(0.6)]
 public class MinerSoakTests
 {
     [Fact]

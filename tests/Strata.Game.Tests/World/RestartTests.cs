@@ -3,7 +3,7 @@ using Strata.Engine;
 
 namespace Strata.Game.Tests.World;
 
-[LongRunning(3.7)]
+[LongRunning(5.7)]
 public class RestartTests
 {
     private static int BlockObjects(TestGame game) => game.Host.Scene.FindObjectsOfType<Blockgo>().Count;

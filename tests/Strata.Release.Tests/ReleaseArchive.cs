@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.IO.Compression;
 using Strata.Game.Tests.Window;
 
-namespace Strata.Game.Tests.Release;
+namespace Strata.Release.Tests;
 
 /// <summary>
 /// The release archives ./publish.sh leaves in dist/ (./test.sh makes them before the tests run),
@@ -47,32 +47,44 @@ internal static class ReleaseArchive
         string folder = Directory.CreateDirectory(Path.Combine(root, "path")).FullName;
         foreach (string tool in tools)
         {
-            string? found = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(d => Path.Combine(d, tool)).FirstOrDefault(File.Exists);
+            string? found = GameProcess.FindOnPath(tool);
             string link = Path.Combine(folder, tool);
             if (found is not null && !File.Exists(link)) File.CreateSymbolicLink(link, found);
         }
         return folder;
     }
 
-    /// <summary>Runs <paramref name="program"/> with exactly <paramref name="environment"/> (nothing inherited).</summary>
+    /// <summary>
+    /// Runs <paramref name="program"/> (found on this process's PATH) with exactly <paramref name="environment"/> (nothing
+    /// inherited) and no input. Its output goes to files, not pipes: helpers it leaves behind (Wine's server and services,
+    /// a debugger Wine starts for a helper that crashed) hold what it was given, and a pipe they hold never ends.
+    /// </summary>
     public static (int ExitCode, string Stdout, string Stderr) Run(string program, IEnumerable<string> arguments, IReadOnlyDictionary<string, string> environment, TimeSpan timeout)
     {
-        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true };
-        foreach (string argument in arguments) start.ArgumentList.Add(argument);
-        start.Environment.Clear();
-        foreach (var (name, value) in environment) start.Environment[name] = value;
-        using var process = Process.Start(start)!;
-        process.StandardInput.Close();
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
+        string folder = Directory.CreateTempSubdirectory("strata-release-run-").FullName;
+        try
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{program} did not exit within {timeout}");
+            string stdout = Path.Combine(folder, "stdout"), stderr = Path.Combine(folder, "stderr");
+            var start = new ProcessStartInfo("/bin/sh");
+            string path = program.Contains('/', StringComparison.Ordinal) ? program : GameProcess.FindOnPath(program) ?? program;
+            foreach (string argument in (string[])["-c", "out=$1 err=$2; shift 2; exec \"$@\" </dev/null >\"$out\" 2>\"$err\"", "sh", stdout, stderr, path, .. arguments])
+            {
+                start.ArgumentList.Add(argument);
+            }
+            start.Environment.Clear();
+            foreach (var (name, value) in environment) start.Environment[name] = value;
+            using var process = Process.Start(start)!;
+            if (!process.WaitForExit(timeout))
+            {
+                process.Kill(entireProcessTree: true);
+                throw new TimeoutException($"{program} did not exit within {timeout}");
+            }
+            return (process.ExitCode, File.ReadAllText(stdout), File.ReadAllText(stderr));
         }
-        // A helper it started (Wine's server) may hold the pipes a little longer.
-        Task.WaitAll([stdout, stderr], timeout);
-        return (process.ExitCode, stdout.Result, stderr.Result);
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     /// <summary>The number after "errors": in the stats line.</summary>

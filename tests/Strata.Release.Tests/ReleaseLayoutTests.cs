@@ -3,7 +3,7 @@ using System.Formats.Tar;
 using System.IO.Compression;
 using Strata.Game.Tests.Window;
 
-namespace Strata.Game.Tests.Release;
+namespace Strata.Release.Tests;
 
 /// <summary>
 /// Each release archive holds one folder with one launcher for its system, marked executable,

@@ -1,9 +1,8 @@
 using Strata.Game.Tests.Window;
 
-namespace Strata.Game.Tests.Release;
+namespace Strata.Release.Tests;
 
 /// <summary>The Linux archive, unpacked into an empty folder and run with no .NET anywhere on the PATH.</summary>
-[LongRunning(5)]
 public sealed class LinuxReleaseTests : IDisposable
 {
     private const string Rid = "linux-x64";

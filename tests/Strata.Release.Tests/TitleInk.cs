@@ -1,6 +1,6 @@
 using Strata.Game.Tests.Window;
 
-namespace Strata.Game.Tests.Release;
+namespace Strata.Release.Tests;
 
 /// <summary>
 /// The title screen's big title ("地层"), white letters over the dark shaft in the middle of the

@@ -1,13 +1,12 @@
 using Strata.Game.Tests.Window;
 
-namespace Strata.Game.Tests.Release;
+namespace Strata.Release.Tests;
 
 /// <summary>
 /// The Windows archive under Wine, as a new Windows player would run it: unpacked into an empty
 /// folder, a fresh Wine prefix, first headless, then the window with a Chinese font from this
 /// machine's fontconfig put in the prefix's C:\windows\Fonts under its own name.
 /// </summary>
-[LongRunning(10)]
 public sealed class WindowsReleaseTests : IClassFixture<WindowsReleaseTests.FreshPrefix>
 {
     private const string Rid = "win-x64";
@@ -61,8 +60,16 @@ public sealed class WindowsReleaseTests : IClassFixture<WindowsReleaseTests.Fres
             {
                 var run = Run(null, "--headless", "--frames", "600", "--stats");
                 // Wine's server and desktop outlive a run by a few seconds, and a desktop started
-                // without a display refuses the next run's window: let them end first.
-                ReleaseArchive.Run("wineserver", ["-w"], Environment(), TimeSpan.FromMinutes(1));
+                // without a display refuses the next run's window: let them end first, and end them
+                // if they do not (a debugger Wine started for a helper that crashed keeps them).
+                try
+                {
+                    ReleaseArchive.Run("wineserver", ["-w"], Environment(), TimeSpan.FromMinutes(1));
+                }
+                catch (TimeoutException)
+                {
+                    ReleaseArchive.Run("wineserver", ["-k"], Environment(), TimeSpan.FromMinutes(1));
+                }
                 return run;
             });
         }
