@@ -14,7 +14,7 @@ looks=$(dotnet "$game" --help | sed -n 's/.*--look NAME *drawn style: \(.*\) (de
 for look in $looks; do
     for depth in $depths; do
         for path in full fast; do
-            XDG_CONFIG_HOME="$out/config" dotnet "$game" --seed 5 --look "$look" --start-depth "$depth" --frames 240 \
+            dotnet "$game" --fresh --seed 5 --look "$look" --start-depth "$depth" --frames 240 \
                 --graphics "$path" --screenshot "$out/${look}_${depth}_${path}.png" >/dev/null 2>&1
         done
         printf '%s depth %s: ' "$look" "$depth"

@@ -35,6 +35,16 @@ public sealed record LaunchOptions
     public int? AwaySeconds { get; init; }
     public bool Help { get; init; }
 
+    /// <summary>
+    /// Whether this run reads and writes a kept run: the one --save names, or for a window the data folder's,
+    /// except a fresh run or one the command line asks for by seed or start depth, which leaves the kept run as it is
+    /// (continuing it would drop what was asked for, and the asked-for run would overwrite it).
+    /// </summary>
+    public bool KeepsRun => SavePath is not null || !(Headless || Fresh || Seed is not null || StartDepth is not null);
+
+    /// <summary>The kept run's file, or none when this run keeps no run.</summary>
+    public string? KeptRunPath(string windowDefault) => KeepsRun ? SavePath ?? windowDefault : null;
+
     /// <summary>The scripted player's pace: a person's at the clicks asked for, or the soak pace.</summary>
     public AutoPlayerPace Pace => ClicksPerSecond is { } cps ? AutoPlayerPace.Human with { ClicksPerSecond = cps } : AutoPlayerPace.Soak;
 
@@ -74,7 +84,8 @@ public static class CommandLine
           --clicks-per-second N  with --autoplay: play as a person would, N clicks a second (1 to 20)
           --miners N             hire N miners at the start
           --start-depth N        go straight into a run with N layers already cleared (0 to 29)
-          --save PATH            keep the run in PATH (a window keeps it in the data folder anyway; headless only with this)
+          --save PATH            keep the run in PATH (a window keeps it in the data folder unless --seed or
+                                 --start-depth asks for a run of its own; headless only with this)
           --fresh                play as at a first launch: no save and no settings are read or written
           --away SECONDS         with --save: play this much time away before the run goes on (headless: none unless asked)
 
@@ -123,7 +134,7 @@ public static class CommandLine
             throw new CommandLineException("--clicks-per-second sets the scripted player's pace; add --autoplay");
         }
         if (options.Fresh && options.SavePath is not null) throw new CommandLineException("--fresh keeps no run; drop --save or --fresh");
-        if (options.AwaySeconds is not null && (options.SavePath is null && (options.Headless || options.Fresh)))
+        if (options.AwaySeconds is not null && !options.KeepsRun)
         {
             throw new CommandLineException("--away plays time away from a kept run; add --save PATH");
         }

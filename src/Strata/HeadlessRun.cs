@@ -19,7 +19,7 @@ public static class HeadlessRun
         // A check run keeps a run only where it is told to, and plays time away only when asked.
         var game = GameScene.Load(host, options.Scene with
         {
-            Save = options.SavePath is { } path ? new SaveFile(path, host.Log) : null,
+            Save = options.KeptRunPath(SaveFile.DefaultPath(UserFolders.Current)) is { } path ? new SaveFile(path, host.Log) : null,
             Clock = () => DateTimeOffset.UtcNow,
             AwaySeconds = options.AwaySeconds ?? 0,
         });

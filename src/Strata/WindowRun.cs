@@ -63,7 +63,7 @@ public static class WindowRun
                     Graphics = effective.Graphics,
                     EyeRestReminder = effective.EyeRestReminder,
                     Settings = settings,
-                    Save = options.Fresh ? null : new SaveFile(options.SavePath ?? SaveFile.DefaultPath(UserFolders.Current), host.Log),
+                    Save = options.KeptRunPath(SaveFile.DefaultPath(UserFolders.Current)) is { } path ? new SaveFile(path, host.Log) : null,
                     Clock = () => DateTimeOffset.UtcNow,
                     AwaySeconds = options.AwaySeconds,
                     AwayCapSeconds = effective.AwayCapHours * 3600.0,

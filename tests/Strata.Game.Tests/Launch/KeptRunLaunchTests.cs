@@ -16,8 +16,25 @@ public class KeptRunLaunchTests
         Assert.Equal(600, CommandLine.Parse(["--away", "600"]).AwaySeconds); // a window continues its kept run anyway
     }
 
+    /// <summary>A run asked for by seed or start depth is played as asked; the player's kept run is neither
+    /// continued in its place nor overwritten by it, unless --save names a file for it.</summary>
+    [Theory]
+    [InlineData("data/run.json")]
+    [InlineData(null, "--seed", "5")]
+    [InlineData(null, "--start-depth", "12")]
+    [InlineData(null, "--seed", "5", "--look", "pencil", "--start-depth", "12", "--frames", "240")]
+    [InlineData("mine.json", "--seed", "5", "--save", "mine.json")]
+    [InlineData("mine.json", "--headless", "--start-depth", "3", "--save", "mine.json")]
+    [InlineData(null, "--headless")]
+    [InlineData(null, "--fresh")]
+    public void TheKeptRunIsTheOneAskedFor(string? kept, params string[] args)
+    {
+        Assert.Equal(kept, CommandLine.Parse(args).KeptRunPath("data/run.json"));
+    }
+
     [Theory]
     [InlineData("--fresh keeps no run; drop --save or --fresh", "--fresh", "--save", "x.json")]
+    [InlineData("--away plays time away from a kept run; add --save PATH", "--seed", "5", "--away", "60")]
     [InlineData("--away plays time away from a kept run; add --save PATH", "--headless", "--away", "60")]
     [InlineData("--away plays time away from a kept run; add --save PATH", "--fresh", "--away", "60")]
     [InlineData("--away takes a whole number from 0 to 864000, not '-5'", "--away", "-5")]
