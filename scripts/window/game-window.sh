@@ -1,10 +1,11 @@
 # Sourced by the window checks: start_game_window LABEL COMMAND... starts the game in the
 # background and waits up to a minute for its window. Sets $game (the process) and $window (its X
-# window); when none appears it says so under LABEL, ends the game and exits 1.
+# window); when none appears it says so under LABEL, ends the game and exits 1. The game's error
+# output goes where $game_errors names, when set (appended), else to this script's.
 start_game_window() {
     local label=$1
     shift
-    "$@" &
+    if [ -n "${game_errors:-}" ]; then "$@" 2>>"$game_errors" & else "$@" & fi
     game=$!
     window=
     for _ in $(seq 600); do

@@ -13,26 +13,14 @@ seconds=${PLAY_SECONDS:-300}
 RANDOM=${PLAY_SEED:-1}
 log=${PLAY_LOG:-$(mktemp)}
 
+source "$(dirname "$0")/game-window.sh"
+game_errors=$log
+
 openbox >/dev/null 2>&1 &
 wm=$!
+trap 'kill "$wm" 2>/dev/null' EXIT
 sleep 1
-game=
-window=
-start_game() {
-    "$@" 2>>"$log" &
-    game=$!
-    window=
-    for _ in $(seq 600); do
-        window=$(xdotool search --name Strata 2>/dev/null | head -n 1)
-        [ -n "$window" ] && return 0
-        kill -0 "$game" 2>/dev/null || break
-        sleep 0.1
-    done
-    echo "play: no game window appeared" >&2
-    kill "$game" "$wm" 2>/dev/null
-    exit 1
-}
-start_game "$@"
+start_game_window play "$@"
 
 rss() { awk '/VmRSS/ { print int($2 / 1024) }' "/proc/$game/status" 2>/dev/null; }
 geometry() { eval "$(xdotool getwindowgeometry --shell "$window" 2>/dev/null)"; }
@@ -46,11 +34,10 @@ while [ $(( $(date +%s) - start )) -lt "$seconds" ]; do
         status=$?
         if [ "$status" -ne 0 ]; then
             echo "play: the game ended with exit code $status after $(( $(date +%s) - start ))s" >&2
-            kill "$wm" 2>/dev/null
             exit 1
         fi
         quits=$((quits + 1))
-        start_game "$@"
+        start_game_window play "$@"
     fi
     now=$(date +%s)
     if [ "$now" -ge "$next_sample" ]; then
@@ -103,7 +90,6 @@ for _ in $(seq 100); do kill -0 "$game" 2>/dev/null || break; sleep 0.1; done
 kill -0 "$game" 2>/dev/null && kill -TERM "$game"
 wait "$game"
 status=$?
-kill "$wm" 2>/dev/null
 errors=$(grep -c '^\[error\]' "$log")
 echo "play: ${seconds}s, alive at the end: $alive, exit $status, $clicks clicks, $drags drags, $keys keys, $resizes resizes, $minimises minimises, $fullscreens full screens, $quits quits through the game's menu, $errors errors; resident MB every 30 s:$samples" >&2
 [ "$alive" = yes ] && [ "$status" -eq 0 ] && [ "$errors" -eq 0 ]

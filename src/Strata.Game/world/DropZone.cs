@@ -8,13 +8,11 @@ namespace Strata.Game;
 /// on the top surface of the topmost layer that still holds blocks, and following it down as layers
 /// are cleared. It sits on the items' layer, out of the miners' ground probes, which look at blocks.
 /// </summary>
-public sealed class DropZone : Component
+public sealed class DropZone : WorldFollower
 {
     /// <summary>Thicker than the bench's ground-ray offset, so that ray starts inside the zone and passes it by.</summary>
     public const float Thickness = 0.3f;
 
-    /// <summary>The world, taken in the first frame; the one this follows until it is destroyed.</summary>
-    private WorldRendering? world;
     private BoxCollider? zone;
 
     public static DropZone Create(Scene scene, WorldRendering world)
@@ -31,21 +29,7 @@ public sealed class DropZone : Component
 
     protected override void Awake() => zone = GetComponent<BoxCollider>();
 
-    protected override void Start()
-    {
-        world = WorldRendering.instance;
-        if (world is null) return;
-        world.OnWorldUpdated += Follow;
-        Follow();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (world is not null) world.OnWorldUpdated -= Follow;
-    }
-
-    /// <summary>Every pass over the layers ends with the world update, layer clears included.</summary>
-    private void Follow()
+    protected override void Follow()
     {
         int top = world!.layers.FindIndex(layer => layer is not null);
         if (zone is not null) zone.Enabled = top >= 0;
