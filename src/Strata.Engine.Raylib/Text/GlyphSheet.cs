@@ -15,8 +15,10 @@ internal sealed record GlyphSheet(int PixelSize, int Width, int Height, byte[] C
     public const int MaximumSide = 4096;
 
     /// <summary>
-    /// Packs coverage pictures (tight rows of one byte per pixel) on the smallest square sheet of a
-    /// power-of-two side that holds them all; null when even <see cref="MaximumSide"/> is too small.
+    /// Packs coverage pictures (tight rows of one byte per pixel) on a sheet as wide as the smallest
+    /// square of a power-of-two side that holds them all, and only as tall as its rows of glyphs
+    /// reach (the rest of the square would be kept and uploaded as empty coverage); null when even
+    /// <see cref="MaximumSide"/> is too small.
     /// </summary>
     public static GlyphSheet? Pack(int pixelSize, IReadOnlyList<(SheetGlyph Glyph, byte[] Coverage)> pictures)
     {
@@ -28,7 +30,9 @@ internal sealed record GlyphSheet(int PixelSize, int Width, int Height, byte[] C
             if ((long)side * side < area) continue;
             var placed = TryPlaceAll(side, pictures, order);
             if (placed is null) continue;
-            var sheet = new byte[side * side];
+            // Down to the padding under the lowest glyph: a blank glyph, too, is drawn with its padding.
+            int height = placed.Length == 0 ? 1 : placed.Max(g => g.Y + g.Height + Padding);
+            var sheet = new byte[side * height];
             for (int i = 0; i < pictures.Count; i++)
             {
                 var (glyph, coverage) = pictures[i];
@@ -38,7 +42,7 @@ internal sealed record GlyphSheet(int PixelSize, int Width, int Height, byte[] C
                     for (int x = 0; x < glyph.Width; x++) sheet[(at.Y + y) * side + at.X + x] = coverage[y * glyph.Width + x];
                 }
             }
-            return new GlyphSheet(pixelSize, side, side, sheet, placed);
+            return new GlyphSheet(pixelSize, side, height, sheet, placed);
         }
         return null;
     }

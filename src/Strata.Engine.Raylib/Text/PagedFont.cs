@@ -12,7 +12,7 @@ namespace Strata.Engine.RaylibBackend;
 internal sealed unsafe class PagedFont : IDisposable
 {
     /// <summary>The largest sheet side that goes on the interface atlas.</summary>
-    public const int MaximumPagedSide = InterfaceAtlas.PageSize / 4;
+    public const int MaximumPagedSide = InterfaceAtlas.MaximumPageSize / 4;
     private readonly InterfaceAtlas atlas;
     private readonly Font layout;
     private readonly byte[]? coverage;

@@ -30,9 +30,13 @@ public sealed class RecordingGraphicsDevice : IGraphicsDevice
 
     public IEnumerable<string> LastTexts => LastInterface.Select(i => i.Graphic).OfType<Text>().Select(t => t.Content);
 
+    /// <summary>The names of the shaders built, in order, once per build.</summary>
+    public List<string> Compiled { get; } = [];
+
     public bool Compile(ShaderSource source, out string? problem)
     {
         ArgumentNullException.ThrowIfNull(source);
+        Compiled.Add(source.Name);
         problem = UnsupportedShaders.Contains(source.Name) ? "this device was told it cannot build it" : null;
         return problem is null;
     }

@@ -6,8 +6,9 @@ namespace Strata.Engine;
 /// Shaders by name, for one scene: <see cref="IndexPath"/> in the assets maps each shader name to
 /// its GLSL file (see <see cref="ShaderSource"/> for the file's sections), or to a list of files
 /// read as one, in order (shaders that share passes share a file); the graphics device builds each
-/// one once, and a shader it cannot build is kept as not supported. A name the index does not
-/// hold is reported once: whatever asked for it is drawn without it.
+/// one once, when it is first needed (<see cref="Shader.IsSupported"/>), and a shader it cannot
+/// build is kept as not supported. A name the index does not hold is reported once: whatever asked
+/// for it is drawn without it.
 /// </summary>
 public sealed class ShaderLibrary(ResourceStore resources, IGraphicsDevice device, GameLog log)
 {
@@ -67,17 +68,17 @@ public sealed class ShaderLibrary(ResourceStore resources, IGraphicsDevice devic
         catch (FormatException e)
         {
             log.Warning($"the shader {name} cannot be read: {e.Message}");
-            return new Shader(name, null, isSupported: false);
+            return new Shader(name, null, build: null);
         }
         return Build(source);
     }
 
-    private Shader Build(ShaderSource source)
+    private Shader Build(ShaderSource source) => new(source.Name, source, () =>
     {
         bool supported = device.Compile(source, out var problem);
         if (!supported) log.Warning($"the shader {source.Name} is not supported here: {problem}");
-        return new Shader(source.Name, source, supported);
-    }
+        return supported;
+    });
 
     private Dictionary<string, string[]> Index()
     {

@@ -70,6 +70,20 @@ public sealed class ShaderLibraryTests : IDisposable
     }
 
     [Fact]
+    public void AShaderIsBuiltOnceWhenFirstNeededNotWhenFound()
+    {
+        var compiled = assets.Host.Graphics.Compiled;
+        compiled.Clear();
+        var shader = assets.Host.Scene.Shaders.Find("Test/TwoPasses")!;
+        Assert.Equal(2, shader.PassCount);
+        Assert.Empty(compiled);
+
+        Assert.True(shader.IsSupported);
+        Assert.True(shader.IsSupported);
+        Assert.Equal(["Test/TwoPasses"], compiled);
+    }
+
+    [Fact]
     public void AShaderTheDeviceCannotBuildIsNotSupported()
     {
         assets.Host.Graphics.UnsupportedShaders.Add("Test/TwoPasses");

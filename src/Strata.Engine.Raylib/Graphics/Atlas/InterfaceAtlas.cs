@@ -6,18 +6,22 @@ namespace Strata.Engine.RaylibBackend;
 /// One shared, point-sampled texture page for the interface: small pictures, font glyphs and a
 /// white patch for plain shapes all sit in it, so a frame's panels, icons and labels batch into a
 /// few draw calls instead of one per texture switch (each costs a lot on a software rasteriser).
-/// Pieces are placed on first use; when the page runs full it is cleared and refilled by whatever
-/// is drawn next, at most once per <see cref="FramesBetweenClears"/> so a crowded page cannot thrash.
+/// Pieces are placed on first use. The page starts at <see cref="FirstPageSize"/> (a software
+/// renderer keeps every texel of it in the game's memory) and doubles up to <see cref="MaximumPageSize"/>
+/// when a piece finds no room, as a big window's larger text needs; full at its largest, it is
+/// cleared and refilled by whatever is drawn next, at most once per <see cref="FramesBetweenClears"/>
+/// so a crowded page cannot thrash.
 /// </summary>
 internal sealed unsafe class InterfaceAtlas : IDisposable
 {
-    public const int PageSize = 2048;
+    public const int FirstPageSize = 1024;
+    public const int MaximumPageSize = 2048;
     private const int Gap = 2;
     private const int FramesBetweenClears = 600;
     private const int WhiteSize = 4;
     // What one upload of a coverage picture's rows may take at a time (below the large object heap's threshold).
     private const int BandBytes = 64 * 1024;
-    private readonly ShelfPacker packer = new(PageSize, Gap);
+    private ShelfPacker packer = new(FirstPageSize, Gap);
     private readonly Dictionary<object, Placement> placements = new(ReferenceEqualityComparer.Instance);
     private Rl.Texture2D page;
     private Rl.Rectangle white;
@@ -115,12 +119,26 @@ internal sealed unsafe class InterfaceAtlas : IDisposable
         area = default;
         if (!packer.TryPlace(width, height, out int x, out int y))
         {
-            if (width > PageSize || height > PageSize || frame - lastClear < FramesBetweenClears) return false;
-            Clear();
+            if (width > MaximumPageSize || height > MaximumPageSize) return false;
+            if (packer.Size < MaximumPageSize) Grow();
+            else if (frame - lastClear < FramesBetweenClears) return false;
+            else Clear();
             if (!packer.TryPlace(width, height, out x, out y)) return false;
         }
         area = new Rl.Rectangle(x, y, width, height);
         return true;
+    }
+
+    /// <summary>A page of twice the side, empty: the pieces come back as they are next drawn.</summary>
+    private void Grow()
+    {
+        int size = packer.Size * 2;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.UnloadTexture(page);
+        page = default;
+        placements.Clear();
+        packer = new ShelfPacker(size, Gap);
+        Create();
     }
 
     private void Clear()
@@ -137,11 +155,12 @@ internal sealed unsafe class InterfaceAtlas : IDisposable
     {
         // No picture to start from: only the placed pieces are ever written or sampled. (The
         // software renderer clears a new texture, so the whole page is resident all the same.)
+        int size = packer.Size;
         page = new Rl.Texture2D
         {
-            Id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1),
-            Width = PageSize,
-            Height = PageSize,
+            Id = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = size,
+            Height = size,
             Mipmaps = 1,
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
