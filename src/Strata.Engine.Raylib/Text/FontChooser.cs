@@ -24,8 +24,11 @@ internal static class FontChooser
     {
         foreach (var candidate in candidates)
         {
-            if (Read(candidate, problems) is not { } font) continue;
-            var face = FontFace.Open(font, out string? problem);
+            if (Read(candidate, problems) is not var (font, faceIndex)) continue;
+            // Checked, the file is mapped where it lies: only the parts of it the glyphs drawn need
+            // come into memory, instead of all of its megabytes for as long as the game runs.
+            string? problem = null;
+            var face = FontFace.Map(candidate.Path, faceIndex) ?? FontFace.Open(font, out problem);
             if (face is null)
             {
                 problems.Add($"the font file {candidate.Path} is not usable ({problem})");
@@ -44,11 +47,11 @@ internal static class FontChooser
     }
 
     /// <summary>
-    /// The bytes of one font (a collection's face extracted), read through <see cref="BoundedFile"/>
-    /// from a file of at most <see cref="LargestFileBytes"/>. A font is never empty, and pipes and
-    /// devices report no size, so those are refused without being opened.
+    /// The bytes of one font (a collection's face extracted) and that face's index in the file, read
+    /// through <see cref="BoundedFile"/> from a file of at most <see cref="LargestFileBytes"/>. A font
+    /// is never empty, and pipes and devices report no size, so those are refused without being opened.
     /// </summary>
-    public static byte[]? Read(FontFile candidate, List<string> problems)
+    public static (byte[] Font, int Face)? Read(FontFile candidate, List<string> problems)
     {
         try
         {
@@ -61,8 +64,9 @@ internal static class FontChooser
                 problems.Add($"the font file {candidate.Path} is not read ({refusal})");
                 return null;
             }
-            var font = TtcFace.IsCollection(bytes) ? TtcFace.Extract(bytes, candidate.Face ?? TtcFace.PreferredFace(bytes)) : bytes;
-            if (SfntCheck.Problem(font) is not { } problem) return font;
+            int face = TtcFace.IsCollection(bytes) ? candidate.Face ?? TtcFace.PreferredFace(bytes) : 0;
+            var font = TtcFace.IsCollection(bytes) ? TtcFace.Extract(bytes, face) : bytes;
+            if (SfntCheck.Problem(font) is not { } problem) return (font, face);
             problems.Add($"the font file {candidate.Path} is not usable ({problem})");
             return null;
         }

@@ -52,6 +52,23 @@ internal sealed class FontFace : IDisposable
         return new FontFace(typeface);
     }
 
+    /// <summary>
+    /// Face <paramref name="face"/> of the font file at <paramref name="path"/>, which Skia maps where
+    /// it lies; null when Skia cannot open it that way. For a file already read and checked: a file
+    /// changed after would be read as it is then.
+    /// </summary>
+    public static FontFace? Map(string path, int face)
+    {
+        try
+        {
+            return SKTypeface.FromFile(path, face) is { } typeface ? new FontFace(typeface) : null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or TypeInitializationException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>The bytes as Skia data that holds them pinned until Skia lets go of the last reference.</summary>
     private static SKData Pinned(byte[] font)
     {

@@ -5,6 +5,9 @@ namespace Strata.Game.Content;
 /// <summary>Adds fixed-pitch tones, built from partials under a note shape, into a sample buffer.</summary>
 internal static class ToneWriter
 {
+    /// <summary>The longest tone, in samples, whose scratch buffer is borrowed from the shared pool (about a second and a half at the effects' rate).</summary>
+    private const int LargestPooled = 1 << 16;
+
     /// <param name="wrap">
     /// True for loops: what runs past the end continues at the start, as it would when the loop
     /// has been playing a while. False cuts the tone at the end of the buffer.
@@ -22,7 +25,8 @@ internal static class ToneWriter
 
         int block = SampleMath.SineBlock;
         int padded = (length + block - 1) / block * block;
-        float[] rented = ArrayPool<float>.Shared.Rent(padded);
+        // A loop-long drone would stay in the shared pool, megabytes held for the rest of the run.
+        float[] rented = padded <= LargestPooled ? ArrayPool<float>.Shared.Rent(padded) : new float[padded];
         var voice = rented.AsSpan(0, padded);
         voice.Clear();
         foreach (var partial in partials)
@@ -40,6 +44,6 @@ internal static class ToneWriter
             SampleMath.Accumulate(target.AsSpan(at, run), sound.Slice(done, run), gain);
             done += run;
         }
-        ArrayPool<float>.Shared.Return(rented);
+        if (padded <= LargestPooled) ArrayPool<float>.Shared.Return(rented);
     }
 }
