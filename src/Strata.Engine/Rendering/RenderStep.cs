@@ -173,7 +173,8 @@ internal sealed class RenderStep(Scene scene)
     {
         foreach (var component in camera.GameObject.Components)
         {
-            if (component is IAppliesColorLook { AppliesColorLook: true } and not IImageEffect && component.IsActiveAndEnabled) return true;
+            // Asked last: a look's answer may build its shader, which a switched-off look never needs.
+            if (component is IAppliesColorLook look and not IImageEffect && component.IsActiveAndEnabled && look.AppliesColorLook) return true;
         }
         return false;
     }

@@ -34,6 +34,9 @@ public sealed class GraphicsPathTests : IDisposable
         var multiply = game.Host.Scene.Rendering.Globals.GetVector(ColorLook.MultiplyName);
         Assert.NotEqual(Vector4.One, multiply);
         Assert.Equal(0, game.Host.Log.WarningCount);
+        // The full path's shaders are not built for a frame that never draws with them.
+        Assert.DoesNotContain(Looks.ContourShader, game.Host.Graphics.Compiled);
+        Assert.DoesNotContain(Looks.BlockCellsShader, game.Host.Graphics.Compiled);
     }
 
     [Fact]

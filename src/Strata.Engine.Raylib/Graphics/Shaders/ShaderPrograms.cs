@@ -13,7 +13,7 @@ internal enum VertexInput
 
 /// <summary>
 /// The game's shaders built by name, one program per pass, and this backend's own programs
-/// (a plain copy, unlit meshes, sprites). A shader is built when the engine first finds it; the programs
+/// (a plain copy, unlit meshes, sprites). A shader is built when it is first needed; the programs
 /// live until the device goes. Sources get the <c>#version</c> line here.
 /// </summary>
 internal sealed class ShaderPrograms : IDisposable
@@ -22,19 +22,17 @@ internal sealed class ShaderPrograms : IDisposable
     private readonly Dictionary<(string Name, VertexInput Input), ShaderProgram[]> built = [];
     private readonly Dictionary<string, ShaderSource> sources = new(StringComparer.Ordinal);
 
-    public ShaderPrograms()
-    {
-        Copy = Own("fullscreen.vert.glsl", "copy.frag.glsl");
-        Unlit = Own("mesh.vert.glsl", "unlit.frag.glsl");
-        Sprite = Own(null, "sprite.frag.glsl");
-    }
+    // Built when first drawn with, like the game's: a frame may never need one (a driver keeps megabytes for each program).
+    private readonly Lazy<ShaderProgram> copy = new(() => Own("fullscreen.vert.glsl", "copy.frag.glsl"), LazyThreadSafetyMode.None);
+    private readonly Lazy<ShaderProgram> unlit = new(() => Own("mesh.vert.glsl", "unlit.frag.glsl"), LazyThreadSafetyMode.None);
+    private readonly Lazy<ShaderProgram> sprite = new(() => Own(null, "sprite.frag.glsl"), LazyThreadSafetyMode.None);
 
     /// <summary>Draws a texture unchanged (a blit without a material).</summary>
-    public ShaderProgram Copy { get; }
+    public ShaderProgram Copy => copy.Value;
     /// <summary>Sprites: texture times colour, blended, leaving the depth-normals buffer alone.</summary>
-    public ShaderProgram Sprite { get; }
+    public ShaderProgram Sprite => sprite.Value;
     /// <summary>Meshes whose material names no shader that can be built: texture times colour.</summary>
-    public ShaderProgram Unlit { get; }
+    public ShaderProgram Unlit => unlit.Value;
 
     /// <summary>Builds every pass of <paramref name="source"/> for full-screen use, or for meshes when it brings its own vertex stage.</summary>
     public bool Compile(ShaderSource source, out string? problem)
@@ -99,8 +97,6 @@ internal sealed class ShaderPrograms : IDisposable
     {
         foreach (var program in built.Values.SelectMany(p => p)) program.Dispose();
         built.Clear();
-        Copy.Dispose();
-        Unlit.Dispose();
-        Sprite.Dispose();
+        foreach (var own in new[] { copy, unlit, sprite }) if (own.IsValueCreated) own.Value.Dispose();
     }
 }
