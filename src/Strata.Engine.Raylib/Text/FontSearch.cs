@@ -34,6 +34,9 @@ internal sealed class FontSearch
         var problems = new List<string>();
         if (FontChooser.Choose(FontLocator.Candidates(configuredPath), problems) is var (chosen, file))
         {
+            // The chosen file is mapped now; the megabytes read to check it are garbage in the
+            // large object heap, which no collection may visit again while the game runs.
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
             return new Found(chosen, problems.Count > 0 ? $"{Summary(problems)}; using {file.Path} instead" : null);
         }
         problems.Add($"no font with Chinese glyphs was found ({SystemFonts.Current.Advice})");
