@@ -95,6 +95,28 @@ public class FontFaceTests
         }
     }
 
+    [Fact]
+    public void AChosenFontIsReadFromItsFileAndAFileCutShortLaterDrawsBlanksNotACrash()
+    {
+        int[] characters = [.. "Aa中文0".EnumerateRunes().Select(r => r.Value)];
+        WithFile(Sound, file =>
+        {
+            var problems = new List<string>();
+            var chosen = FontChooser.Choose([file], problems);
+            Assert.True(chosen is not null, string.Join("; ", problems));
+            using var face = chosen.Value.Face;
+            using (var alone = FontFace.Open(Sound, out _))
+            {
+                Assert.Equal(alone!.Draw(18, characters)!.Coverage, face.Draw(18, characters)!.Coverage);
+            }
+
+            using (var cut = new FileStream(file.Path, FileMode.Open, FileAccess.Write)) cut.SetLength(200);
+            var sheet = face.Draw(31, characters);
+            if (sheet is not null) Assert.Equal(sheet.Width * sheet.Height, sheet.Coverage.Length);
+            return 0;
+        });
+    }
+
     private static T WithFile<T>(byte[] font, Func<FontFile, T> use)
     {
         string path = Path.Combine(Path.GetTempPath(), $"strata-font-{Guid.NewGuid():N}.ttf");

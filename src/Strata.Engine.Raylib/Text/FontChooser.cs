@@ -25,10 +25,10 @@ internal static class FontChooser
         foreach (var candidate in candidates)
         {
             if (Read(candidate, problems) is not var (font, faceIndex)) continue;
-            // Checked, the file is mapped where it lies: only the parts of it the glyphs drawn need
-            // come into memory, instead of all of its megabytes for as long as the game runs.
+            // Checked, the file is read from where it lies: only the parts of it the glyphs drawn
+            // need come into memory, instead of all of its megabytes for as long as the game runs.
             string? problem = null;
-            var face = FontFace.Map(candidate.Path, faceIndex) ?? FontFace.Open(font, out problem);
+            var face = FontFace.Read(candidate.Path, faceIndex) ?? FontFace.Open(font, out problem);
             if (face is null)
             {
                 problems.Add($"the font file {candidate.Path} is not usable ({problem})");

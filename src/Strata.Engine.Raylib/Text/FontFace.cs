@@ -53,20 +53,32 @@ internal sealed class FontFace : IDisposable
     }
 
     /// <summary>
-    /// Face <paramref name="face"/> of the font file at <paramref name="path"/>, which Skia maps where
-    /// it lies; null when Skia cannot open it that way. For a file already read and checked: a file
-    /// changed after would be read as it is then.
+    /// Face <paramref name="face"/> of the font file at <paramref name="path"/>, read by Skia from the
+    /// file as glyphs need it, so only those parts of it are held in memory; null when Skia cannot
+    /// open it. For a file already read and checked.
     /// </summary>
-    public static FontFace? Map(string path, int face)
+    public static FontFace? Read(string path, int face)
     {
         try
         {
-            return SKTypeface.FromFile(path, face) is { } typeface ? new FontFace(typeface) : null;
+            // On Linux Skia's glyph reader (FreeType) reads an open file in pieces, and a file cut
+            // short later gives blank glyphs. The Windows reader never finished a face from a
+            // stream (under Wine): there, as on macOS, Skia maps the file by its name.
+            var typeface = UserFolders.CurrentSystem == DesktopSystem.Linux ? FromStream(path, face) : SKTypeface.FromFile(path, face);
+            return typeface is null ? null : new FontFace(typeface);
         }
         catch (Exception e) when (e is DllNotFoundException or TypeInitializationException or EntryPointNotFoundException)
         {
             return null;
         }
+    }
+
+    private static SKTypeface? FromStream(string path, int face)
+    {
+        var stream = new SKFileStream(path);
+        if (stream.IsValid) return SKTypeface.FromStream(stream, face); // the typeface owns the stream
+        stream.Dispose();
+        return null;
     }
 
     /// <summary>The bytes as Skia data that holds them pinned until Skia lets go of the last reference.</summary>

@@ -34,8 +34,8 @@ internal sealed class FontSearch
         var problems = new List<string>();
         if (FontChooser.Choose(FontLocator.Candidates(configuredPath), problems) is var (chosen, file))
         {
-            // The chosen file is mapped now; the megabytes read to check it are garbage in the
-            // large object heap, which no collection may visit again while the game runs.
+            // The chosen face reads its file as it goes; the megabytes read to check it are garbage
+            // in the large object heap, which no collection may visit again while the game runs.
             GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
             return new Found(chosen, problems.Count > 0 ? $"{Summary(problems)}; using {file.Path} instead" : null);
         }
