@@ -41,6 +41,9 @@ internal sealed class GeneratedContent
         ResourceIcons = Enum.GetValues<ResourceIcon>().ToDictionary(i => i, ResourceSprites.Create);
         Cursor = CursorSprites.Create();
         PencilNoise = Content.PencilNoise.Create();
+        // The music went through megabytes of scratch buffers in the large object heap, which no
+        // collection may visit again once the game settles: freed now, not under the first frames.
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
     }
 
     /// <summary>
