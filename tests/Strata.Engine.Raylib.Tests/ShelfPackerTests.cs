@@ -2,10 +2,13 @@ namespace Strata.Engine.RaylibBackend.Tests;
 
 public class ShelfPackerTests
 {
-    [Fact]
-    public void PiecesNeverOverlapAndStayOnThePageUntilItIsFull()
+    [Theory]
+    [InlineData(256, 256)]
+    [InlineData(512, 256)]
+    [InlineData(256, 512)]
+    public void PiecesNeverOverlapAndStayOnThePageUntilItIsFull(int width, int height)
     {
-        var packer = new ShelfPacker(256, 2);
+        var packer = new ShelfPacker(width, height, 2);
         var placed = new List<(int X, int Y, int W, int H)>();
         // Mixed sizes, as icons and font pictures come.
         int[] sides = [32, 64, 16, 48, 32, 100, 8];
@@ -15,7 +18,7 @@ public class ShelfPackerTests
         }
 
         Assert.True(placed.Count > 10);
-        foreach (var p in placed) Assert.True(p.X >= 0 && p.Y >= 0 && p.X + p.W <= 256 && p.Y + p.H <= 256, $"{p} leaves the page");
+        foreach (var p in placed) Assert.True(p.X >= 0 && p.Y >= 0 && p.X + p.W <= width && p.Y + p.H <= height, $"{p} leaves the page");
         for (int a = 0; a < placed.Count; a++)
         {
             for (int b = a + 1; b < placed.Count; b++)

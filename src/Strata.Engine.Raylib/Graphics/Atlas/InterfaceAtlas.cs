@@ -6,11 +6,11 @@ namespace Strata.Engine.RaylibBackend;
 /// One shared, point-sampled texture page for the interface: small pictures, font glyphs and a
 /// white patch for plain shapes all sit in it, so a frame's panels, icons and labels batch into a
 /// few draw calls instead of one per texture switch (each costs a lot on a software rasteriser).
-/// Pieces are placed on first use. The page starts at <see cref="FirstPageSize"/> (a software
-/// renderer keeps every texel of it in the game's memory) and doubles up to <see cref="MaximumPageSize"/>
-/// when a piece finds no room, as a big window's larger text needs; full at its largest, it is
-/// cleared and refilled by whatever is drawn next, at most once per <see cref="FramesBetweenClears"/>
-/// so a crowded page cannot thrash.
+/// Pieces are placed on first use. The page starts at <see cref="FirstPageSize"/> square (a
+/// software renderer keeps every texel of it in the game's memory) and, when a piece finds no room
+/// (a big window's larger text), doubles in width, then in height, up to <see cref="MaximumPageSize"/>
+/// square; full at its largest, it is cleared and refilled by whatever is drawn next, at most once
+/// per <see cref="FramesBetweenClears"/> so a crowded page cannot thrash.
 /// </summary>
 internal sealed unsafe class InterfaceAtlas : IDisposable
 {
@@ -120,7 +120,7 @@ internal sealed unsafe class InterfaceAtlas : IDisposable
         if (!packer.TryPlace(width, height, out int x, out int y))
         {
             if (width > MaximumPageSize || height > MaximumPageSize) return false;
-            if (packer.Size < MaximumPageSize) Grow();
+            if (packer.Height < MaximumPageSize) Grow();
             else if (frame - lastClear < FramesBetweenClears) return false;
             else Clear();
             if (!packer.TryPlace(width, height, out x, out y)) return false;
@@ -129,15 +129,15 @@ internal sealed unsafe class InterfaceAtlas : IDisposable
         return true;
     }
 
-    /// <summary>A page of twice the side, empty: the pieces come back as they are next drawn.</summary>
+    /// <summary>A page of twice the area, empty: the pieces come back as they are next drawn.</summary>
     private void Grow()
     {
-        int size = packer.Size * 2;
+        bool wider = packer.Width <= packer.Height;
         Rlgl.DrawRenderBatchActive();
         Raylib.UnloadTexture(page);
         page = default;
         placements.Clear();
-        packer = new ShelfPacker(size, Gap);
+        packer = new ShelfPacker(packer.Width * (wider ? 2 : 1), packer.Height * (wider ? 1 : 2), Gap);
         Create();
     }
 
@@ -155,12 +155,11 @@ internal sealed unsafe class InterfaceAtlas : IDisposable
     {
         // No picture to start from: only the placed pieces are ever written or sampled. (The
         // software renderer clears a new texture, so the whole page is resident all the same.)
-        int size = packer.Size;
         page = new Rl.Texture2D
         {
-            Id = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, 1),
-            Width = size,
-            Height = size,
+            Id = Rlgl.LoadTexture(null, packer.Width, packer.Height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = packer.Width,
+            Height = packer.Height,
             Mipmaps = 1,
             Format = PixelFormat.UncompressedR8G8B8A8,
         };

@@ -1,11 +1,17 @@
 namespace Strata.Engine.RaylibBackend;
 
 /// <summary>
-/// Places rectangles on a square page in rows (shelves): a piece goes on the first shelf tall
-/// enough and not much taller, else on a new shelf below. Space is only given back all at once.
+/// Places rectangles on a page in rows (shelves): a piece goes on the first shelf tall enough and
+/// not much taller, else on a new shelf below. Space is only given back all at once.
 /// </summary>
-internal sealed class ShelfPacker(int size, int gap)
+internal sealed class ShelfPacker(int width, int height, int gap)
 {
+    /// <summary>A square page.</summary>
+    public ShelfPacker(int size, int gap)
+        : this(size, size, gap)
+    {
+    }
+
     private readonly List<Shelf> shelves = [];
     private int nextY;
 
@@ -16,26 +22,27 @@ internal sealed class ShelfPacker(int size, int gap)
         public int NextX;
     }
 
-    public int Size => size;
+    public int Width => width;
+    public int Height => height;
 
-    /// <summary>Where a <paramref name="width"/> x <paramref name="height"/> piece goes; false when the page has no room left for it.</summary>
-    public bool TryPlace(int width, int height, out int x, out int y)
+    /// <summary>Where a <paramref name="pieceWidth"/> x <paramref name="pieceHeight"/> piece goes; false when the page has no room left for it.</summary>
+    public bool TryPlace(int pieceWidth, int pieceHeight, out int x, out int y)
     {
         x = y = 0;
-        if (width <= 0 || height <= 0 || width > size || height > size) return false;
+        if (pieceWidth <= 0 || pieceHeight <= 0 || pieceWidth > width || pieceHeight > height) return false;
         foreach (var shelf in shelves)
         {
             // A much taller shelf would waste its height on a short piece.
-            if (shelf.Height < height || shelf.Height > height + height / 2 + 2) continue;
-            if (shelf.NextX + width > size) continue;
+            if (shelf.Height < pieceHeight || shelf.Height > pieceHeight + pieceHeight / 2 + 2) continue;
+            if (shelf.NextX + pieceWidth > width) continue;
             (x, y) = (shelf.NextX, shelf.Y);
-            shelf.NextX += width + gap;
+            shelf.NextX += pieceWidth + gap;
             return true;
         }
-        if (nextY + height > size) return false;
-        var added = new Shelf(nextY, height) { NextX = width + gap };
+        if (nextY + pieceHeight > height) return false;
+        var added = new Shelf(nextY, pieceHeight) { NextX = pieceWidth + gap };
         shelves.Add(added);
-        nextY += height + gap;
+        nextY += pieceHeight + gap;
         (x, y) = (0, added.Y);
         return true;
     }
