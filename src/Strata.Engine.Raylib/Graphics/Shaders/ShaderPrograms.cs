@@ -13,7 +13,7 @@ internal enum VertexInput
 
 /// <summary>
 /// The game's shaders built by name, one program per pass, and this backend's own programs
-/// (a plain copy, unlit meshes, sprites). A shader is built when the engine first finds it; the programs
+/// (a plain copy, unlit meshes, sprites, a picture on the far plane). A shader is built when the engine first finds it; the programs
 /// live until the device goes. Sources get the <c>#version</c> line here.
 /// </summary>
 internal sealed class ShaderPrograms : IDisposable
@@ -27,12 +27,15 @@ internal sealed class ShaderPrograms : IDisposable
         Copy = Own("fullscreen.vert.glsl", "copy.frag.glsl");
         Unlit = Own("mesh.vert.glsl", "unlit.frag.glsl");
         Sprite = Own(null, "sprite.frag.glsl");
+        FarPicture = Own("far_plane.vert.glsl", "pixel_copy.frag.glsl");
     }
 
     /// <summary>Draws a texture unchanged (a blit without a material).</summary>
     public ShaderProgram Copy { get; }
     /// <summary>Sprites: texture times colour, blended, leaving the depth-normals buffer alone.</summary>
     public ShaderProgram Sprite { get; }
+    /// <summary>A picture of the target's size, pixel for pixel, on the far plane (behind what the depth buffer holds).</summary>
+    public ShaderProgram FarPicture { get; }
     /// <summary>Meshes whose material names no shader that can be built: texture times colour.</summary>
     public ShaderProgram Unlit { get; }
 
@@ -102,5 +105,6 @@ internal sealed class ShaderPrograms : IDisposable
         Copy.Dispose();
         Unlit.Dispose();
         Sprite.Dispose();
+        FarPicture.Dispose();
     }
 }

@@ -5,19 +5,66 @@ namespace Strata.Engine.RaylibBackend;
 /// <summary>
 /// The scene's sky material on the far plane: a grid over the screen whose vertices carry texture
 /// coordinates 0..1 from the top left (the sky's vertex stage places them), drawn after the opaque
-/// meshes with the depth test, so covered pixels cost nothing but the test.
+/// meshes with the depth test, so covered pixels cost nothing but the test. A sky that held still
+/// for a frame (its program got the same values, the target has the same size) is kept in a
+/// picture and laid back from it: the grid's many edges split the rasteriser's pixel blocks, and
+/// the sky's per-pixel work is paid once instead of every frame.
 /// </summary>
-internal sealed class SkyPass(MeshPrograms programs)
+internal sealed class SkyPass(MeshPrograms programs, ShaderProgram farPicture) : IDisposable
 {
     // Sky shaders may work their values out per vertex (cheap fill on a software rasteriser): a
     // grid this fine keeps such a gradient, bends included, close to the one worked out per pixel.
     private const int Columns = 8;
     private const int Rows = 48;
+    private readonly KeptPicture kept = new(farPicture);
+    private readonly StillnessGate gate = new();
+    // Made once: a delegate made per frame would be the frame's allocation.
+    private Action? drawGrid;
+    private ShaderProgram? program;
 
-    public void Draw(Scene scene, Material sky, in DrawValues draw, TextureIds textures)
+    // What this frame's sky looks like, and how it is drawn (chosen before the meshes).
+    private ulong seen;
+    private PictureUse use;
+
+    /// <summary>
+    /// Before the meshes: when the sky looks as the kept picture holds it, copies the picture over
+    /// the target's colour in place of a clear (true; the sky is then drawn), else nothing.
+    /// </summary>
+    public bool Underlay(Scene scene, Material sky, in DrawValues draw, TextureIds textures)
     {
-        var program = programs.Prepare(scene, sky, draw, textures);
-        Raylib.BeginShaderMode(program.Shader);
+        program = programs.Prepare(scene, sky, draw, textures);
+        seen = Seen(draw);
+        use = gate.Choose(seen, kept.Holds);
+        if (use == PictureUse.Kept) kept.CopyOver();
+        return use == PictureUse.Kept;
+    }
+
+    private ulong Seen(in DrawValues draw)
+    {
+        var fingerprint = new Fingerprint((int)draw.ScreenSize.X);
+        fingerprint.Add(program!.AppliedFingerprint);
+        fingerprint.Add((ulong)draw.ScreenSize.Y);
+        return fingerprint.Value;
+    }
+
+    /// <summary>After the opaque meshes (and <see cref="Underlay"/> this frame): the sky where nothing covers it.</summary>
+    /// <param name="nothingDrawn">What a depth-normals buffer holds where the sky shows.</param>
+    public void Draw(Scene scene, Material sky, in DrawValues draw, TextureIds textures, System.Numerics.Vector4 nothingDrawn)
+    {
+        if (use == PictureUse.Kept) return;
+        program = programs.Prepare(scene, sky, draw, textures);
+        if (use == PictureUse.Straight)
+        {
+            DrawGrid();
+            return;
+        }
+        kept.Fill(seen, (int)draw.ScreenSize.X, (int)draw.ScreenSize.Y, drawGrid ??= DrawGrid);
+        kept.Show(nothingDrawn);
+    }
+
+    private void DrawGrid()
+    {
+        Raylib.BeginShaderMode(program!.Shader);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
@@ -47,4 +94,6 @@ internal sealed class SkyPass(MeshPrograms programs)
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(u, v, 0f);
     }
+
+    public void Dispose() => kept.Dispose();
 }
