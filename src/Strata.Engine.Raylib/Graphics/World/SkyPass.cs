@@ -16,6 +16,10 @@ internal sealed class SkyPass(MeshPrograms programs, ShaderProgram farPicture) :
     // grid this fine keeps such a gradient, bends included, close to the one worked out per pixel.
     private const int Columns = 8;
     private const int Rows = 48;
+    // Grid lines fall on whole blocks of this many pixels: a software rasteriser shades a pixel
+    // block once per triangle that reaches into it, so a line through a block shades it twice.
+    private const int Block = 8;
+    private int width, height;
     private readonly KeptPicture kept = new(farPicture);
     private readonly StillnessGate gate = new();
     // Made once: a delegate made per frame would be the frame's allocation.
@@ -33,6 +37,7 @@ internal sealed class SkyPass(MeshPrograms programs, ShaderProgram farPicture) :
     public bool Underlay(Scene scene, Material sky, in DrawValues draw, TextureIds textures)
     {
         program = programs.Prepare(scene, sky, draw, textures);
+        (width, height) = ((int)draw.ScreenSize.X, (int)draw.ScreenSize.Y);
         seen = Seen(draw);
         use = gate.Choose(seen, kept.Holds);
         if (use == PictureUse.Kept) kept.CopyOver();
@@ -69,12 +74,13 @@ internal sealed class SkyPass(MeshPrograms programs, ShaderProgram farPicture) :
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
-        for (int row = 0; row < Rows; row++)
+        int rowPixels = Step(height, Rows), columnPixels = Step(width, Columns);
+        for (int top = 0; top < height; top += rowPixels)
         {
-            float v0 = (float)row / Rows, v1 = (float)(row + 1) / Rows;
-            for (int column = 0; column < Columns; column++)
+            float v0 = (float)top / height, v1 = (float)Math.Min(top + rowPixels, height) / height;
+            for (int left = 0; left < width; left += columnPixels)
             {
-                float u0 = (float)column / Columns, u1 = (float)(column + 1) / Columns;
+                float u0 = (float)left / width, u1 = (float)Math.Min(left + columnPixels, width) / width;
                 Corner(u0, v0);
                 Corner(u0, v1);
                 Corner(u1, v1);
@@ -87,6 +93,9 @@ internal sealed class SkyPass(MeshPrograms programs, ShaderProgram farPicture) :
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
+
+    // Pixels between grid lines: about the size that makes this many, in whole blocks.
+    private static int Step(int pixels, int count) => Math.Max(Block, (int)MathF.Round(pixels / (float)count / Block) * Block);
 
     // Positions are placed by the vertex shader; only the texture coordinates matter.
     private static void Corner(float u, float v)
