@@ -4,8 +4,8 @@ namespace Strata.Engine.RaylibBackend;
 
 /// <summary>
 /// Something drawn over the whole target, kept in a picture of the target's size while what it
-/// draws holds still (named by a fingerprint), and laid back on the far plane pixel for pixel:
-/// behind everything the depth buffer holds, so only the pixels nothing covers are read.
+/// draws holds still (named by a fingerprint): copied over the target in place of its clear, or laid
+/// on the far plane pixel for pixel, behind everything the depth buffer holds.
 /// </summary>
 internal sealed unsafe class KeptPicture(ShaderProgram farPicture) : IDisposable
 {
@@ -18,10 +18,11 @@ internal sealed unsafe class KeptPicture(ShaderProgram farPicture) : IDisposable
     /// <summary>
     /// Has <paramref name="draw"/> draw into the picture (with no depth test) instead of the bound
     /// target, which is bound again after, and remembers it as <paramref name="fingerprint"/>.
+    /// False, with nothing drawn, when the GPU refuses a picture of that size.
     /// </summary>
-    public void Fill(ulong fingerprint, int width, int height, Action draw)
+    public bool Fill(ulong fingerprint, int width, int height, Action draw)
     {
-        Fit(width, height);
+        if (!Fit(width, height)) return false;
         Rlgl.DrawRenderBatchActive();
         uint bound = FramebufferCopy.Bound();
         Rlgl.EnableFramebuffer(target.Id);
@@ -31,9 +32,10 @@ internal sealed unsafe class KeptPicture(ShaderProgram farPicture) : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableFramebuffer(bound);
         Holds = fingerprint;
+        return true;
     }
 
-    /// <summary>Copies the picture over every colour buffer of the bound target, as a clear would (a blit: no pass).</summary>
+    /// <summary>Copies the picture over every colour buffer of the bound target, as a clear would (a blit).</summary>
     public void CopyOver() => FramebufferCopy.Copy(target.Id, FramebufferCopy.Bound(), target.Texture.Width, target.Texture.Height);
 
     /// <summary>Lays the picture on the far plane of the bound target; a depth-normals buffer gets <paramref name="nothingDrawn"/> there.</summary>
@@ -59,19 +61,26 @@ internal sealed unsafe class KeptPicture(ShaderProgram farPicture) : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    private void Fit(int width, int height)
+    private bool Fit(int width, int height)
     {
-        if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height) return;
+        if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height) return true;
         Free();
+        if (width <= 0 || height <= 0) return false;
         uint frame = Rlgl.LoadFramebuffer();
         uint colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
         Rlgl.FramebufferAttach(frame, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        if (!Rlgl.FramebufferComplete(frame)) throw new InvalidOperationException($"the GPU refused a kept picture ({width} x {height})");
+        if (frame == 0 || colour == 0 || !Rlgl.FramebufferComplete(frame))
+        {
+            if (colour != 0) Rlgl.UnloadTexture(colour);
+            if (frame != 0) Rlgl.UnloadFramebuffer(frame);
+            return false;
+        }
         target = new Rl.RenderTexture2D
         {
             Id = frame,
             Texture = new Rl.Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
         };
+        return true;
     }
 
     private void Free()

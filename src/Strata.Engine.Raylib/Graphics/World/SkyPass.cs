@@ -7,8 +7,9 @@ namespace Strata.Engine.RaylibBackend;
 /// coordinates 0..1 from the top left (the sky's vertex stage places them), drawn after the opaque
 /// meshes with the depth test, so covered pixels cost nothing but the test. A sky that held still
 /// for a frame (its program got the same values, the target has the same size) is kept in a
-/// picture and laid back from it: the grid's many edges split the rasteriser's pixel blocks, and
-/// the sky's per-pixel work is paid once instead of every frame.
+/// picture, which later frames copy over the target in place of its clear: the grid's many edges
+/// split the rasteriser's pixel blocks and the sky's per-pixel work adds up, while a copy is one
+/// plain pass. The picture is the same, pixel for pixel.
 /// </summary>
 internal sealed class SkyPass(MeshPrograms programs, ShaderProgram farPicture) : IDisposable
 {
@@ -29,17 +30,19 @@ internal sealed class SkyPass(MeshPrograms programs, ShaderProgram farPicture) :
     // What this frame's sky looks like, and how it is drawn (chosen before the meshes).
     private ulong seen;
     private PictureUse use;
+    // Off for good once the GPU refuses a picture: the sky is then always drawn straight.
+    private bool keeping = true;
 
     /// <summary>
     /// Before the meshes: when the sky looks as the kept picture holds it, copies the picture over
-    /// the target's colour in place of a clear (true; the sky is then drawn), else nothing.
+    /// the target's colour in place of a clear (true: the sky is then already drawn), else nothing.
     /// </summary>
     public bool Underlay(Scene scene, Material sky, in DrawValues draw, TextureIds textures)
     {
         program = programs.Prepare(scene, sky, draw, textures);
         (width, height) = ((int)draw.ScreenSize.X, (int)draw.ScreenSize.Y);
         seen = Seen(draw);
-        use = gate.Choose(seen, kept.Holds);
+        use = keeping && width > 0 && height > 0 ? gate.Choose(seen, kept.Holds) : PictureUse.Straight;
         if (use == PictureUse.Kept) kept.CopyOver();
         return use == PictureUse.Kept;
     }
@@ -63,8 +66,13 @@ internal sealed class SkyPass(MeshPrograms programs, ShaderProgram farPicture) :
             DrawGrid();
             return;
         }
-        kept.Fill(seen, (int)draw.ScreenSize.X, (int)draw.ScreenSize.Y, drawGrid ??= DrawGrid);
-        kept.Show(nothingDrawn);
+        if (kept.Fill(seen, width, height, drawGrid ??= DrawGrid))
+        {
+            kept.Show(nothingDrawn);
+            return;
+        }
+        keeping = false;
+        DrawGrid();
     }
 
     private void DrawGrid()
