@@ -13,8 +13,8 @@ internal enum VertexInput
 
 /// <summary>
 /// The game's shaders built by name, one program per pass, and this backend's own programs
-/// (a plain copy, unlit meshes, sprites). A shader is built when it is first needed; the programs
-/// live until the device goes. Sources get the <c>#version</c> line here.
+/// (a plain copy, unlit meshes, sprites, a picture on the far plane). A shader is built when it is
+/// first needed; the programs live until the device goes. Sources get the <c>#version</c> line here.
 /// </summary>
 internal sealed class ShaderPrograms : IDisposable
 {
@@ -26,11 +26,14 @@ internal sealed class ShaderPrograms : IDisposable
     private readonly Lazy<ShaderProgram> copy = new(() => Own("fullscreen.vert.glsl", "copy.frag.glsl"), LazyThreadSafetyMode.None);
     private readonly Lazy<ShaderProgram> unlit = new(() => Own("mesh.vert.glsl", "unlit.frag.glsl"), LazyThreadSafetyMode.None);
     private readonly Lazy<ShaderProgram> sprite = new(() => Own(null, "sprite.frag.glsl"), LazyThreadSafetyMode.None);
+    private readonly Lazy<ShaderProgram> farPicture = new(() => Own("far_plane.vert.glsl", "pixel_copy.frag.glsl"), LazyThreadSafetyMode.None);
 
     /// <summary>Draws a texture unchanged (a blit without a material).</summary>
     public ShaderProgram Copy => copy.Value;
     /// <summary>Sprites: texture times colour, blended, leaving the depth-normals buffer alone.</summary>
     public ShaderProgram Sprite => sprite.Value;
+    /// <summary>A picture of the target's size, pixel for pixel, on the far plane (behind what the depth buffer holds).</summary>
+    public ShaderProgram FarPicture => farPicture.Value;
     /// <summary>Meshes whose material names no shader that can be built: texture times colour.</summary>
     public ShaderProgram Unlit => unlit.Value;
 
@@ -97,6 +100,6 @@ internal sealed class ShaderPrograms : IDisposable
     {
         foreach (var program in built.Values.SelectMany(p => p)) program.Dispose();
         built.Clear();
-        foreach (var own in new[] { copy, unlit, sprite }) if (own.IsValueCreated) own.Value.Dispose();
+        foreach (var own in new[] { copy, unlit, sprite, farPicture }) if (own.IsValueCreated) own.Value.Dispose();
     }
 }
