@@ -10,7 +10,8 @@ namespace Strata.Engine;
 public static class StartupWork
 {
     private static readonly Lock Gate = new();
-    private static Task last = Task.CompletedTask;
+    private static readonly Queue<Action> Jobs = new();
+    private static bool working;
 
     /// <summary>Runs <paramref name="job"/> in the background after the jobs queued before it.</summary>
     /// <param name="job">Makes a value kept where its reader finds it, failures included (<c>() =&gt; _ = lazy.Value</c>).</param>
@@ -19,19 +20,36 @@ public static class StartupWork
         ArgumentNullException.ThrowIfNull(job);
         lock (Gate)
         {
-            last = last.ContinueWith(_ => Run(job), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            Jobs.Enqueue(job);
+            if (working) return;
+            working = true;
         }
+        // A thread of its own, not the thread pool's: starting the pool would cost the thread that
+        // goes on to open the window several milliseconds.
+        new Thread(Work) { IsBackground = true, Name = "start-up work" }.Start();
     }
 
-    private static void Run(Action job)
+    private static void Work()
     {
-        try
+        while (true)
         {
-            job();
-        }
-        catch (Exception)
-        {
-            // Kept by the job's lazy value: whoever reads it gets it thrown there.
+            Action? job;
+            lock (Gate)
+            {
+                if (!Jobs.TryDequeue(out job))
+                {
+                    working = false;
+                    return;
+                }
+            }
+            try
+            {
+                job();
+            }
+            catch (Exception)
+            {
+                // Kept by the job's lazy value: whoever reads it gets it thrown there.
+            }
         }
     }
 }

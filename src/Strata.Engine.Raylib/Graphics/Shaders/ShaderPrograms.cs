@@ -22,19 +22,18 @@ internal sealed class ShaderPrograms : IDisposable
     private readonly Dictionary<(string Name, VertexInput Input), ShaderProgram[]> built = [];
     private readonly Dictionary<string, ShaderSource> sources = new(StringComparer.Ordinal);
 
-    public ShaderPrograms()
-    {
-        Copy = Own("fullscreen.vert.glsl", "copy.frag.glsl");
-        Unlit = Own("mesh.vert.glsl", "unlit.frag.glsl");
-        Sprite = Own(null, "sprite.frag.glsl");
-    }
+    private ShaderProgram? copy, unlit;
 
+    public ShaderPrograms() => Sprite = Own(null, "sprite.frag.glsl");
+
+    // The copy and the unlit program are built when first drawn with: a frame may never need them,
+    // and each costs a start milliseconds on a software rasteriser.
     /// <summary>Draws a texture unchanged (a blit without a material).</summary>
-    public ShaderProgram Copy { get; }
+    public ShaderProgram Copy => copy ??= Own("fullscreen.vert.glsl", "copy.frag.glsl");
     /// <summary>Sprites: texture times colour, blended, leaving the depth-normals buffer alone.</summary>
     public ShaderProgram Sprite { get; }
     /// <summary>Meshes whose material names no shader that can be built: texture times colour.</summary>
-    public ShaderProgram Unlit { get; }
+    public ShaderProgram Unlit => unlit ??= Own("mesh.vert.glsl", "unlit.frag.glsl");
 
     /// <summary>Builds every pass of <paramref name="source"/> for full-screen use, or for meshes when it brings its own vertex stage.</summary>
     public bool Compile(ShaderSource source, out string? problem)
@@ -99,8 +98,8 @@ internal sealed class ShaderPrograms : IDisposable
     {
         foreach (var program in built.Values.SelectMany(p => p)) program.Dispose();
         built.Clear();
-        Copy.Dispose();
-        Unlit.Dispose();
+        copy?.Dispose();
+        unlit?.Dispose();
         Sprite.Dispose();
     }
 }
