@@ -1,5 +1,4 @@
 using System.Runtime;
-using System.Runtime.InteropServices;
 
 namespace Strata.Engine;
 
@@ -18,14 +17,14 @@ public static class StartupCompilation
 
     /// <summary>
     /// Plays the notes <paramref name="name"/> in <paramref name="folder"/> (made when missing) and
-    /// notes this start afresh. Not under Wine, where more than one busy thread at start has
-    /// brought .NET down. False when it did not begin.
+    /// notes this start afresh. Not under <see cref="Wine"/>, whose start keeps to one busy
+    /// thread besides its own. False when it did not begin.
     /// </summary>
     public static bool Begin(string folder, string name)
     {
         ArgumentNullException.ThrowIfNull(folder);
         ArgumentNullException.ThrowIfNull(name);
-        if (begun || UnderWine() || !Ready(folder, name)) return false;
+        if (begun || Wine.IsRunning || !Ready(folder, name)) return false;
         ProfileOptimization.SetProfileRoot(folder);
         ProfileOptimization.StartProfile(name);
         begun = true;
@@ -63,9 +62,4 @@ public static class StartupCompilation
             return false;
         }
     }
-
-    private static bool UnderWine() =>
-        OperatingSystem.IsWindows()
-        && NativeLibrary.TryLoad("ntdll.dll", out var ntdll)
-        && NativeLibrary.TryGetExport(ntdll, "wine_get_version", out _);
 }

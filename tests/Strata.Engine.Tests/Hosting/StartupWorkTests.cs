@@ -1,46 +1,52 @@
 namespace Strata.Engine.Tests;
 
-/// <summary>The start-up's background jobs: in the order queued, never two at once, and a failing job stops none after it.</summary>
+/// <summary>The start-up's background jobs: every one runs, never more at once than the workers, and a failing job stops none after it.</summary>
 public sealed class StartupWorkTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     [Fact]
-    public void JobsRunOneAtATimeInOrderAndAFailureStopsNoneAfterIt()
+    public void EveryJobRunsWithinTheWorkersAndAFailureStopsNoneAfterIt()
     {
-        var order = new List<int>();
+        var ran = new List<int>();
         int running = 0, mostAtOnce = 0;
-        using var firstBatchDone = new ManualResetEventSlim();
-        using var secondBatchDone = new ManualResetEventSlim();
+        using var firstBatch = new CountdownEvent(20);
+        using var lastJob = new ManualResetEventSlim();
         void Job(int number)
         {
             int now = Interlocked.Increment(ref running);
-            lock (order)
+            lock (ran)
             {
                 mostAtOnce = Math.Max(mostAtOnce, now);
-                order.Add(number);
+                ran.Add(number);
             }
-            Thread.Yield();
+            Thread.Sleep(1);
             Interlocked.Decrement(ref running);
         }
 
+        StartupWork.Queue(() => throw new InvalidOperationException("a job that fails"));
         for (int i = 0; i < 20; i++)
         {
             int number = i;
-            StartupWork.Queue(() => Job(number));
+            StartupWork.Queue(() =>
+            {
+                Job(number);
+                firstBatch.Signal();
+            });
         }
-        StartupWork.Queue(() => throw new InvalidOperationException("a job that fails"));
-        StartupWork.Queue(firstBatchDone.Set);
-        Assert.True(firstBatchDone.Wait(Patience));
-        // Queued once the worker may have run out of jobs: they still run, after the others.
-        StartupWork.Queue(() => Job(20));
-        StartupWork.Queue(secondBatchDone.Set);
-        Assert.True(secondBatchDone.Wait(Patience));
-
-        lock (order)
+        Assert.True(firstBatch.Wait(Patience));
+        // Queued once the workers may have run out of jobs: it still runs.
+        StartupWork.Queue(() =>
         {
-            Assert.Equal(Enumerable.Range(0, 21), order);
-            Assert.Equal(1, mostAtOnce);
+            Job(20);
+            lastJob.Set();
+        });
+        Assert.True(lastJob.Wait(Patience));
+
+        lock (ran)
+        {
+            Assert.Equal(Enumerable.Range(0, 21), ran.Order());
+            Assert.InRange(mostAtOnce, 1, StartupWork.Workers);
         }
     }
 }
