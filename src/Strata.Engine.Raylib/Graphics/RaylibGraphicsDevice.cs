@@ -70,7 +70,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         if (world is null)
         {
             meshMaterial = new MeshMaterial();
-            world = new WorldPass(new MeshTools(meshMaterial, new MeshPrograms(Programs), pictures, textureIds), Programs.Sprite);
+            world = new WorldPass(new MeshTools(meshMaterial, new MeshPrograms(Programs), pictures, textureIds), Programs.Sprite, Programs.FarPicture);
         }
         ui ??= new InterfacePass(pictures, fonts, atlas);
         ui.Prepare(scene);

@@ -3,8 +3,9 @@ using System.Runtime.CompilerServices;
 namespace Strata.Engine.RaylibBackend;
 
 /// <summary>
-/// A 64-bit summary of what an interface element looks like, built from every value its drawing
-/// reads: two elements drawn alike sum alike, and a change to any of the values changes the sum.
+/// A 64-bit summary of what something drawn looks like (an interface element, a program's values),
+/// built from every value its drawing reads: two drawn alike sum alike, and a change to any of the
+/// values changes the sum.
 /// </summary>
 internal struct Fingerprint
 {
@@ -21,6 +22,22 @@ internal struct Fingerprint
     }
 
     public void Add(float value) => Add(BitConverter.SingleToUInt32Bits(value));
+
+    public void Add(System.Numerics.Vector4 v)
+    {
+        Add(v.X);
+        Add(v.Y);
+        Add(v.Z);
+        Add(v.W);
+    }
+
+    public void Add(in System.Numerics.Matrix4x4 m)
+    {
+        Add(new System.Numerics.Vector4(m.M11, m.M12, m.M13, m.M14));
+        Add(new System.Numerics.Vector4(m.M21, m.M22, m.M23, m.M24));
+        Add(new System.Numerics.Vector4(m.M31, m.M32, m.M33, m.M34));
+        Add(new System.Numerics.Vector4(m.M41, m.M42, m.M43, m.M44));
+    }
 
     public void Add(Color c)
     {

@@ -61,6 +61,13 @@ internal sealed unsafe class ShaderProgram : IDisposable
         if (location >= 0) Shader.Locs[(int)ShaderLocationIndex.MapAlbedo] = location;
     }
 
+    /// <summary>
+    /// Sums up every value the last <see cref="Apply"/> gave the program: equal sums, equal values,
+    /// so what the program then draws looks the same as the last time (unless it reads textures that changed).
+    /// </summary>
+    public ulong AppliedFingerprint => applied.Value;
+    private Fingerprint applied;
+
     public bool Declares(string name) => Array.Exists(uniforms, u => u.Name == name);
 
     /// <summary>
@@ -70,14 +77,17 @@ internal sealed unsafe class ShaderProgram : IDisposable
     /// </summary>
     public void Apply(Material? material, ShaderGlobals globals, in DrawValues draw, TextureIds textures, string? mainTexture = null, Texture? mainSource = null)
     {
+        applied = new Fingerprint((int)Shader.Id);
         foreach (var u in uniforms)
         {
             if (u.Kind == UniformKind.Sampler)
             {
                 if (u.Name == mainTexture) continue;
+                uint texture = textures.IdOf(material?.GetTexture(u.Name) ?? globals.GetTexture(u.Name));
                 // GL sets a sampler on the program in use; raylib switches programs only when it draws.
                 Rlgl.EnableShader(Shader.Id);
-                Rlgl.SetUniformSampler(u.Location, textures.IdOf(material?.GetTexture(u.Name) ?? globals.GetTexture(u.Name)));
+                Rlgl.SetUniformSampler(u.Location, texture);
+                applied.Add((ulong)u.Location << 32 | texture);
                 continue;
             }
             if (u.TexelSizeOf is { } sampler)
@@ -99,6 +109,8 @@ internal sealed unsafe class ShaderProgram : IDisposable
             case UniformKind.Mat4:
                 if (!material.Matrices.TryGetValue(u.Name, out var m)) return false;
                 Raylib.SetShaderValueMatrix(Shader, u.Location, Matrix4x4.Transpose(m));
+                applied.Add((ulong)u.Location);
+                applied.Add(m);
                 return true;
             case UniformKind.Float or UniformKind.Int:
                 if (!material.Floats.TryGetValue(u.Name, out float f)) return false;
@@ -131,6 +143,8 @@ internal sealed unsafe class ShaderProgram : IDisposable
     /// <summary>Writes <paramref name="value"/> as the uniform's declared type (its first components).</summary>
     public void Set(int location, UniformKind kind, Vector4 value)
     {
+        applied.Add((ulong)location);
+        applied.Add(value);
         switch (kind)
         {
             case UniformKind.Float: Raylib.SetShaderValue(Shader, location, value.X, ShaderUniformDataType.Float); break;

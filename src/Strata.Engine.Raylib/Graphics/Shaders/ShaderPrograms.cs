@@ -13,7 +13,7 @@ internal enum VertexInput
 
 /// <summary>
 /// The game's shaders built by name, one program per pass, and this backend's own programs
-/// (a plain copy, unlit meshes, sprites). A shader is built when the engine first finds it; the programs
+/// (a plain copy, unlit meshes, sprites, a picture on the far plane). A shader is built when the engine first finds it; the programs
 /// live until the device goes. Sources get the <c>#version</c> line here.
 /// </summary>
 internal sealed class ShaderPrograms : IDisposable
@@ -24,7 +24,11 @@ internal sealed class ShaderPrograms : IDisposable
 
     private ShaderProgram? copy, unlit;
 
-    public ShaderPrograms() => Sprite = Own(null, "sprite.frag.glsl");
+    public ShaderPrograms()
+    {
+        Sprite = Own(null, "sprite.frag.glsl");
+        FarPicture = Own("far_plane.vert.glsl", "pixel_copy.frag.glsl");
+    }
 
     // The copy and the unlit program are built when first drawn with: a frame may never need them,
     // and each costs a start milliseconds on a software rasteriser.
@@ -32,6 +36,8 @@ internal sealed class ShaderPrograms : IDisposable
     public ShaderProgram Copy => copy ??= Own("fullscreen.vert.glsl", "copy.frag.glsl");
     /// <summary>Sprites: texture times colour, blended, leaving the depth-normals buffer alone.</summary>
     public ShaderProgram Sprite { get; }
+    /// <summary>A picture of the target's size, pixel for pixel, on the far plane (behind what the depth buffer holds).</summary>
+    public ShaderProgram FarPicture { get; }
     /// <summary>Meshes whose material names no shader that can be built: texture times colour.</summary>
     public ShaderProgram Unlit => unlit ??= Own("mesh.vert.glsl", "unlit.frag.glsl");
 
@@ -101,5 +107,6 @@ internal sealed class ShaderPrograms : IDisposable
         copy?.Dispose();
         unlit?.Dispose();
         Sprite.Dispose();
+        FarPicture.Dispose();
     }
 }

@@ -13,6 +13,17 @@ internal static unsafe class FramebufferCopy
     private const int ColourBit = 0x4000, Nearest = 0x2600; // GL_COLOR_BUFFER_BIT, GL_NEAREST
     private static delegate* unmanaged<int, uint, void> bind;
     private static delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void> blit;
+    private static delegate* unmanaged<int, int*, void> getInteger;
+
+    /// <summary>The framebuffer drawn into now (0: the screen).</summary>
+    public static uint Bound()
+    {
+        const int DrawFramebufferBinding = 0x8CA6; // GL_DRAW_FRAMEBUFFER_BINDING
+        if (getInteger == null) getInteger = (delegate* unmanaged<int, int*, void>)GlEntryPoints.Require("glGetIntegerv");
+        int bound = 0;
+        getInteger(DrawFramebufferBinding, &bound);
+        return (uint)bound;
+    }
 
     /// <summary>
     /// Whether a copy from <paramref name="source"/> into a destination of this size can be a blit:

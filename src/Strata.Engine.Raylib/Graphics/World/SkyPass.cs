@@ -5,29 +5,90 @@ namespace Strata.Engine.RaylibBackend;
 /// <summary>
 /// The scene's sky material on the far plane: a grid over the screen whose vertices carry texture
 /// coordinates 0..1 from the top left (the sky's vertex stage places them), drawn after the opaque
-/// meshes with the depth test, so covered pixels cost nothing but the test.
+/// meshes with the depth test, so covered pixels cost nothing but the test. A sky that held still
+/// for a frame (its program got the same values, the target has the same size) is kept in a
+/// picture, which later frames copy over the target in place of its clear: the grid's many edges
+/// split the rasteriser's pixel blocks and the sky's per-pixel work adds up, while a copy is one
+/// plain pass. The picture is the same, pixel for pixel.
 /// </summary>
-internal sealed class SkyPass(MeshPrograms programs)
+internal sealed class SkyPass(MeshPrograms programs, ShaderProgram farPicture) : IDisposable
 {
     // Sky shaders may work their values out per vertex (cheap fill on a software rasteriser): a
     // grid this fine keeps such a gradient, bends included, close to the one worked out per pixel.
     private const int Columns = 8;
     private const int Rows = 48;
+    // Grid lines fall on whole blocks of this many pixels: a software rasteriser shades a pixel
+    // block once per triangle that reaches into it, so a line through a block shades it twice.
+    private const int Block = 8;
+    private int width, height;
+    private readonly KeptPicture kept = new(farPicture);
+    private readonly StillnessGate gate = new();
+    // Made once: a delegate made per frame would be the frame's allocation.
+    private Action? drawGrid;
+    private ShaderProgram? program;
 
-    public void Draw(Scene scene, Material sky, in DrawValues draw, TextureIds textures)
+    // What this frame's sky looks like, and how it is drawn (chosen before the meshes).
+    private ulong seen;
+    private PictureUse use;
+    // Off for good once the GPU refuses a picture: the sky is then always drawn straight.
+    private bool keeping = true;
+
+    /// <summary>
+    /// Before the meshes: when the sky looks as the kept picture holds it, copies the picture over
+    /// the target's colour in place of a clear (true: the sky is then already drawn), else nothing.
+    /// </summary>
+    public bool Underlay(Scene scene, Material sky, in DrawValues draw, TextureIds textures)
     {
-        var program = programs.Prepare(scene, sky, draw, textures);
-        Raylib.BeginShaderMode(program.Shader);
+        program = programs.Prepare(scene, sky, draw, textures);
+        (width, height) = ((int)draw.ScreenSize.X, (int)draw.ScreenSize.Y);
+        seen = Seen(draw);
+        use = keeping && width > 0 && height > 0 ? gate.Choose(seen, kept.Holds) : PictureUse.Straight;
+        if (use == PictureUse.Kept) kept.CopyOver();
+        return use == PictureUse.Kept;
+    }
+
+    private ulong Seen(in DrawValues draw)
+    {
+        var fingerprint = new Fingerprint((int)draw.ScreenSize.X);
+        fingerprint.Add(program!.AppliedFingerprint);
+        fingerprint.Add((ulong)draw.ScreenSize.Y);
+        return fingerprint.Value;
+    }
+
+    /// <summary>After the opaque meshes (and <see cref="Underlay"/> this frame): the sky where nothing covers it.</summary>
+    /// <param name="nothingDrawn">What a depth-normals buffer holds where the sky shows.</param>
+    public void Draw(Scene scene, Material sky, in DrawValues draw, TextureIds textures, System.Numerics.Vector4 nothingDrawn)
+    {
+        if (use == PictureUse.Kept) return;
+        program = programs.Prepare(scene, sky, draw, textures);
+        if (use == PictureUse.Straight)
+        {
+            DrawGrid();
+            return;
+        }
+        if (kept.Fill(seen, width, height, drawGrid ??= DrawGrid))
+        {
+            kept.Show(nothingDrawn);
+            return;
+        }
+        keeping = false;
+        DrawGrid();
+    }
+
+    private void DrawGrid()
+    {
+        Raylib.BeginShaderMode(program!.Shader);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
-        for (int row = 0; row < Rows; row++)
+        int rowPixels = Step(height, Rows), columnPixels = Step(width, Columns);
+        for (int top = 0; top < height; top += rowPixels)
         {
-            float v0 = (float)row / Rows, v1 = (float)(row + 1) / Rows;
-            for (int column = 0; column < Columns; column++)
+            float v0 = (float)top / height, v1 = (float)Math.Min(top + rowPixels, height) / height;
+            for (int left = 0; left < width; left += columnPixels)
             {
-                float u0 = (float)column / Columns, u1 = (float)(column + 1) / Columns;
+                float u0 = (float)left / width, u1 = (float)Math.Min(left + columnPixels, width) / width;
                 Corner(u0, v0);
                 Corner(u0, v1);
                 Corner(u1, v1);
@@ -41,10 +102,15 @@ internal sealed class SkyPass(MeshPrograms programs)
         Rlgl.EnableDepthMask();
     }
 
+    // Pixels between grid lines: about the size that makes this many, in whole blocks.
+    private static int Step(int pixels, int count) => Math.Max(Block, (int)MathF.Round(pixels / (float)count / Block) * Block);
+
     // Positions are placed by the vertex shader; only the texture coordinates matter.
     private static void Corner(float u, float v)
     {
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(u, v, 0f);
     }
+
+    public void Dispose() => kept.Dispose();
 }

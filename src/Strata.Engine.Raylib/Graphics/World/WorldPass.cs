@@ -6,11 +6,11 @@ namespace Strata.Engine.RaylibBackend;
 /// The 3D part of a frame through one camera, into the bound target: the opaque part (clear,
 /// meshes, sky, outlines), then the transparent part (sprites, particles).
 /// </summary>
-internal sealed class WorldPass(MeshTools tools, ShaderProgram spriteProgram) : IDisposable
+internal sealed class WorldPass(MeshTools tools, ShaderProgram spriteProgram, ShaderProgram farPicture) : IDisposable
 {
     // What the depth-normals buffer holds where nothing is drawn: facing the eye, at the far plane.
     private static readonly System.Numerics.Vector4 NothingDrawn = new(0.5f, 0.5f, 1f, 0f);
-    private readonly SkyPass sky = new(tools.Programs);
+    private readonly SkyPass sky = new(tools.Programs, farPicture);
     private readonly SpritePass sprites = new(spriteProgram);
     private readonly ParticlePass particles = new(spriteProgram);
     private readonly OutlinePass outlines = new(tools);
@@ -29,7 +29,15 @@ internal sealed class WorldPass(MeshTools tools, ShaderProgram spriteProgram) : 
         // Through a replacement shader only meshes with a matching pass are drawn: no sky, sprites or outlines.
         bool replaced = camera.ReplacementShader is not null;
         var skyMaterial = camera.ClearFlags == CameraClearFlags.Skybox && !replaced ? scene.Rendering.Settings.Skybox : null;
-        if (part == ScenePart.Opaque) Clear(camera, depthNormals, skyMaterial is not null);
+        if (part == ScenePart.Opaque)
+        {
+            if (skyMaterial is not null && sky.Underlay(scene, skyMaterial, draw, tools.Textures))
+            {
+                BufferClear.Depth();
+                if (depthNormals) BufferClear.Colour(1, NothingDrawn);
+            }
+            else Clear(camera, depthNormals, skyMaterial is not null);
+        }
         Raylib.BeginMode3D(camera.ToRaylib());
         try
         {
@@ -46,7 +54,7 @@ internal sealed class WorldPass(MeshTools tools, ShaderProgram spriteProgram) : 
             Rlgl.DisableColorBlend();
             IMeshDrawer drawer = naiveDrawing ? naive ??= new NaiveMeshDrawer(tools) : batches ??= new MeshBatches(tools);
             MeshDrawCalls = drawer.DrawAll(scene, camera, draw);
-            if (skyMaterial is not null) sky.Draw(scene, skyMaterial, draw, tools.Textures);
+            if (skyMaterial is not null) sky.Draw(scene, skyMaterial, draw, tools.Textures, NothingDrawn);
             if (!replaced) outlines.Draw(scene, drawer, draw);
         }
         finally
@@ -76,5 +84,6 @@ internal sealed class WorldPass(MeshTools tools, ShaderProgram spriteProgram) : 
         batches?.Dispose();
         naive?.Dispose();
         outlines.Dispose();
+        sky.Dispose();
     }
 }
