@@ -7,9 +7,14 @@ namespace Strata;
 /// <summary>The game in a desktop window.</summary>
 public static class WindowRun
 {
+    /// <summary>The runtime's notes of what a window start compiles, in the user's state folder.</summary>
+    public const string StartNotesFile = "start.jitnotes";
+
     public static int Run(LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        // From the second launch on, what the start compiles is compiled ahead on another core.
+        if (!options.Fresh) StartupCompilation.Begin(UserFolders.Current.State, StartNotesFile);
         // Made while the window opens: the pictures and sounds take about as long as opening it.
         GameScene.PrepareContent();
         // A fresh run is a first launch: nothing is read from the user's folders, nothing written there.

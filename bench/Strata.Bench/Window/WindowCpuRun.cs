@@ -85,7 +85,9 @@ internal static class WindowCpuRun
             return 0;
         }
         var scripted = mode == "clicking" ? new ScriptedInput() : null;
-        // As the game starts: its pictures and sounds are made while the window opens.
+        // As the game starts: compiled ahead from the notes of the run before (kept in a folder of
+        // the bench's own), its pictures and sounds made while the window opens.
+        StartupCompilation.Begin(Path.Combine(Path.GetTempPath(), "strata-bench"), "window.jitnotes");
         GameScene.PrepareContent();
         using var host = RaylibHost.Open(new WindowOptions { Width = width, Height = height, Input = scripted });
         var game = GameScene.Load(host, new GameSceneOptions { TitleScreen = false });

@@ -123,6 +123,8 @@ public sealed class RaylibHost : GameHost, IDisposable
         if (Screen.TakeScreenshotRequest() is { } asked) asked(FrameCapture.SaveNewPng(Screen.ScreenshotFolder!, DateTime.Now, Log));
         KeepRaylibFromCapturing();
         Raylib.EndDrawing();
+        // The start is what is worth compiling ahead at the next launch; the rest compiles as it comes.
+        if (FramesRun == 1) StartupCompilation.End();
         if (!last && Paced) pacer.EndFrame(TargetFramesPerSecond, options.VSync && Screen.FrameRateCap != FrameRateCap.Unlimited ? monitorRate : null);
         return !last;
     }

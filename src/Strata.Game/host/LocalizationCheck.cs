@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Strata.Engine;
 
 namespace Strata.Game;
 
@@ -18,6 +19,9 @@ internal static class LocalizationCheck
     private const int NamedEntries = 5;
 
     private static readonly Lazy<IReadOnlyList<(int Section, string Key)>> Needed = new(ReadNeeded);
+
+    /// <summary>Reads the built-in table in the background while a window opens (<see cref="StartupWork"/>); the first check takes it.</summary>
+    public static void Prepare() => StartupWork.Queue(static () => _ = Needed.Value);
 
     /// <summary>
     /// One line saying which of the entries the interface needs the table lacks (or holds without one

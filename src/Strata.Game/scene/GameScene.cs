@@ -85,8 +85,15 @@ public sealed class GameScene
         return player;
     }
 
-    /// <summary>Starts generating the game's pictures and sounds on a worker thread (a window opens meanwhile); <see cref="Load"/> takes them.</summary>
-    public static void PrepareContent() => GeneratedContent.Prepare();
+    /// <summary>
+    /// Starts generating the game's pictures and sounds, then reading the built-in localization
+    /// table, on a worker thread (a window opens meanwhile); <see cref="Load"/> takes them.
+    /// </summary>
+    public static void PrepareContent()
+    {
+        GeneratedContent.Prepare();
+        LocalizationCheck.Prepare();
+    }
 
     public static GameScene Load(GameHost host, GameSceneOptions? options = null)
     {

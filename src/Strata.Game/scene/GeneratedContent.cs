@@ -13,12 +13,36 @@ internal sealed class GeneratedContent
 {
     private const int SoundVariants = 3;
 
-    private static readonly Lazy<GeneratedContent> Made = new(() => new GeneratedContent());
-    private readonly Dictionary<SoundKind, AudioClip[]> sounds = [];
+    // Parts that do not depend on one another, each made on first use or by a start-up worker: the
+    // longest first, so that with several workers (see StartupWork) they end about together.
+    private static readonly Lazy<AudioClip> Surface = new(MusicLoops.Surface);
+    private static readonly Lazy<AudioClip> Deep = new(MusicLoops.Deep);
+    private static readonly Lazy<BlockAtlas> BlockPictures = new(MakeBlocks);
+    private static readonly Lazy<Dictionary<SoundKind, AudioClip[]>> Effects = new(MakeSounds);
+    private static readonly Lazy<Dictionary<ResourceIcon, Sprite>> Icons = new(() => Enum.GetValues<ResourceIcon>().ToDictionary(i => i, ResourceSprites.Create));
+    private static readonly Lazy<CursorSprites> Cursors = new(CursorSprites.Create);
+    private static readonly Lazy<Texture2D> Noise = new(Content.PencilNoise.Create);
 
-    public static GeneratedContent Shared => Made.Value;
+    public static GeneratedContent Shared { get; } = new();
 
     private GeneratedContent()
+    {
+    }
+
+    /// <summary>
+    /// Starts making the pictures and sounds in the background, so a window can open meanwhile;
+    /// the first scene takes them when they are done (or makes what was not begun itself).
+    /// </summary>
+    public static void Prepare()
+    {
+        StartupWork.Queue(static () => _ = Surface.Value);
+        StartupWork.Queue(static () => _ = Deep.Value);
+        StartupWork.Queue(static () => _ = BlockPictures.Value);
+        StartupWork.Queue(static () => _ = Effects.Value);
+        StartupWork.Queue(static () => (_, _, _) = (Icons.Value, Cursors.Value, Noise.Value));
+    }
+
+    private static BlockAtlas MakeBlocks()
     {
         var blockPictures = new Dictionary<(BlockLook, int, int), Texture2D>();
         foreach (var look in Enum.GetValues<BlockLook>())
@@ -31,35 +55,27 @@ internal sealed class GeneratedContent
                 }
             }
         }
-        Blocks = new BlockAtlas(blockPictures);
+        return new BlockAtlas(blockPictures);
+    }
+
+    private static Dictionary<SoundKind, AudioClip[]> MakeSounds()
+    {
+        var sounds = new Dictionary<SoundKind, AudioClip[]>();
         foreach (var kind in Enum.GetValues<SoundKind>())
         {
             sounds[kind] = [.. Enumerable.Range(0, SoundVariants).Select(v => SoundEffects.Create(kind, v))];
         }
-        SurfaceMusic = MusicLoops.Surface();
-        DeepMusic = MusicLoops.Deep();
-        ResourceIcons = Enum.GetValues<ResourceIcon>().ToDictionary(i => i, ResourceSprites.Create);
-        Cursor = CursorSprites.Create();
-        PencilNoise = Content.PencilNoise.Create();
-        // The music went through megabytes of scratch buffers in the large object heap, which no
-        // collection may visit again once the game settles: freed now, not under the first frames.
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
+        return sounds;
     }
 
-    /// <summary>
-    /// Starts making the pictures and sounds on a worker thread, so a window can open meanwhile;
-    /// the first scene takes them when they are done (or makes them itself, had this not been called).
-    /// </summary>
-    public static void Prepare() => StartupWork.Queue(static () => _ = Made.Value);
-
-    public AudioClip SurfaceMusic { get; }
-    public AudioClip DeepMusic { get; }
-    public IReadOnlyDictionary<ResourceIcon, Sprite> ResourceIcons { get; }
-    public CursorSprites Cursor { get; }
-    public Texture2D PencilNoise { get; }
+    public AudioClip SurfaceMusic => Surface.Value;
+    public AudioClip DeepMusic => Deep.Value;
+    public IReadOnlyDictionary<ResourceIcon, Sprite> ResourceIcons => Icons.Value;
+    public CursorSprites Cursor => Cursors.Value;
+    public Texture2D PencilNoise => Noise.Value;
 
     /// <summary>Every block picture in every damage state, on one texture.</summary>
-    public BlockAtlas Blocks { get; }
+    public BlockAtlas Blocks => BlockPictures.Value;
 
-    public IReadOnlyList<AudioClip> Sounds(SoundKind kind) => sounds[kind];
+    public IReadOnlyList<AudioClip> Sounds(SoundKind kind) => Effects.Value[kind];
 }

@@ -22,7 +22,8 @@ internal sealed class ShaderPrograms : IDisposable
     private readonly Dictionary<(string Name, VertexInput Input), ShaderProgram[]> built = [];
     private readonly Dictionary<string, ShaderSource> sources = new(StringComparer.Ordinal);
 
-    // Built when first drawn with, like the game's: a frame may never need one (a driver keeps megabytes for each program).
+    // Built when first drawn with, like the game's: a frame may never need one, each costs a start
+    // milliseconds on a software rasteriser, and its driver keeps megabytes for it.
     private readonly Lazy<ShaderProgram> copy = new(() => Own("fullscreen.vert.glsl", "copy.frag.glsl"), LazyThreadSafetyMode.None);
     private readonly Lazy<ShaderProgram> unlit = new(() => Own("mesh.vert.glsl", "unlit.frag.glsl"), LazyThreadSafetyMode.None);
     private readonly Lazy<ShaderProgram> sprite = new(() => Own(null, "sprite.frag.glsl"), LazyThreadSafetyMode.None);

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Strata.Engine;
 
 namespace Strata.Game.Content;
@@ -7,7 +6,6 @@ namespace Strata.Game.Content;
 internal static class BlockBrush
 {
     /// <summary>Covers the canvas with a ramp picked by noise, jittered per pixel for a grainy, hand-placed look.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Ground(PixelCanvas canvas, ReadOnlySpan<Color> ramp, NoiseField field, ContentRandom random, float grain)
     {
         for (int y = 0; y < canvas.Height; y++)
@@ -19,7 +17,6 @@ internal static class BlockBrush
     /// Lights the bumps of a noise field from the top left: a pixel higher than its lower-right
     /// neighbour brightens, a lower one darkens, which makes a smooth field read as chiselled rock.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Emboss(PixelCanvas canvas, NoiseField field, float strength)
     {
         for (int y = 0; y < canvas.Height; y++)
@@ -80,7 +77,6 @@ internal static class BlockBrush
     }
 
     /// <summary>Darkens the outer rings so neighbouring blocks read as separate cubes.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Rim(PixelCanvas canvas)
     {
         for (int y = 0; y < canvas.Height; y++)

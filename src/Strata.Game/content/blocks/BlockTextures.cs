@@ -7,9 +7,9 @@ namespace Strata.Game.Content;
 /// growing crack stages over each, the same every run.
 /// </summary>
 /// <remarks>
-/// Everything in this folder is generated once, while the game starts, so the per-pixel and
-/// per-sample loops here are marked <c>AggressiveOptimization</c>: run once, they would otherwise
-/// stay in the runtime's slow first-tier code, several times slower.
+/// Everything in this folder is generated once, while the game starts. The release is compiled
+/// ahead of time, so these loops start as optimised code; only the few that use the machine's own
+/// vector width (<see cref="SampleMath"/>) are compiled at start, and are marked to be optimised at once.
 /// </remarks>
 public static class BlockTextures
 {

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Strata.Engine;
 
 namespace Strata.Game.Content;
@@ -39,7 +38,6 @@ internal sealed class CrackPattern
     }
 
     /// <summary>Draws the cracks open at <paramref name="stage"/>: dark, with a lit lower and right lip.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Draw(PixelCanvas canvas, int stage)
     {
         bool Cracked(int x, int y) => (uint)x < (uint)size && (uint)y < (uint)size && opensAt[y * size + x] < stage;

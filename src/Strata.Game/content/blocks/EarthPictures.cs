@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Strata.Engine;
 
 namespace Strata.Game.Content;
@@ -24,7 +23,6 @@ internal static class EarthPictures
     }
 
     /// <summary>Soil under a ragged grass fringe whose blades hang over the top edge.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Topsoil(PixelCanvas canvas, ContentRandom random)
     {
         Soil(canvas, random);
@@ -43,7 +41,6 @@ internal static class EarthPictures
     }
 
     /// <summary>Orange-brown clay laid down in wavy bands, with pale flecks.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Clay(PixelCanvas canvas, ContentRandom random)
     {
         var field = new NoiseField(random, canvas.Width, 4, 2);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Strata.Engine;
 
 namespace Strata.Game.Content;
@@ -29,7 +28,6 @@ internal static class GemPictures
     }
 
     /// <summary>Large flat-shaded facets (nearest-seed cells) with bright seams, lit from the centre.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Crystal(PixelCanvas canvas, ContentRandom random)
     {
         int size = canvas.Width;
@@ -67,7 +65,6 @@ internal static class GemPictures
     }
 
     /// <summary>A diamond-shaped crystal: lit half, body half, a dark edge and a glint near its tip.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void DrawShard(PixelCanvas canvas, Vector2 centre, float angle, float length, float width, Shard shard)
     {
         var along = new Vector2(MathF.Cos(angle), MathF.Sin(angle));

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace Strata.Game.Content;
 
@@ -26,7 +25,6 @@ internal sealed class NoiseField
 
     private int Wrap(int i) => ((i % Size) + Size) % Size;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddOctave(ContentRandom random, int cells, float amplitude)
     {
         var lattice = new float[cells * cells];

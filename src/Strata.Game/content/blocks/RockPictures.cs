@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Strata.Engine;
 
 namespace Strata.Game.Content;
@@ -27,7 +26,6 @@ internal static class RockPictures
     }
 
     /// <summary>Slightly darker stone so the specks stand out, with several clumps of the ore.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void OreIn(PixelCanvas canvas, ContentRandom random, Ore ore)
     {
         Stone(canvas, random);

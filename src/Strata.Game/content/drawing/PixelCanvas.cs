@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Strata.Engine;
 
 namespace Strata.Game.Content;
@@ -37,7 +36,6 @@ internal sealed class PixelCanvas(int width, int height)
     }
 
     /// <summary>Paints every pixel whose centre lies inside the polygon (even-odd rule).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FillPolygon(ReadOnlySpan<Vector2> polygon, Color color)
     {
         for (int y = 0; y < Height; y++)
@@ -49,7 +47,6 @@ internal sealed class PixelCanvas(int width, int height)
     /// Lays a shape given by its signed distance (negative inside) over the picture with smooth
     /// edges: an ink band of <paramref name="inkWidth"/> pixels around a filled body.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DrawShape(Func<Vector2, float> distance, Color fill, Color ink, float inkWidth)
     {
         for (int y = 0; y < Height; y++)
@@ -62,7 +59,6 @@ internal sealed class PixelCanvas(int width, int height)
     }
 
     /// <summary>Puts a dark line around the opaque silhouette: every clear pixel touching it (8 ways) takes the ink.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void OutlineSilhouette(Color ink)
     {
         var opaque = new bool[pixels.Length];
@@ -75,7 +71,6 @@ internal sealed class PixelCanvas(int width, int height)
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Texture2D ToTexture(string name, FilterMode filter)
     {
         var texture = new Texture2D(name, Width, Height, filter);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Strata.Engine;
 
 namespace Strata.Game.Content;
@@ -11,7 +10,6 @@ internal static class CoinIcon
         [Palette.Hex(0xA86A12), Palette.Hex(0xC98A1E), Palette.Hex(0xE6AE30), Palette.Hex(0xF7CE54), Palette.Hex(0xFFEC9A)];
 
     /// <returns>The outline ink.</returns>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Color Paint(PixelCanvas canvas)
     {
         var centre = new Vector2(16f, 16f);

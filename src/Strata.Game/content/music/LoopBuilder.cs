@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace Strata.Game.Content;
 
@@ -39,7 +38,6 @@ internal sealed class LoopBuilder
     }
 
     /// <summary>A short high-passed noise tick, like a soft shaker.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Tick(float[] bus, double beat, float gain, ContentRandom random)
     {
         var filter = new StateVariableFilter(SampleRate);

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace Strata.Game.Content;
 
@@ -11,7 +10,6 @@ internal static class BreakSounds
     /// Many short noise grains, thick at first and thinning out, under a low-pass that closes
     /// as the clods settle, over a soft low thump.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] GroundClear(int variant, ContentRandom random)
     {
         ReadOnlySpan<float> length = [0.55f, 0.62f, 0.5f];
@@ -39,7 +37,6 @@ internal static class BreakSounds
     }
 
     /// <summary>A broadband crack with a short snap tone, a crunch and a boom, then pebbles pattering down.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] StoneClear(int variant, ContentRandom random)
     {
         ReadOnlySpan<float> snapPitch = [2900f, 3300f, 2550f];
@@ -71,7 +68,6 @@ internal static class BreakSounds
     }
 
     /// <summary>A burst of white noise under a raised-cosine window.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Grain(float[] samples, int start, float seconds, float level, ContentRandom random)
     {
         int length = Math.Max(2, (int)(seconds * Rate));

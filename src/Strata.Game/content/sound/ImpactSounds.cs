@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace Strata.Game.Content;
 
@@ -8,7 +7,6 @@ internal static class ImpactSounds
     private const int Rate = SoundEffects.SampleRate;
 
     /// <summary>Low-passed noise closing fast over a sine that drops in pitch.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] GroundHit(int variant, ContentRandom random)
     {
         ReadOnlySpan<float> thud = [88f, 72f, 106f];
@@ -30,7 +28,6 @@ internal static class ImpactSounds
     }
 
     /// <summary>A sharp noise click, a short knock, and a bell-like ring of slightly detuned overtones.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] StoneHit(int variant, ContentRandom random)
     {
         ReadOnlySpan<float> ring = [1650f, 1960f, 1420f];
@@ -55,7 +52,6 @@ internal static class ImpactSounds
     }
 
     /// <summary>A tiny high blip with a breath of noise.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] BlockHover(int variant, ContentRandom random)
     {
         ReadOnlySpan<float> pitch = [2600f, 3100f, 2250f];

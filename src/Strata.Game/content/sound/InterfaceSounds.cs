@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace Strata.Game.Content;
 
@@ -8,7 +7,6 @@ internal static class InterfaceSounds
     private const int Rate = SoundEffects.SampleRate;
 
     /// <summary>A soft tick: a short mid-high sine with a breath of noise.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Hover(int variant, ContentRandom random)
     {
         ReadOnlySpan<float> pitch = [1800f, 2050f, 1600f];
@@ -25,7 +23,6 @@ internal static class InterfaceSounds
     }
 
     /// <summary>A pop: a sine falling quickly in pitch, with a tiny click at the front.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Click(int variant, ContentRandom random)
     {
         ReadOnlySpan<float> pitch = [640f, 760f, 540f];

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace Strata.Game.Content;
 
@@ -9,7 +8,6 @@ internal static class Samples
     public static int Count(double seconds, int sampleRate) => (int)Math.Round(seconds * sampleRate);
 
     /// <summary>Scales the buffer so its loudest sample reaches <paramref name="peak"/>.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Normalise(float[] samples, float peak)
     {
         float max = 0f;
@@ -19,7 +17,6 @@ internal static class Samples
     }
 
     /// <summary>Raised-cosine ramps from and to silence at both ends, so a one-shot never clicks.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void FadeEdges(float[] samples, int fadeIn, int fadeOut)
     {
         fadeIn = Math.Min(fadeIn, samples.Length / 2);
