@@ -87,7 +87,7 @@ public sealed class GameScene
 
     /// <summary>
     /// Starts generating the game's pictures and sounds, then reading the built-in localization
-    /// table, on a worker thread (a window opens meanwhile); <see cref="Load"/> takes them.
+    /// table, on the start-up workers (a window opens meanwhile); <see cref="Load"/> takes them.
     /// </summary>
     public static void PrepareContent()
     {

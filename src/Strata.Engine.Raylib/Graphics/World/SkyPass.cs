@@ -60,6 +60,8 @@ internal sealed class SkyPass(MeshPrograms programs, ShaderProgram farPicture) :
     public void Draw(Scene scene, Material sky, in DrawValues draw, TextureIds textures, System.Numerics.Vector4 nothingDrawn)
     {
         if (use == PictureUse.Kept) return;
+        // Prepared again: the meshes drawn since the underlay have flushed the batch, and with it the
+        // textures the program's samplers were given.
         program = programs.Prepare(scene, sky, draw, textures);
         if (use == PictureUse.Straight)
         {

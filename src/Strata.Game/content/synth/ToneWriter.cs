@@ -26,7 +26,8 @@ internal static class ToneWriter
         int block = SampleMath.SineBlock;
         int padded = (length + block - 1) / block * block;
         // A loop-long drone would stay in the shared pool, megabytes held for the rest of the run.
-        float[] rented = padded <= LargestPooled ? ArrayPool<float>.Shared.Rent(padded) : new float[padded];
+        bool pooled = padded <= LargestPooled;
+        float[] rented = pooled ? ArrayPool<float>.Shared.Rent(padded) : new float[padded];
         var voice = rented.AsSpan(0, padded);
         voice.Clear();
         foreach (var partial in partials)
@@ -44,6 +45,6 @@ internal static class ToneWriter
             SampleMath.Accumulate(target.AsSpan(at, run), sound.Slice(done, run), gain);
             done += run;
         }
-        if (padded <= LargestPooled) ArrayPool<float>.Shared.Return(rented);
+        if (pooled) ArrayPool<float>.Shared.Return(rented);
     }
 }
