@@ -169,6 +169,8 @@ internal sealed class FontFace : IDisposable
             }
             painter.Finish();
         }
+        // Skia keeps the strikes it rasterised in a cache of its own; a sheet is drawn once, so they are never asked for again.
+        SKGraphics.PurgeFontCache();
         return GlyphSheet.Pack(pixelSize, pictures);
     }
 
