@@ -124,7 +124,7 @@ public sealed class RaylibHost : GameHost, IDisposable
         KeepRaylibFromCapturing();
         Raylib.EndDrawing();
         // The start is what is worth compiling ahead at the next launch; the rest compiles as it comes.
-        if (FramesRun == 1) StartupCompilation.End();
+        if (FramesRun == 1) StartupCompilation.EndInBackground();
         if (!last && Paced) pacer.EndFrame(TargetFramesPerSecond, options.VSync && Screen.FrameRateCap != FrameRateCap.Unlimited ? monitorRate : null);
         return !last;
     }
@@ -206,6 +206,8 @@ public sealed class RaylibHost : GameHost, IDisposable
     {
         if (disposed) return;
         disposed = true;
+        // A run as short as one frame still leaves its notes whole.
+        StartupCompilation.End();
         stopSignals.Dispose();
         Graphics.Dispose();
         Audio.Dispose();
