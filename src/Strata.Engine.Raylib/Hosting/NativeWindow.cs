@@ -7,10 +7,21 @@ internal static class NativeWindow
 {
     public static void Open(WindowOptions options)
     {
-        if (WindowSystem.Current.OpenProblem() is { } problem)
+        var check = WindowSystem.Current.CheckBeforeOpening();
+        if (check.Problem is { } problem) throw new WindowUnavailableException(Advice(problem));
+        // The slower part of the check runs while the window opens; what it finds explains a failure.
+        try
         {
-            throw new WindowUnavailableException($"{problem}. Run it in a desktop session, under xvfb-run -a, or headless.");
+            OpenChecked(options, check);
         }
+        finally
+        {
+            check.Finish();
+        }
+    }
+
+    private static void OpenChecked(WindowOptions options, OpenCheck check)
+    {
         try
         {
             RaylibLog.Install();
@@ -25,16 +36,18 @@ internal static class NativeWindow
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         RaylibLog.WhileOpening(() => Raylib.InitWindow(options.Width, options.Height, options.Title),
-            options.ReportFatalOpenFailure ?? Console.Error.WriteLine);
+            options.ReportFatalOpenFailure ?? Console.Error.WriteLine, () => check.Finish() is { } found ? Advice(found) : null);
         if (!Raylib.IsWindowReady())
         {
-            throw new WindowUnavailableException(
+            throw new WindowUnavailableException(check.Finish() is { } found ? Advice(found) :
                 "the display refused to open an OpenGL 3.3 window. Check the graphics drivers (Mesa: libgl1-mesa-dri), or run headless.");
         }
         Raylib.SetWindowMinSize(320, 240);
         // Escape belongs to the game (the pause panel), not to raylib's built-in quit.
         Raylib.SetExitKey(KeyboardKey.Null);
     }
+
+    private static string Advice(string problem) => $"{problem}. Run it in a desktop session, under xvfb-run -a, or headless.";
 
     public static void Close() => Raylib.CloseWindow();
 }

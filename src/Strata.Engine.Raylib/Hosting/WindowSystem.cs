@@ -3,8 +3,11 @@ namespace Strata.Engine.RaylibBackend;
 /// <summary>What the system's windowing adds around raylib's window: a check before opening it, and counting every click.</summary>
 internal interface IWindowSystem
 {
-    /// <summary>Null when a window can be opened; otherwise why not (asked first, since raylib crashes when it cannot open one).</summary>
-    string? OpenProblem();
+    /// <summary>
+    /// Whether a window can be opened (asked first, since raylib crashes when it cannot open one): a
+    /// problem known at once means it cannot; a check still running is finished once the opening ended.
+    /// </summary>
+    OpenCheck CheckBeforeOpening();
 
     /// <summary>
     /// Once the window is open: a source of the left-button presses the system delivered since it
@@ -22,7 +25,7 @@ internal static class WindowSystem
 /// <summary>Linux: raylib's GLFW speaks X11 (Wayland desktops provide it through XWayland), which can be asked and hooked.</summary>
 internal sealed class X11WindowSystem : IWindowSystem
 {
-    public string? OpenProblem() => X11Display.Problem();
+    public OpenCheck CheckBeforeOpening() => X11Display.Check();
 
     public Func<int>? PressCounter() => X11ButtonPresses.TryInstall() ? X11ButtonPresses.Take : null;
 }
@@ -35,7 +38,7 @@ internal sealed class X11WindowSystem : IWindowSystem
 /// </summary>
 internal sealed class DesktopWindowSystem : IWindowSystem
 {
-    public string? OpenProblem() => null;
+    public OpenCheck CheckBeforeOpening() => OpenCheck.Known(null);
 
     public Func<int>? PressCounter() => null;
 }
