@@ -4,9 +4,9 @@ namespace Strata.Engine.RaylibBackend;
 
 /// <summary>
 /// Whether the display can make the OpenGL 3.3 core context raylib asks for. raylib 5.5 crashes
-/// when its window cannot get one (it reads the position of the window that was never made), so
-/// the window host makes one itself, the way GLFW will, on a connection and a thread of its own
-/// while the window opens, and can then say what is wrong when the opening fails.
+/// when its window cannot get one (it reads the position of the window that was never made), unless
+/// GLFW's error ends the opening first (see <see cref="RaylibLog"/>); either way this makes one
+/// itself, the way GLFW does, to say what is wrong.
 /// </summary>
 internal static unsafe partial class GlxContextProbe
 {
@@ -15,7 +15,6 @@ internal static unsafe partial class GlxContextProbe
     private const int ContextMajorVersion = 0x2091, ContextMinorVersion = 0x2092, ContextProfileMask = 0x9126, CoreProfileBit = 1;
     private const uint GlVersion = 0x1F02;
     private static int xErrors;
-    private static IntPtr counted;
 
     /// <summary>Null when a 3.3 core context can be made on <paramref name="display"/>; otherwise why not.</summary>
     public static string? Problem(IntPtr display, string name)
@@ -88,44 +87,29 @@ internal static unsafe partial class GlxContextProbe
     }
 
     /// <summary>
-    /// Counts the X errors on <paramref name="display"/>, and lets errors on other connections pass
-    /// unreported, until disposed: Xlib's own handler prints and ends the process, which is how a
-    /// refused context is reported. The handler is the whole process's, and the window may be opening
-    /// meanwhile on another connection (GLFW sets its own around what it expects to fail, and puts
-    /// back what it found), so it stays from before the window opens until after.
+    /// Runs <paramref name="action"/> with an X error handler that counts errors: Xlib's own prints
+    /// and ends the process, which is how a refused context is reported. Returns the errors counted.
     /// </summary>
-    public static IDisposable CountErrorsOn(IntPtr display)
-    {
-        Interlocked.Exchange(ref counted, display);
-        return new ErrorHandler(XSetErrorHandler(&CountError));
-    }
-
-    private sealed class ErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> previous) : IDisposable
-    {
-        private bool disposed;
-
-        public void Dispose()
-        {
-            if (disposed) return;
-            disposed = true;
-            XSetErrorHandler(previous);
-            Interlocked.Exchange(ref counted, IntPtr.Zero);
-        }
-    }
-
-    /// <summary>Runs <paramref name="action"/> on <paramref name="display"/> (whose errors are counted, see <see cref="CountErrorsOn"/>) and returns the errors it caused.</summary>
     private static int WithoutXErrorExit(IntPtr display, Action action)
     {
-        Interlocked.Exchange(ref xErrors, 0);
-        action();
-        _ = XSync(display, 0);
-        return Volatile.Read(ref xErrors);
+        xErrors = 0;
+        var previous = XSetErrorHandler(&CountError);
+        try
+        {
+            action();
+            _ = XSync(display, 0);
+            return xErrors;
+        }
+        finally
+        {
+            XSetErrorHandler(previous);
+        }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
     private static int CountError(IntPtr display, IntPtr error)
     {
-        if (display == Volatile.Read(ref counted)) Interlocked.Increment(ref xErrors);
+        xErrors++;
         return 0;
     }
 

@@ -7,21 +7,7 @@ internal static class NativeWindow
 {
     public static void Open(WindowOptions options)
     {
-        var check = WindowSystem.Current.CheckBeforeOpening();
-        if (check.Problem is { } problem) throw new WindowUnavailableException(Advice(problem));
-        // The slower part of the check runs while the window opens; what it finds explains a failure.
-        try
-        {
-            OpenChecked(options, check);
-        }
-        finally
-        {
-            check.Finish();
-        }
-    }
-
-    private static void OpenChecked(WindowOptions options, OpenCheck check)
-    {
+        if (WindowSystem.Current.OpenProblem() is { } problem) throw new WindowUnavailableException(Advice(problem));
         try
         {
             RaylibLog.Install();
@@ -36,10 +22,10 @@ internal static class NativeWindow
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         RaylibLog.WhileOpening(() => Raylib.InitWindow(options.Width, options.Height, options.Title),
-            options.ReportFatalOpenFailure ?? Console.Error.WriteLine, () => check.Finish() is { } found ? Advice(found) : null);
+            options.ReportFatalOpenFailure ?? Console.Error.WriteLine, Explained);
         if (!Raylib.IsWindowReady())
         {
-            throw new WindowUnavailableException(check.Finish() is { } found ? Advice(found) :
+            throw new WindowUnavailableException(Explained() ??
                 "the display refused to open an OpenGL 3.3 window. Check the graphics drivers (Mesa: libgl1-mesa-dri), or run headless.");
         }
         Raylib.SetWindowMinSize(320, 240);
@@ -48,6 +34,9 @@ internal static class NativeWindow
     }
 
     private static string Advice(string problem) => $"{problem}. Run it in a desktop session, under xvfb-run -a, or headless.";
+
+    /// <summary>Why the opening failed, as the window system can tell (what the display's OpenGL lacks), with advice; null when it cannot.</summary>
+    private static string? Explained() => WindowSystem.Current.ExplainFailedOpening() is { } found ? Advice(found) : null;
 
     public static void Close() => Raylib.CloseWindow();
 }

@@ -3,11 +3,11 @@ namespace Strata.Engine.RaylibBackend;
 /// <summary>What the system's windowing adds around raylib's window: a check before opening it, and counting every click.</summary>
 internal interface IWindowSystem
 {
-    /// <summary>
-    /// Whether a window can be opened (asked first, since raylib crashes when it cannot open one): a
-    /// problem known at once means it cannot; a check still running is finished once the opening ended.
-    /// </summary>
-    OpenCheck CheckBeforeOpening();
+    /// <summary>Null when a window can be opened as far as is quickly known; otherwise why not (asked first, since raylib crashes when it cannot open one).</summary>
+    string? OpenProblem();
+
+    /// <summary>Once the window failed to open: what the system can say of why, or null.</summary>
+    string? ExplainFailedOpening();
 
     /// <summary>
     /// Once the window is open: a source of the left-button presses the system delivered since it
@@ -25,7 +25,9 @@ internal static class WindowSystem
 /// <summary>Linux: raylib's GLFW speaks X11 (Wayland desktops provide it through XWayland), which can be asked and hooked.</summary>
 internal sealed class X11WindowSystem : IWindowSystem
 {
-    public OpenCheck CheckBeforeOpening() => X11Display.Check();
+    public string? OpenProblem() => X11Display.Unreachable();
+
+    public string? ExplainFailedOpening() => X11Display.OpenGlShortcoming();
 
     public Func<int>? PressCounter() => X11ButtonPresses.TryInstall() ? X11ButtonPresses.Take : null;
 }
@@ -38,7 +40,9 @@ internal sealed class X11WindowSystem : IWindowSystem
 /// </summary>
 internal sealed class DesktopWindowSystem : IWindowSystem
 {
-    public OpenCheck CheckBeforeOpening() => OpenCheck.Known(null);
+    public string? OpenProblem() => null;
+
+    public string? ExplainFailedOpening() => null;
 
     public Func<int>? PressCounter() => null;
 }

@@ -4,54 +4,53 @@ namespace Strata.Engine.RaylibBackend;
 
 /// <summary>
 /// Whether the X display can be reached and offers OpenGL 3.3. raylib 5.5 crashes when GLFW cannot
-/// open the display, find GLX on it or make its context, so the window host asks libX11 first
-/// whether the display can be reached, and libGL what it offers while the window opens (GLFW's
-/// errors end the opening before raylib goes on, see <see cref="RaylibLog"/>), and can then say
-/// what is wrong instead.
+/// open the display, so the window host asks libX11 first whether it can be reached. What libGL
+/// offers there takes a context made to see (about a third of the window's opening): a window asks
+/// it once its opening failed, to say what is wrong (GLFW's errors end the opening before raylib
+/// goes on, see <see cref="RaylibLog"/>); a program without that safety asks first (<see cref="Problem"/>).
 /// </summary>
 internal static partial class X11Display
 {
     /// <summary>Null when a window can be opened; otherwise why not.</summary>
-    public static string? Problem()
+    public static string? Problem() => Open(out var display) ?? InspectAndClose(display);
+
+    /// <summary>Null when the display can be reached; otherwise why not.</summary>
+    public static string? Unreachable()
     {
-        var check = Check();
-        return check.Problem ?? check.Finish();
+        if (Open(out var display) is { } problem) return problem;
+        _ = XCloseDisplay(display);
+        return null;
     }
 
-    /// <summary>
-    /// Whether the display can be reached, at once, and whether it can make OpenGL 3.3 contexts, on a
-    /// thread of its own: making a context to see takes about as long as a third of the window's
-    /// opening, which it runs beside. Until the check is finished, X errors on its own connection
-    /// are counted instead of ending the process (see <see cref="GlxContextProbe"/>).
-    /// </summary>
-    public static OpenCheck Check()
+    /// <summary>What the display lacks for an OpenGL 3.3 window, asked on a connection of its own; null when it lacks nothing, or cannot be reached again.</summary>
+    public static string? OpenGlShortcoming() => Open(out var display) is null ? InspectAndClose(display) : null;
+
+    private static string? Open(out IntPtr display)
     {
+        display = IntPtr.Zero;
         string? name = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(name)) return OpenCheck.Known("no display to open a window on (DISPLAY is not set)");
-        IntPtr display;
+        if (string.IsNullOrEmpty(name)) return "no display to open a window on (DISPLAY is not set)";
         try
         {
-            // Two threads speak X from here on, each on a connection of its own (GLFW's and the check's).
-            _ = XInitThreads();
             display = XOpenDisplay(IntPtr.Zero);
         }
         catch (DllNotFoundException)
         {
-            return OpenCheck.Known("libX11 is missing (apt-get install libx11-6)");
+            return "libX11 is missing (apt-get install libx11-6)";
         }
-        if (display == IntPtr.Zero) return OpenCheck.Known($"the display {name} cannot be opened (is the X server running, and may this user use it?)");
-        var errors = GlxContextProbe.CountErrorsOn(display);
-        return OpenCheck.Beside(() =>
+        return display == IntPtr.Zero ? $"the display {name} cannot be opened (is the X server running, and may this user use it?)" : null;
+    }
+
+    private static string? InspectAndClose(IntPtr display)
+    {
+        try
         {
-            try
-            {
-                return GlxProblem(display, name);
-            }
-            finally
-            {
-                _ = XCloseDisplay(display);
-            }
-        }, errors.Dispose);
+            return GlxProblem(display, Environment.GetEnvironmentVariable("DISPLAY")!);
+        }
+        finally
+        {
+            _ = XCloseDisplay(display);
+        }
     }
 
     private static string? GlxProblem(IntPtr display, string name)
@@ -75,9 +74,6 @@ internal static partial class X11Display
             return $"libGL lacks a GLX function ({e.Message})";
         }
     }
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XInitThreads();
 
     [LibraryImport("libX11.so.6")]
     private static partial IntPtr XOpenDisplay(IntPtr name);

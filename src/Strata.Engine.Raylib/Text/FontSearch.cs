@@ -16,10 +16,10 @@ internal sealed class FontSearch
 
     public FontSearch(string? configuredPath) => result = new(() => Run(configuredPath));
 
-    /// <summary>Runs the search in the background (<see cref="StartupWork"/>), ahead of the other start-up work: the first scene lays out its text with the font.</summary>
+    /// <summary>Runs the search in the background (<see cref="StartupWork"/>).</summary>
     public FontSearch Begin()
     {
-        StartupWork.QueueFirst(() => _ = result.Value);
+        StartupWork.Queue(() => _ = result.Value);
         return this;
     }
 

@@ -10,7 +10,7 @@ namespace Strata.Engine;
 public static class StartupWork
 {
     private static readonly Lock Gate = new();
-    private static readonly LinkedList<Action> Jobs = new();
+    private static readonly Queue<Action> Jobs = new();
     private static int working;
 
     /// <summary>
@@ -21,18 +21,12 @@ public static class StartupWork
 
     /// <summary>Runs <paramref name="job"/> in the background once the jobs queued before it have begun.</summary>
     /// <param name="job">Makes a value kept where its reader finds it, failures included (<c>() =&gt; _ = lazy.Value</c>).</param>
-    public static void Queue(Action job) => Add(job, first: false);
-
-    /// <summary>As <see cref="Queue"/>, but ahead of every job not yet begun: for what the start waits on soonest.</summary>
-    public static void QueueFirst(Action job) => Add(job, first: true);
-
-    private static void Add(Action job, bool first)
+    public static void Queue(Action job)
     {
         ArgumentNullException.ThrowIfNull(job);
         lock (Gate)
         {
-            if (first) Jobs.AddFirst(job);
-            else Jobs.AddLast(job);
+            Jobs.Enqueue(job);
             if (working >= Workers) return;
             working++;
         }
@@ -48,13 +42,11 @@ public static class StartupWork
             Action? job;
             lock (Gate)
             {
-                if (Jobs.First is not { } next)
+                if (!Jobs.TryDequeue(out job))
                 {
                     working--;
                     return;
                 }
-                job = next.Value;
-                Jobs.RemoveFirst();
             }
             try
             {

@@ -1,6 +1,6 @@
 namespace Strata.Engine.Tests;
 
-/// <summary>The start-up's background jobs: every one runs, never more at once than the workers, a failing job stops none after it, and one queued first goes ahead of those waiting.</summary>
+/// <summary>The start-up's background jobs: every one runs, never more at once than the workers, and a failing job stops none after it.</summary>
 public sealed class StartupWorkTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
@@ -48,35 +48,5 @@ public sealed class StartupWorkTests
             Assert.Equal(Enumerable.Range(0, 21), ran.Order());
             Assert.InRange(mostAtOnce, 1, StartupWork.Workers);
         }
-    }
-
-    [Fact]
-    public void AJobQueuedFirstRunsBeforeTheJobsStillWaiting()
-    {
-        using var busy = new CountdownEvent(StartupWork.Workers);
-        using var release = new ManualResetEventSlim();
-        using var done = new CountdownEvent(3);
-        var order = new List<string>();
-        for (int i = 0; i < StartupWork.Workers; i++)
-        {
-            StartupWork.Queue(() =>
-            {
-                busy.Signal();
-                release.Wait(Patience);
-            });
-        }
-        Assert.True(busy.Wait(Patience));
-        void Note(string name)
-        {
-            lock (order) order.Add(name);
-            done.Signal();
-        }
-        StartupWork.Queue(() => Note("queued"));
-        StartupWork.Queue(() => Note("queued next"));
-        StartupWork.QueueFirst(() => Note("queued first"));
-        release.Set();
-
-        Assert.True(done.Wait(Patience));
-        lock (order) Assert.Equal("queued first", order[0]);
     }
 }
