@@ -92,6 +92,9 @@ public sealed class RaylibHost : GameHost, IDisposable
     public bool Tick()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        // The first frame has been shown: the start's scratch goes before the next frames add theirs
+        // (here rather than right after the first, which is then on the screen without waiting for it).
+        if (FramesRun == 1) StartupMemory.Release();
         float realSeconds = pacer.StartFrame();
         FollowScreenRequests();
         float step = options.FixedStepSeconds ?? realSeconds;
