@@ -41,7 +41,7 @@ public class InputAndAudioTests
         Assert.Equal(10, BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(40)));
         short[] samples = [.. Enumerable.Range(0, 5).Select(i => BinaryPrimitives.ReadInt16LittleEndian(file.AsSpan(44 + 2 * i)))];
         Assert.Equal(new short[] { 0, 32767, -32767, 32767, -16384 }, samples);
-        Assert.Equal(samples, Pcm.ToInt16(clip.Samples));
+        Assert.Equal(samples, clip.Pcm.ToArray());
     }
 
     [Theory]

@@ -17,7 +17,7 @@ internal sealed unsafe class ClipSound : IDisposable
 
     public ClipSound(AudioClip clip)
     {
-        var pcm = Pcm.ToInt16(clip.Samples);
+        var pcm = clip.Pcm;
         fixed (short* data = pcm)
         {
             var wave = new Wave

@@ -2,24 +2,17 @@ using System.Buffers.Binary;
 
 namespace Strata.Engine.RaylibBackend;
 
-/// <summary>The game's float clips as 16-bit mono PCM, bare or wrapped in a WAV file.</summary>
+/// <summary>A clip's 16-bit mono PCM wrapped in a WAV file.</summary>
 internal static class Pcm
 {
     public const int WavHeaderBytes = 44;
 
-    public static short[] ToInt16(ReadOnlySpan<float> samples)
-    {
-        var pcm = new short[samples.Length];
-        for (int i = 0; i < samples.Length; i++) pcm[i] = ToInt16(samples[i]);
-        return pcm;
-    }
-
-    public static int WavBytes(AudioClip clip) => WavHeaderBytes + clip.Samples.Length * 2;
+    public static int WavBytes(AudioClip clip) => WavHeaderBytes + clip.SampleCount * 2;
 
     /// <summary>Writes a whole WAV file (<see cref="WavBytes"/> long) of the clip into <paramref name="file"/>.</summary>
     public static void WriteWav(AudioClip clip, Span<byte> file)
     {
-        int dataBytes = clip.Samples.Length * 2;
+        int dataBytes = clip.SampleCount * 2;
         "RIFF"u8.CopyTo(file);
         BinaryPrimitives.WriteInt32LittleEndian(file[4..], 36 + dataBytes);
         "WAVEfmt "u8.CopyTo(file[8..]);
@@ -33,9 +26,7 @@ internal static class Pcm
         "data"u8.CopyTo(file[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(file[40..], dataBytes);
         var data = file[WavHeaderBytes..];
-        var samples = clip.Samples;
-        for (int i = 0; i < samples.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(data[(i * 2)..], ToInt16(samples[i]));
+        var samples = clip.Pcm;
+        for (int i = 0; i < samples.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(data[(i * 2)..], samples[i]);
     }
-
-    private static short ToInt16(float sample) => (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue);
 }

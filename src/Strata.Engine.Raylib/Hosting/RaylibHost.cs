@@ -123,8 +123,13 @@ public sealed class RaylibHost : GameHost, IDisposable
         if (Screen.TakeScreenshotRequest() is { } asked) asked(FrameCapture.SaveNewPng(Screen.ScreenshotFolder!, DateTime.Now, Log));
         KeepRaylibFromCapturing();
         Raylib.EndDrawing();
-        // The start is what is worth compiling ahead at the next launch; the rest compiles as it comes.
-        if (FramesRun == 1) StartupCompilation.End();
+        if (FramesRun == 1)
+        {
+            // The start is what is worth compiling ahead at the next launch; the rest compiles as it comes.
+            StartupCompilation.End();
+            // Shown: the start's scratch goes before the next frames add theirs (a run of one frame is over anyway).
+            if (!last) StartupMemory.Release();
+        }
         if (!last && Paced) pacer.EndFrame(TargetFramesPerSecond, options.VSync && Screen.FrameRateCap != FrameRateCap.Unlimited ? monitorRate : null);
         return !last;
     }

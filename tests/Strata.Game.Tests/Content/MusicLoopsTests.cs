@@ -18,7 +18,7 @@ public class MusicLoopsTests
     public void LoopsAreSteadyMusicOfASensibleLengthBelowThePeakLimit(string name)
     {
         var clip = Loop(name);
-        var samples = clip.Samples.ToArray();
+        var samples = clip.ReadSamples();
 
         Assert.Equal($"Music/{name}", clip.Name);
         Assert.InRange(clip.LengthSeconds, 16f, 24f);
@@ -34,7 +34,7 @@ public class MusicLoopsTests
     public void TheSeamIsAsSmoothAsTheMusicAroundIt(string name)
     {
         var clip = Loop(name);
-        var samples = clip.Samples.ToArray();
+        var samples = clip.ReadSamples();
         int n = samples.Length, around = clip.SampleRate / 200;
         float seam = Math.Max(Bend(samples, 0), Bend(samples, n - 1));
         // The sharpest bends in the 5 ms either side of the seam set what is ordinary there.
@@ -46,8 +46,8 @@ public class MusicLoopsTests
     [Fact]
     public void TheTwoLoopsDifferInMoodTheDeepOneDarkerAndLower()
     {
-        float surface = Crossings(Surface.Value.Samples.ToArray(), Surface.Value.SampleRate);
-        float deep = Crossings(Deep.Value.Samples.ToArray(), Deep.Value.SampleRate);
+        float surface = Crossings(Surface.Value.ReadSamples(), Surface.Value.SampleRate);
+        float deep = Crossings(Deep.Value.ReadSamples(), Deep.Value.SampleRate);
 
         Assert.True(deep * 1.3f < surface, $"deep {deep:F0}/s, surface {surface:F0}/s");
     }
@@ -55,7 +55,7 @@ public class MusicLoopsTests
     [Fact]
     public void LoopsComeOutTheSameEachTime()
     {
-        Assert.Equal(Surface.Value.Samples.ToArray(), MusicLoops.Surface().Samples.ToArray());
-        Assert.Equal(Deep.Value.Samples.ToArray(), MusicLoops.Deep().Samples.ToArray());
+        Assert.Equal(Surface.Value.Pcm.ToArray(), MusicLoops.Surface().Pcm.ToArray());
+        Assert.Equal(Deep.Value.Pcm.ToArray(), MusicLoops.Deep().Pcm.ToArray());
     }
 }

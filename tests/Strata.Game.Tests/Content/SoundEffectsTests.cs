@@ -21,7 +21,7 @@ public class SoundEffectsTests
     public void ClipsAreShortAudibleAndRiseFromAndFallToSilence(SoundKind kind, int variant)
     {
         var clip = SoundEffects.Create(kind, variant);
-        var samples = clip.Samples.ToArray();
+        var samples = clip.ReadSamples();
 
         Assert.Equal($"{kind}#{variant}", clip.Name);
         Assert.Equal(44100, clip.SampleRate);
@@ -36,10 +36,10 @@ public class SoundEffectsTests
     [MemberData(nameof(Kinds))]
     public void VariantsSoundDifferentAndEachComesOutTheSameEachTime(SoundKind kind)
     {
-        var clips = Enumerable.Range(0, SoundEffects.VariantCount).Select(v => SoundEffects.Create(kind, v).Samples.ToArray()).ToArray();
+        var clips = Enumerable.Range(0, SoundEffects.VariantCount).Select(v => SoundEffects.Create(kind, v).ReadSamples()).ToArray();
 
         for (int v = 0; v < clips.Length; v++)
-            Assert.Equal(clips[v], SoundEffects.Create(kind, v).Samples.ToArray());
+            Assert.Equal(clips[v], SoundEffects.Create(kind, v).ReadSamples());
         for (int a = 0; a < clips.Length; a++)
         for (int b = a + 1; b < clips.Length; b++)
         {
@@ -55,8 +55,8 @@ public class SoundEffectsTests
     {
         for (int variant = 0; variant < SoundEffects.VariantCount; variant++)
         {
-            float softer = Crossings(SoundEffects.Create(soft, variant).Samples.ToArray(), SoundEffects.SampleRate);
-            float harder = Crossings(SoundEffects.Create(hard, variant).Samples.ToArray(), SoundEffects.SampleRate);
+            float softer = Crossings(SoundEffects.Create(soft, variant).ReadSamples(), SoundEffects.SampleRate);
+            float harder = Crossings(SoundEffects.Create(hard, variant).ReadSamples(), SoundEffects.SampleRate);
             Assert.True(softer * 1.5f < harder, $"{soft} {softer:F0}/s vs {hard} {harder:F0}/s");
         }
     }

@@ -26,7 +26,7 @@ public class MixLoudnessTests
             host.Step();
             foreach (var shot in host.Audio.OneShots)
             {
-                if (!energy.TryGetValue(shot.Clip, out double e)) energy[shot.Clip] = e = shot.Clip.Samples.ToArray().Sum(s => (double)s * s);
+                if (!energy.TryGetValue(shot.Clip, out double e)) energy[shot.Clip] = e = shot.Clip.ReadSamples().Sum(s => (double)s * s);
                 float volume = mix.Admit(game.Audio.ASS!, shot.Clip, shot.Volume);
                 asked += e * shot.Volume * shot.Volume;
                 played += e * volume * volume;
