@@ -4,8 +4,9 @@ namespace Strata.Engine.RaylibBackend;
 
 /// <summary>
 /// Whether the display can make the OpenGL 3.3 core context raylib asks for. raylib 5.5 crashes
-/// when its window cannot get one (it reads the position of the window that was never made), so
-/// the window host makes one itself first, the way GLFW will, and can then say what is wrong.
+/// when its window cannot get one (it reads the position of the window that was never made), unless
+/// GLFW's error ends the opening first (see <see cref="RaylibLog"/>); either way this makes one
+/// itself, the way GLFW does, to say what is wrong.
 /// </summary>
 internal static unsafe partial class GlxContextProbe
 {

@@ -7,10 +7,7 @@ internal static class NativeWindow
 {
     public static void Open(WindowOptions options)
     {
-        if (WindowSystem.Current.OpenProblem() is { } problem)
-        {
-            throw new WindowUnavailableException($"{problem}. Run it in a desktop session, under xvfb-run -a, or headless.");
-        }
+        if (WindowSystem.Current.OpenProblem() is { } problem) throw new WindowUnavailableException(Advice(problem));
         try
         {
             RaylibLog.Install();
@@ -25,16 +22,21 @@ internal static class NativeWindow
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         RaylibLog.WhileOpening(() => Raylib.InitWindow(options.Width, options.Height, options.Title),
-            options.ReportFatalOpenFailure ?? Console.Error.WriteLine);
+            options.ReportFatalOpenFailure ?? Console.Error.WriteLine, Explained);
         if (!Raylib.IsWindowReady())
         {
-            throw new WindowUnavailableException(
+            throw new WindowUnavailableException(Explained() ??
                 "the display refused to open an OpenGL 3.3 window. Check the graphics drivers (Mesa: libgl1-mesa-dri), or run headless.");
         }
         Raylib.SetWindowMinSize(320, 240);
         // Escape belongs to the game (the pause panel), not to raylib's built-in quit.
         Raylib.SetExitKey(KeyboardKey.Null);
     }
+
+    private static string Advice(string problem) => $"{problem}. Run it in a desktop session, under xvfb-run -a, or headless.";
+
+    /// <summary>Why the opening failed, as the window system can tell (what the display's OpenGL lacks), with advice; null when it cannot.</summary>
+    private static string? Explained() => WindowSystem.Current.ExplainFailedOpening() is { } found ? Advice(found) : null;
 
     public static void Close() => Raylib.CloseWindow();
 }

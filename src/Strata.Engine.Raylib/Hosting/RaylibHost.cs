@@ -92,6 +92,9 @@ public sealed class RaylibHost : GameHost, IDisposable
     public bool Tick()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        // The first frame has been shown: the start's scratch goes before the next frames add theirs
+        // (here rather than right after the first, which is then on the screen without waiting for it).
+        if (FramesRun == 1) StartupMemory.Release();
         float realSeconds = pacer.StartFrame();
         FollowScreenRequests();
         float step = options.FixedStepSeconds ?? realSeconds;
@@ -123,13 +126,8 @@ public sealed class RaylibHost : GameHost, IDisposable
         if (Screen.TakeScreenshotRequest() is { } asked) asked(FrameCapture.SaveNewPng(Screen.ScreenshotFolder!, DateTime.Now, Log));
         KeepRaylibFromCapturing();
         Raylib.EndDrawing();
-        if (FramesRun == 1)
-        {
-            // The start is what is worth compiling ahead at the next launch; the rest compiles as it comes.
-            StartupCompilation.End();
-            // Shown: the start's scratch goes before the next frames add theirs (a run of one frame is over anyway).
-            if (!last) StartupMemory.Release();
-        }
+        // The start is what is worth compiling ahead at the next launch; the rest compiles as it comes.
+        if (FramesRun == 1) StartupCompilation.EndInBackground();
         if (!last && Paced) pacer.EndFrame(TargetFramesPerSecond, options.VSync && Screen.FrameRateCap != FrameRateCap.Unlimited ? monitorRate : null);
         return !last;
     }
@@ -211,6 +209,8 @@ public sealed class RaylibHost : GameHost, IDisposable
     {
         if (disposed) return;
         disposed = true;
+        // A run as short as one frame still leaves its notes whole.
+        StartupCompilation.End();
         stopSignals.Dispose();
         Graphics.Dispose();
         Audio.Dispose();

@@ -13,6 +13,7 @@ namespace Strata.Engine.RaylibBackend;
 internal static unsafe partial class RaylibLog
 {
     private static Action<string>? reportFatal;
+    private static Func<string?>? explainFatal;
     private static List<string>? heldWhileOpening;
 
     public static void Install()
@@ -24,12 +25,14 @@ internal static unsafe partial class RaylibLog
     /// <summary>
     /// Runs <paramref name="open"/> (raylib's InitWindow). When GLFW cannot start or cannot make the
     /// window, raylib goes on to call OpenGL through null pointers and crashes, so such a failure ends
-    /// the process here instead: <paramref name="report"/> is told why, then the exit code is 1.
-    /// Warnings raised meanwhile are shown once the window is open.
+    /// the process here instead: <paramref name="report"/> is told why (what <paramref name="explain"/>
+    /// says, when it knows, else GLFW's error), then the exit code is 1. Warnings raised meanwhile
+    /// are shown once the window is open.
     /// </summary>
-    public static void WhileOpening(Action open, Action<string> report)
+    public static void WhileOpening(Action open, Action<string> report, Func<string?> explain)
     {
         reportFatal = report;
+        explainFatal = explain;
         heldWhileOpening = [];
         try
         {
@@ -38,7 +41,7 @@ internal static unsafe partial class RaylibLog
         finally
         {
             var held = heldWhileOpening;
-            (reportFatal, heldWhileOpening) = (null, null);
+            (reportFatal, explainFatal, heldWhileOpening) = (null, null, null);
             foreach (var line in held) Console.Error.WriteLine(line);
         }
     }
@@ -67,7 +70,7 @@ internal static unsafe partial class RaylibLog
         }
         if (FatalWhileOpening(message, lastGlfwError) is { } reason)
         {
-            reportFatal!($"the window could not be opened ({reason}). Check the display and the graphics drivers (Mesa: libgl1-mesa-dri), or run headless.");
+            reportFatal!(explainFatal?.Invoke() ?? $"the window could not be opened ({reason}). Check the display and the graphics drivers (Mesa: libgl1-mesa-dri), or run headless.");
             Environment.Exit(1);
         }
         if (GlfwError().Match(message) is { Success: true } error) lastGlfwError = error.Groups[2].Value;

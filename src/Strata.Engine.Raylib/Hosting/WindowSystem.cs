@@ -3,8 +3,11 @@ namespace Strata.Engine.RaylibBackend;
 /// <summary>What the system's windowing adds around raylib's window: a check before opening it, and counting every click.</summary>
 internal interface IWindowSystem
 {
-    /// <summary>Null when a window can be opened; otherwise why not (asked first, since raylib crashes when it cannot open one).</summary>
+    /// <summary>Null when a window can be opened as far as is quickly known; otherwise why not (asked first, since raylib crashes when it cannot open one).</summary>
     string? OpenProblem();
+
+    /// <summary>Once the window failed to open: what the system can say of why, or null.</summary>
+    string? ExplainFailedOpening();
 
     /// <summary>
     /// Once the window is open: a source of the left-button presses the system delivered since it
@@ -22,7 +25,9 @@ internal static class WindowSystem
 /// <summary>Linux: raylib's GLFW speaks X11 (Wayland desktops provide it through XWayland), which can be asked and hooked.</summary>
 internal sealed class X11WindowSystem : IWindowSystem
 {
-    public string? OpenProblem() => X11Display.Problem();
+    public string? OpenProblem() => X11Display.Unreachable();
+
+    public string? ExplainFailedOpening() => X11Display.OpenGlShortcoming();
 
     public Func<int>? PressCounter() => X11ButtonPresses.TryInstall() ? X11ButtonPresses.Take : null;
 }
@@ -36,6 +41,8 @@ internal sealed class X11WindowSystem : IWindowSystem
 internal sealed class DesktopWindowSystem : IWindowSystem
 {
     public string? OpenProblem() => null;
+
+    public string? ExplainFailedOpening() => null;
 
     public Func<int>? PressCounter() => null;
 }

@@ -25,7 +25,8 @@ public abstract class Component
     internal bool EnabledAndActive;
     internal int StartQueuedFrame = -1;
 
-    public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+    // The throw in a method of its own keeps this, read everywhere every frame, small enough to inline.
+    public GameObject GameObject => gameObject ?? NotAttached();
     public Transform Transform => GameObject.Transform;
     public Scene Scene => GameObject.Scene;
     public GameTime Time => Scene.Time;
@@ -49,6 +50,8 @@ public abstract class Component
             Scene.OnComponentEnabledChanged(this);
         }
     }
+
+    private GameObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
     internal void Attach(GameObject owner)
     {

@@ -8,6 +8,7 @@ public sealed class GameObject
 {
     private readonly List<Component> components = [];
     private bool activeSelf = true;
+    private int layer;
 
     internal GameObject(Scene scene, string name)
     {
@@ -21,7 +22,16 @@ public sealed class GameObject
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
     /// <summary>Physics and ray-cast layer, 0 to 31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value) return;
+            layer = value;
+            Scene.LayerChanges++;
+        }
+    }
     public Transform Transform { get; }
 
     /// <summary>Destroy was called; the object stays readable until the end of the frame.</summary>

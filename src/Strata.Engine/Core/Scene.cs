@@ -303,6 +303,9 @@ public sealed class Scene
         finally { SynchronizationContext.SetSynchronizationContext(previousContext); }
     }
 
+    /// <summary>Counts the changes of any object's layer, so what is kept by layer knows when to look again.</summary>
+    internal int LayerChanges { get; set; }
+
     internal void Register(GameObject go) => objects.Add(go);
 
     internal void OnComponentAdded(Component c)

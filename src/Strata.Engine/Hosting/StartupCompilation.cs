@@ -13,6 +13,7 @@ public static class StartupCompilation
     /// <summary>The notes of a start take tens of kilobytes; a file much larger is no notes of ours.</summary>
     public const long LargestNotesBytes = 4 << 20;
 
+    private static readonly Lock Gate = new();
     private static bool begun;
 
     /// <summary>
@@ -24,19 +25,35 @@ public static class StartupCompilation
     {
         ArgumentNullException.ThrowIfNull(folder);
         ArgumentNullException.ThrowIfNull(name);
-        if (begun || Wine.IsRunning || !Ready(folder, name)) return false;
-        ProfileOptimization.SetProfileRoot(folder);
-        ProfileOptimization.StartProfile(name);
-        begun = true;
-        return true;
+        lock (Gate)
+        {
+            if (begun || Wine.IsRunning || !Ready(folder, name)) return false;
+            ProfileOptimization.SetProfileRoot(folder);
+            ProfileOptimization.StartProfile(name);
+            begun = true;
+            return true;
+        }
     }
 
-    /// <summary>Stops noting: what the start compiled so far is what the next launch compiles ahead.</summary>
+    /// <summary>
+    /// Stops noting: what the start compiled so far is what the next launch compiles ahead. The
+    /// runtime writes the notes here, which takes about a frame; a write begun by
+    /// <see cref="EndInBackground"/> is waited for.
+    /// </summary>
     public static void End()
     {
-        if (!begun) return;
-        begun = false;
-        ProfileOptimization.StartProfile(null);
+        lock (Gate)
+        {
+            if (!begun) return;
+            begun = false;
+            ProfileOptimization.StartProfile(null);
+        }
+    }
+
+    /// <summary>As <see cref="End"/>, on a start-up worker (<see cref="StartupWork"/>), so the frames go on meanwhile.</summary>
+    public static void EndInBackground()
+    {
+        if (begun) StartupWork.Queue(End);
     }
 
     /// <summary>

@@ -6,12 +6,17 @@ namespace Strata.Engine;
 /// (one under <see cref="Wine"/>, where several busy threads at start brought .NET down).
 /// A job hands its result over through a <see cref="Lazy{T}"/> that whoever needs it reads: it
 /// waits for a job still running and makes the value itself when it was never queued or not yet begun.
+/// A process that ends (a window that failed to open) drops the jobs not begun and waits for those
+/// running: the runtime's shutdown under a thread still loading an assembly brought it down.
 /// </summary>
 public static class StartupWork
 {
     private static readonly Lock Gate = new();
     private static readonly Queue<Action> Jobs = new();
+    private static readonly TimeSpan LongestJob = TimeSpan.FromSeconds(5);
     private static int working;
+
+    static StartupWork() => AppDomain.CurrentDomain.ProcessExit += (_, _) => DropQueuedAndAwaitRunning(LongestJob);
 
     /// <summary>
     /// How many jobs run at once: a few, leaving the cores the window opens on and the runtime
@@ -33,6 +38,22 @@ public static class StartupWork
         // Threads of their own, not the thread pool's: starting the pool would cost the thread that
         // goes on to open the window several milliseconds.
         new Thread(Work) { IsBackground = true, Name = "start-up work" }.Start();
+    }
+
+    /// <summary>
+    /// Forgets the jobs not begun and waits, at most <paramref name="limit"/>, for the running ones
+    /// to end; true when none runs any more. Jobs queued afterwards run as usual.
+    /// </summary>
+    internal static bool DropQueuedAndAwaitRunning(TimeSpan limit)
+    {
+        lock (Gate) Jobs.Clear();
+        long deadline = Environment.TickCount64 + (long)limit.TotalMilliseconds;
+        while (Volatile.Read(ref working) > 0)
+        {
+            if (Environment.TickCount64 >= deadline) return false;
+            Thread.Sleep(1);
+        }
+        return true;
     }
 
     private static void Work()

@@ -5,6 +5,22 @@ namespace Strata.Engine;
 public sealed partial class PhysicsWorld
 {
     private readonly RayHitCollector rayHits = new();
+    private int bodyLayers;
+    private int bodyLayersChanges = -1;
+    private bool bodyLayersStale = true;
+
+    /// <summary>The layers the body colliders are on, as a mask; worked out again after a body or a layer changed.</summary>
+    private int BodyLayers()
+    {
+        if (bodyLayersStale || bodyLayersChanges != scene.LayerChanges)
+        {
+            bodyLayers = 0;
+            foreach (var collider in bodyColliders) bodyLayers |= 1 << collider.Layer;
+            bodyLayersChanges = scene.LayerChanges;
+            bodyLayersStale = false;
+        }
+        return bodyLayers;
+    }
 
     /// <summary>
     /// The nearest collider (static, on a body, or a trigger) on a layer of <paramref name="layerMask"/>
@@ -33,6 +49,12 @@ public sealed partial class PhysicsWorld
         // Bodies first: a near hit on one lets the grid walk stop early. A short ray's own box rules most of them out cheaply.
         var end = ray.GetPoint(float.IsFinite(maxDistance) ? maxDistance : 1e6f);
         var reach = new Bounds(Vector3.Min(ray.Origin, end), Vector3.Max(ray.Origin, end));
+        // Most rays look for the ground only, which no body is on: the bodies' layers tell without visiting each body.
+        if ((BodyLayers() & layerMask) == 0)
+        {
+            grid.CastRay(ray, maxDistance, layerMask, rayHits);
+            return;
+        }
         foreach (var collider in bodyColliders)
         {
             // The layer first: it is cheaper than the box, and rays for the ground rule out every body.

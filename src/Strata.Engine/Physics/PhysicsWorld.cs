@@ -22,7 +22,13 @@ public sealed partial class PhysicsWorld : IPhysicsStep
     private readonly BodyStepper stepper;
     private double accumulatorSeconds;
 
-    private PhysicsWorld() => stepper = new BodyStepper(this, grid);
+    private readonly Scene scene;
+
+    private PhysicsWorld(Scene scene)
+    {
+        this.scene = scene;
+        stepper = new BodyStepper(this, grid);
+    }
 
     /// <summary>The scene's physics world; the first call installs it as the scene's physics step.</summary>
     public static PhysicsWorld Of(Scene scene)
@@ -32,7 +38,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep
             case PhysicsWorld world:
                 return world;
             case null:
-                var installed = new PhysicsWorld();
+                var installed = new PhysicsWorld(scene);
                 scene.Physics = installed;
                 return installed;
             default:
@@ -76,6 +82,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep
 
     internal void Add(Collider collider)
     {
+        bodyLayersStale = true;
         collider.World = this;
         var body = FindBody(collider);
         collider.AttachedRigidbody = body;
@@ -94,6 +101,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep
 
     internal void Remove(Collider collider)
     {
+        bodyLayersStale = true;
         if (collider.AttachedRigidbody is { } body)
         {
             body.Colliders.Remove(collider);

@@ -18,6 +18,7 @@ public sealed class GeometryLines : Component, IPreRender, IAppliesColorLook
     public const string PaperName = "_GeometryPaper";
     public const string ImageName = "_GeometryImage";
     public const string SeamsName = "_GeometrySeams";
+    public const string GrainName = "_GeometryGrain";
 
     /// <summary>Ink colour; alpha is its strength.</summary>
     public Color ink = new(0f, 0f, 0f, 1f);
@@ -25,6 +26,8 @@ public sealed class GeometryLines : Component, IPreRender, IAppliesColorLook
     public float halfWidth = 0.6f;
     /// <summary>How much the paper's fibre varies the brightness.</summary>
     public float fibre;
+    /// <summary>The paper's grain in its blue channel, read one texel per pixel (the full path's pencil noise).</summary>
+    public Texture2D? grain;
     /// <summary>The paper, and how much of it lies over the image (0 none).</summary>
     public Color paper = Color.White;
     public float paperCover;
@@ -53,6 +56,7 @@ public sealed class GeometryLines : Component, IPreRender, IAppliesColorLook
         globals.SetVector(PaperName, new Vector4(paper.R, paper.G, paper.B, paperCover));
         globals.SetVector(ImageName, new Vector4(imageTint.R, imageTint.G, imageTint.B, colourKept));
         globals.SetVector(SeamsName, new Vector4(seamLean, seamStrength, seamFadeStart, seamFadeEnd));
+        if (grain is not null) globals.SetTexture(GrainName, grain);
     }
 
     protected override void OnDisable() => Scene.Rendering.Globals.SetVector(LinesName, Vector4.Zero);

@@ -76,6 +76,7 @@ public static class Looks
         var lines = Lines(b);
         lines.ink = PencilInk;
         lines.fibre = PencilFibre;
+        lines.grain = b.PencilNoise;
         lines.paper = PencilPaper;
         lines.paperCover = PencilPaperCover;
         lines.seamLean = SeamLean;

@@ -39,7 +39,10 @@ internal sealed class GeneratedContent
         StartupWork.Queue(static () => _ = Deep.Value);
         StartupWork.Queue(static () => _ = BlockPictures.Value);
         StartupWork.Queue(static () => _ = Effects.Value);
+        // The miners' and the markers' pictures are made on first use, by the first scene: made here, they are ready for it.
+        StartupWork.Queue(static () => (_, _, _, _) = (MinerSprites.Idle, MinerSprites.Walk, MinerSprites.Mine, MinerSprites.Shadow));
         StartupWork.Queue(static () => (_, _, _) = (Icons.Value, Cursors.Value, Noise.Value));
+        StartupWork.Queue(static () => (_, _, _, _, _) = (MarkerSprites.DropPreview, MarkerSprites.WorldItemGlow, EffectSprites.Spark, EffectSprites.Star, EffectSprites.Halo));
     }
 
     private static BlockAtlas MakeBlocks()

@@ -46,6 +46,27 @@ public class RaycastTests
     }
 
     [Fact]
+    public void ARaySeesTheBodiesOnItsLayersAsTheyAreNow()
+    {
+        var f = new PhysicsFixture();
+        f.Block(0, 0, 0);
+        var body = f.Body(new Vector3(0f, 3f, 0f), new Vector3(0.4f), layer: 8);
+        const int Nine = 1 << 9, Ten = 1 << 10;
+        bool Hits(int mask) => f.World.Raycast(Down, out var hit, 10f, mask) && hit.Rigidbody is not null;
+
+        Assert.False(Hits(Nine));
+        body.GameObject.Layer = 9;
+        Assert.True(Hits(Nine));
+        Assert.False(Hits(Ten));
+        var other = f.Body(new Vector3(0f, 2f, 0f), new Vector3(0.4f), layer: 10);
+        Assert.True(Hits(Ten));
+        f.Scene.Destroy(other.GameObject);
+        f.Host.Step();
+        Assert.False(Hits(Ten));
+        Assert.True(Hits(Nine));
+    }
+
+    [Fact]
     public void RaysHitTriggersThatBodiesFallThrough()
     {
         var f = new PhysicsFixture();

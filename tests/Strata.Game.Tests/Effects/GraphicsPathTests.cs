@@ -40,6 +40,18 @@ public sealed class GraphicsPathTests : IDisposable
     }
 
     [Fact]
+    public void ThePencilsFastPathLaysItsImageOnTheSamePaperAsTheFullPath()
+    {
+        var game = new TestGame(new GameSceneOptions { Look = ScreenLook.Pencil, Graphics = GraphicsChoices.Fast });
+        game.Host.Step();
+
+        var grain = game.Host.Scene.Rendering.Globals.GetTexture(GeometryLines.GrainName);
+        Assert.NotNull(grain);
+        Assert.Same(game.Game.Contour.noiseTex, grain);
+        Assert.True(game.Host.Scene.Rendering.Globals.GetVector(GeometryLines.LinesName).Z > 0f);
+    }
+
+    [Fact]
     public void SwitchingPathsWhilePlayingLeavesNothingOfTheOtherOne()
     {
         var game = new TestGame(new GameSceneOptions { Look = ScreenLook.Outline, Graphics = GraphicsChoices.Full });

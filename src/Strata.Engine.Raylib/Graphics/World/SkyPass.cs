@@ -26,6 +26,11 @@ internal sealed class SkyPass(MeshPrograms programs, ShaderProgram farPicture) :
     // Made once: a delegate made per frame would be the frame's allocation.
     private Action? drawGrid;
     private ShaderProgram? program;
+    // What the sky is drawn with this frame, for the grid (also drawn through a kept picture's fill).
+    private Scene? scene;
+    private Material? material;
+    private DrawValues values;
+    private TextureIds? textures;
 
     // What this frame's sky looks like, and how it is drawn (chosen before the meshes).
     private ulong seen;
@@ -60,9 +65,7 @@ internal sealed class SkyPass(MeshPrograms programs, ShaderProgram farPicture) :
     public void Draw(Scene scene, Material sky, in DrawValues draw, TextureIds textures, System.Numerics.Vector4 nothingDrawn)
     {
         if (use == PictureUse.Kept) return;
-        // Prepared again: the meshes drawn since the underlay have flushed the batch, and with it the
-        // textures the program's samplers were given.
-        program = programs.Prepare(scene, sky, draw, textures);
+        (this.scene, material, values, this.textures) = (scene, sky, draw, textures);
         if (use == PictureUse.Straight)
         {
             DrawGrid();
@@ -80,6 +83,10 @@ internal sealed class SkyPass(MeshPrograms programs, ShaderProgram farPicture) :
     private void DrawGrid()
     {
         Raylib.BeginShaderMode(program!.Shader);
+        // Prepared again, after the switch to the program: the batch flushed since the underlay (by
+        // the meshes, the switch, or a picture's fill) bound the textures its samplers were given, and
+        // dropped them; queued now, they are bound when the grid itself is drawn.
+        program = programs.Prepare(scene!, material, values, textures!);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());

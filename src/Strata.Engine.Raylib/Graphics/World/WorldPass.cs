@@ -69,7 +69,7 @@ internal sealed class WorldPass(MeshTools tools, ShaderProgram spriteProgram, Sh
         switch (camera.ClearFlags)
         {
             case CameraClearFlags.Skybox or CameraClearFlags.SolidColor:
-                Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
+                BufferClear.Everything(camera.BackgroundColor.ToRaylib());
                 // The sky covers whatever the meshes leave, and writes the buffer there itself.
                 if (depthNormals && !sky) BufferClear.Colour(1, NothingDrawn);
                 break;

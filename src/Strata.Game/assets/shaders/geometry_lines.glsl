@@ -21,6 +21,19 @@ uniform vec4 _ColorLookGrade;
 
 bool drawnInGeometry() { return _GeometryLines.x > 0.5; }
 
+// The paper's grain at "pixel" (gl_FragCoord) as the full path lays it: the pencil noise's blue
+// channel, one texel per pixel (the texture tiles), sliding with the camera's height; 0.5 where the
+// look has no fibre. One read costs a software rasteriser less than the hashes below, for shaders
+// that can be given a second texture (the sky); meshes are drawn with their own texture alone.
+uniform sampler2D _GeometryGrain;
+
+float paperGrainFromTexture(vec2 pixel, float height)
+{
+    if (_GeometryLines.z <= 0.0) return 0.5;
+    vec2 size = vec2(textureSize(_GeometryGrain, 0));
+    return texelFetch(_GeometryGrain, ivec2(mod(floor(pixel + vec2(0.0, height * 40.0)), size)), 0).b;
+}
+
 // A hash of a grid point, without sine (dear on a software rasteriser).
 float grainHash(vec2 p)
 {

@@ -30,7 +30,8 @@ void main()
     float upness = dot(ray, up);
     float t = pow(abs(upness), max(_Exp, 1e-3));
     skyColour = mix(_HorizonColor, upness >= 0.0 ? _TopColor : _BottomColor, t).rgb;
-    // On a look's fast path the paper and the colour look go on per corner too; only the grain is left to each pixel.
+    // On a look's fast path the paper and the colour look go on per corner too; only the grain (read
+    // from the full path's paper) is left to each pixel.
     if (drawnInGeometry()) skyColour = colourLook(onPaper(skyColour));
     gl_Position = vec4(ndc, 1.0, 1.0);
 }
@@ -44,7 +45,7 @@ layout(location = 1) out vec4 finalDepthNormal;
 
 void main()
 {
-    finalColor = vec4(drawnInGeometry() ? clamp(grained(skyColour, paperGrain(gl_FragCoord.xy, _WorldSpaceCameraPos.y)), 0.0, 1.0) : skyColour, 1.0);
+    finalColor = vec4(drawnInGeometry() ? clamp(grained(skyColour, paperGrainFromTexture(gl_FragCoord.xy, _WorldSpaceCameraPos.y)), 0.0, 1.0) : skyColour, 1.0);
     // The sky faces the eye, at the far plane.
     finalDepthNormal = vec4(0.5, 0.5, 1.0, 0.0);
 }
